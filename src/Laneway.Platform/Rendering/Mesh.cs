@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>A shape to draw, built from a primitive with its sizes; the drawing backend uploads it once and shares it.</summary>
+public sealed class Mesh
+{
+    Mesh(PrimitiveKind kind, Vector3 size)
+    {
+        Kind = kind;
+        Size = size;
+    }
+
+    /// <summary>Which primitive this is.</summary>
+    public PrimitiveKind Kind { get; }
+
+    /// <summary>Full sizes along x, y and z (cylinder: diameter, height, diameter along its y axis; plane: width, 0, depth).</summary>
+    public Vector3 Size { get; }
+
+    /// <summary>Backend data (the uploaded model); owned by the drawing backend.</summary>
+    internal object? Uploaded { get; set; }
+
+    /// <summary>A box with full sizes.</summary>
+    public static Mesh Box(Vector3 size) => new(PrimitiveKind.Box, size);
+
+    /// <summary>An upright cylinder (along y) with a radius and a height.</summary>
+    public static Mesh Cylinder(float radius, float height) => new(PrimitiveKind.Cylinder, new Vector3(radius * 2f, height, radius * 2f));
+
+    /// <summary>A sphere with a radius.</summary>
+    public static Mesh Sphere(float radius) => new(PrimitiveKind.Sphere, new Vector3(radius * 2f));
+
+    /// <summary>A flat rectangle facing up with a width (x) and a depth (z).</summary>
+    public static Mesh Plane(float width, float depth) => new(PrimitiveKind.Plane, new Vector3(width, 0f, depth));
+
+    /// <summary>A ramp: full height at the back (−z), falling to nothing at the front (+z).</summary>
+    public static Mesh Wedge(Vector3 size) => new(PrimitiveKind.Wedge, size);
+}

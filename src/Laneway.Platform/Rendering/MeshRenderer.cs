@@ -1,0 +1,13 @@
+using Laneway.Platform.Objects;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform while the object is shown.</summary>
+public sealed class MeshRenderer : Component
+{
+    /// <summary>The shape.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The look; shared materials recolour together.</summary>
+    public Material? Material { get; set; }
+}

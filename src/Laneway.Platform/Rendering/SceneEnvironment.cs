@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>A scene's sky, sun, ambient light and fog; each scene sets its own.</summary>
+public sealed class SceneEnvironment
+{
+    /// <summary>The sky material: its main colour is the horizon.</summary>
+    public Material Sky { get; set; } = new("Sky", new Rgba(150, 190, 230));
+
+    /// <summary>The colour at the top of the sky.</summary>
+    public Rgba SkyTop { get; set; } = new(70, 120, 200);
+
+    /// <summary>The colour below the horizon (the ground haze).</summary>
+    public Rgba SkyBottom { get; set; } = new(170, 180, 170);
+
+    /// <summary>Direction the sunlight travels (from the sun toward the ground).</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+
+    /// <summary>Sunlight colour.</summary>
+    public Rgba SunColor { get; set; } = new(255, 246, 230);
+
+    /// <summary>Light from everywhere.</summary>
+    public Rgba Ambient { get; set; } = new(95, 100, 115);
+
+    /// <summary>Fog colour (usually the horizon's).</summary>
+    public Rgba FogColor { get; set; } = new(170, 195, 220);
+
+    /// <summary>Distance where fog begins.</summary>
+    public float FogStart { get; set; } = 120f;
+
+    /// <summary>Distance where fog hides everything.</summary>
+    public float FogEnd { get; set; } = 450f;
+}

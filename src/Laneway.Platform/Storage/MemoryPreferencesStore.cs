@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Laneway.Platform.Storage;
+
+/// <summary>A preferences store that lives in memory only (tests, headless runs); a flush counts but keeps nothing.</summary>
+public class MemoryPreferencesStore : IPreferencesStore
+{
+    /// <summary>The stored values by key: int, float or string.</summary>
+    protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+
+    /// <summary>How many times the store was flushed.</summary>
+    public int FlushCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(Check(key), out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(Check(key), out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Values.TryGetValue(Check(key), out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Values[Check(key)] = value;
+
+    public void SetFloat(string key, float value) => Values[Check(key)] = value;
+
+    public void SetString(string key, string value) => Values[Check(key)] = value ?? throw new ArgumentNullException(nameof(value));
+
+    public bool HasKey(string key) => Values.ContainsKey(Check(key));
+
+    public virtual void Flush() => FlushCount++;
+
+    /// <summary>Every key with its value written as text (for diagnostics).</summary>
+    public IEnumerable<KeyValuePair<string, string>> Dump()
+    {
+        foreach (var kv in Values.OrderBy(k => k.Key, StringComparer.Ordinal))
+            yield return new(kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "");
+    }
+
+    static string Check(string key) => string.IsNullOrEmpty(key) ? throw new ArgumentException("A preference key must not be empty.", nameof(key)) : key;
+}
