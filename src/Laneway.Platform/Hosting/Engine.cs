@@ -25,6 +25,7 @@ public sealed partial class Engine
     readonly List<(SceneObject Target, double At)> delayedRemovals = new();
     readonly List<Component> routineOwners = new();
     readonly HashSet<SceneObject> kept = new();
+    readonly List<IEngineSystem> systems = new();
     List<SceneObject>? sceneBatch;
     int? pendingScene;
     bool anyRemoved;
@@ -273,6 +274,14 @@ public sealed partial class Engine
         RemoveDestroyed();
         clock.FrameCount++;
         if (pendingScene is int next) LoadSceneNow(next);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterFrame(realDeltaSeconds, scaled);
+    }
+
+    /// <summary>Adds a platform system that runs at the end of every frame.</summary>
+    public void AddSystem(IEngineSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!systems.Contains(system)) systems.Add(system);
     }
 
     void FixedStepOnce()
