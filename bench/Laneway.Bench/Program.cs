@@ -1,1 +1,26 @@
-Console.WriteLine("Laneway benchmarks");
+using System.Reflection;
+using Laneway.Bench;
+
+// Every IBench in this assembly is a benchmark: `dotnet run -c Release --project bench/Laneway.Bench -- NAME`.
+var benches = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+    .Select(t => (IBench)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+
+if (args.Length == 0 || args[0] is "--help" or "-h")
+{
+    Console.WriteLine("usage: Laneway.Bench NAME [options] | all");
+    foreach (var b in benches) Console.WriteLine($"  {b.Name,-12} {b.Description}");
+    return 0;
+}
+
+var chosen = args[0] == "all" ? benches : benches.Where(b => b.Name == args[0]).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"There is no benchmark named '{args[0]}'; run with --help to list them.");
+    return 2;
+}
+int worst = 0;
+foreach (var b in chosen) worst = Math.Max(worst, b.Run(args.Skip(1).ToArray()));
+return worst;
