@@ -54,7 +54,7 @@ public sealed class SoundSource : Component
     /// <summary>Marks a one-shot clip finished (the backend calls this when it ends).</summary>
     internal void Finished() => IsPlaying = false;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (PlayOnStart) Play();
     }

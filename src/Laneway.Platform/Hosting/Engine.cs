@@ -266,7 +266,7 @@ public sealed partial class Engine
         {
             var c = components[i];
             if (!c.Started || !c.IsActive) continue;
-            try { c.OnFrame(); }
+            try { c.CallFrame(); }
             catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         }
         AdvanceRoutines();
@@ -298,7 +298,7 @@ public sealed partial class Engine
             {
                 var c = components[i];
                 if (!c.Started || !c.IsActive) continue;
-                try { c.OnFixedStep(); }
+                try { c.CallFixedStep(); }
                 catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
             }
             Physics.Step(GameClock.FixedStep);
@@ -319,7 +319,7 @@ public sealed partial class Engine
         {
             var c = components[i];
             if (!c.IsActive) continue;
-            try { c.OnApplicationPause(paused); }
+            try { c.CallApplicationPause(paused); }
             catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         }
     }
@@ -334,7 +334,7 @@ public sealed partial class Engine
         {
             var c = components[i];
             if (!c.IsActive) continue;
-            try { c.OnApplicationQuit(); }
+            try { c.CallApplicationQuit(); }
             catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         }
     }
@@ -376,7 +376,7 @@ public sealed partial class Engine
     {
         c.Created = true;
         components.Add(c);
-        try { c.OnCreate(); }
+        try { c.CallCreate(); }
         catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         if (!c.StartQueued)
         {
@@ -402,9 +402,9 @@ public sealed partial class Engine
                 if (shown)
                 {
                     if (!c.Created) Create(c);
-                    else c.OnShown();
+                    else c.CallShown();
                 }
-                else if (c.Created) c.OnHidden();
+                else if (c.Created) c.CallHidden();
             }
             catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         }
@@ -427,7 +427,7 @@ public sealed partial class Engine
                 if (!c.IsActive) { startQueue.Add(c); continue; }
                 c.Started = true;
                 progressed = true;
-                try { c.OnStart(); }
+                try { c.CallStart(); }
                 catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
             }
             current.Clear();
@@ -510,7 +510,7 @@ public sealed partial class Engine
             anyRemoved = true;
             c.Routines?.StopAll();
             if (!c.Created) continue;
-            try { c.OnRemoved(); }
+            try { c.CallRemoved(); }
             catch (Exception e) when (!RethrowFaults) { Fault(c, e); }
         }
         var children = o.ChildList;

@@ -37,31 +37,42 @@ public abstract class Component
     public bool IsActive => Created && !Removed && Object.Shown && !Object.IsDestroyed;
 
     /// <summary>Called once when the component comes to life.</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
     /// <summary>Called once before the first fixed step or frame call.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Called every fixed step.</summary>
-    protected internal virtual void OnFixedStep() { }
+    protected virtual void OnFixedStep() { }
 
     /// <summary>Called every frame.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Called when the application is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>Called when the application quits.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Called after creation when the object becomes effectively shown again.</summary>
-    protected internal virtual void OnShown() { }
+    protected virtual void OnShown() { }
 
     /// <summary>Called after creation when the object becomes effectively hidden.</summary>
-    protected internal virtual void OnHidden() { }
+    protected virtual void OnHidden() { }
 
     /// <summary>Called once when the object leaves the world.</summary>
-    protected internal virtual void OnRemoved() { }
+    protected virtual void OnRemoved() { }
+
+    // The engine calls the hooks through these, so that every subclass, in any assembly, overrides them as plain protected members.
+    internal void CallCreate() => OnCreate();
+    internal void CallStart() => OnStart();
+    internal void CallFixedStep() => OnFixedStep();
+    internal void CallFrame() => OnFrame();
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallApplicationQuit() => OnApplicationQuit();
+    internal void CallShown() => OnShown();
+    internal void CallHidden() => OnHidden();
+    internal void CallRemoved() => OnRemoved();
 
     /// <summary>The first component of a type on this component's object.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

@@ -48,7 +48,7 @@ public sealed class Button : Component, IPressable
         if (inside && Interactable && IsActive) Clicked?.Invoke();
     }
 
-    protected internal override void OnHidden()
+    protected override void OnHidden()
     {
         // A hidden button cannot stay held: let go without a click.
         if (IsHeld) ReleaseAt(inside: false);
