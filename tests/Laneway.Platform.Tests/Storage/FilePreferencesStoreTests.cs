@@ -223,4 +223,20 @@ public class FilePreferencesStoreTests : IDisposable
 
         Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(dir.Path));
     }
+
+    [Fact]
+    public void Flush_StillSaves_WhenAStringHoldsAHalfSurrogatePair()
+    {
+        var store = Open();
+        store.SetString("s", "lone " + '\uD800' + " half");
+        store.SetInt("i", 9);
+        store.Flush();
+
+        var back = Open();
+
+        Assert.True(store.LastFlushSucceeded);
+        Assert.Equal(9, back.GetInt("i"));
+        Assert.StartsWith("lone ", back.GetString("s"));
+        Assert.Empty(warnings.ToString());
+    }
 }
