@@ -111,7 +111,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
         if (span.IsEmpty)
         {
-            reason = "the file is empty";
+            reason = "it is empty";
             return false;
         }
         try
@@ -120,7 +120,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                reason = "the file does not hold a JSON object";
+                reason = "it does not hold a JSON object";
                 return false;
             }
             foreach (var entry in root.EnumerateObject())
@@ -132,7 +132,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         }
         catch (JsonException e)
         {
-            reason = "the file is not valid JSON: " + e.Message;
+            reason = $"it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
             return false;
         }
     }
@@ -141,7 +141,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     bool TryDecodeEntry(JsonProperty entry, out string reason)
     {
         string key = entry.Name;
-        reason = $"the entry \"{key}\" is not one typed value";
+        reason = $"the entry \"{key}\" is not a single int, float or string value";
         if (key.Length == 0 || entry.Value.ValueKind != JsonValueKind.Object) return false;
         int count = 0;
         JsonProperty typed = default;
