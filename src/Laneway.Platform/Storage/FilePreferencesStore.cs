@@ -19,7 +19,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     const long MaxFileBytes = 64L * 1024 * 1024;
 
     readonly TextWriter warnings;
-    bool flushFailing;
 
     /// <summary>A store over a file (missing is fine: it starts empty); warnings go to <paramref name="warnings"/>, else standard error.</summary>
     public FilePreferencesStore(string path, TextWriter? warnings = null)
@@ -64,16 +63,14 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             }
             File.Move(temp, FilePath, overwrite: true);
             LastFlushSucceeded = true;
-            flushFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            LastFlushSucceeded = false;
             // One warning per run of failures: a read-only folder must not flood the console at every pause.
-            if (!flushFailing)
+            if (LastFlushSucceeded)
                 warnings.WriteLine($"Laneway could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
-            flushFailing = true;
+            LastFlushSucceeded = false;
         }
     }
 
