@@ -44,7 +44,8 @@ public sealed class PointerArea : Widget
 
     Vector2 Position(Vector2 p) => new(p.X, windowHeight - p.Y);
 
-    static Vector2 Movement(Vector2 d) => new(d.X, -d.Y);
+    // 0 - y rather than -y: no negative zero for a purely sideways movement.
+    static Vector2 Movement(Vector2 d) => new(d.X, 0f - d.Y);
 
     internal override void PointerDown(Vector2 p)
     {
