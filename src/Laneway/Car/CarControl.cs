@@ -52,7 +52,7 @@ public class CarControl : Component
     public bool _ButtonLeft, _ButtonRight, _ButtonGaz, _ButtonBrake;
     public SceneObject? controlButtons;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         rb = GetComponent<RigidBody>();
 
@@ -82,7 +82,7 @@ public class CarControl : Component
         }
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _Brake = Brake;
         int engineFitted, brakesFitted;
@@ -145,7 +145,7 @@ public class CarControl : Component
         }
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         _ButtonGaz = Global.ButtonGaz;
         _ButtonBrake = Global.ButtonBrake;

@@ -14,7 +14,7 @@ public class CarSettingsControl : Component
 
     public int controlType;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controlType = Engine.Preferences.GetInt(ControlTypeKey, 0);
         Engine.Log.Write($"control type {controlType}");

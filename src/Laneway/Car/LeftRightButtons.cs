@@ -8,7 +8,7 @@ public class LeftRightButtons : Component
     public SceneObject? button;
     public int _controlType;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _controlType = CarControl.controlType;
         if (_controlType == 1) button?.SetShown(false);

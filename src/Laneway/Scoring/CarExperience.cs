@@ -23,7 +23,7 @@ public class CarExperience : Component, IContactListener
 
     readonly NumberText experienceText = new();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         // Every run starts from nothing: a crash pays only for this run's driving.
         experience = 0;
@@ -37,7 +37,7 @@ public class CarExperience : Component, IContactListener
         EndLevelMenu?.SetShown(false);
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         _CurrentSpeed = CarControl.CurrentSpeed;
         if (_CurrentSpeed > 30)

@@ -5,5 +5,5 @@ namespace Laneway.Scoring;
 /// <summary>A short-lived bonus text that removes itself.</summary>
 public class OvertakeBonus : Component
 {
-    protected internal override void OnStart() => Destroy(Object, 2f);
+    protected override void OnStart() => Destroy(Object, 2f);
 }

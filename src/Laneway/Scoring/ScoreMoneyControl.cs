@@ -14,7 +14,7 @@ public class ScoreMoneyControl : Component
     public int money;
     public int bonusMoney;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var ads = Engine.Ads;
         if (ads.IsSupported) ads.Initialize(gameID, false);

@@ -27,7 +27,7 @@ public class TrafficBonus : Component, ITriggerListener
         InstBonus();
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         if (wait < 0) return;
         wait--;

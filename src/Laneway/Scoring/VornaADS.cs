@@ -9,7 +9,7 @@ public class VornaADS : Component
     public string gameID = AdGame.Id;
     public SceneObject? EndLevelMenu;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var ads = Engine.Ads;
         if (ads.IsSupported) ads.Initialize(gameID, false);

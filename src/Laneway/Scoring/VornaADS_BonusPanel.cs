@@ -13,7 +13,7 @@ public class VornaADS_BonusPanel : Component
     public TextLabel? BonusMoneyUI;
     public TextLabel? MoneyStringUI;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         MoneyStringUI = FindWithTag("MoneyStringUI")?.GetComponent<TextLabel>();
         var ads = Engine.Ads;

@@ -81,12 +81,12 @@ public class Save : Component
 
     public SaveGame save = new();
 
-    protected internal override void OnCreate() => Load();
+    protected override void OnCreate() => Load();
 
     // Both directions store: the flag is not looked at.
-    protected internal override void OnApplicationPause(bool paused) => Store();
+    protected override void OnApplicationPause(bool paused) => Store();
 
-    protected internal override void OnApplicationQuit() => Store();
+    protected override void OnApplicationQuit() => Store();
 
     void Load()
     {
