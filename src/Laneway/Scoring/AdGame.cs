@@ -1,14 +1,14 @@
 namespace Laneway.Scoring;
 
 /// <summary>
-/// The game's identifier at the ad network. It is a setting: the program sets <see cref="Id"/> from the
-/// settings at start-up; <see cref="DefaultId"/> is only the value used when no setting gives one.
+/// The game's identifier at the ad network. It is a setting: at start-up the program hands <see cref="DefaultId"/> to
+/// <c>AdSettings.Load</c> and puts the result in <see cref="Id"/>, which advert components take as their <c>gameID</c>.
 /// </summary>
 public static class AdGame
 {
-    /// <summary>Identifier used when the settings name none (seven decimal digits).</summary>
+    /// <summary>Identifier used when neither the environment nor the settings file names one (seven decimal digits).</summary>
     public const string DefaultId = "5120734";
 
-    /// <summary>The identifier new advert components take as their default.</summary>
+    /// <summary>The identifier from the settings; new advert components copy it.</summary>
     public static string Id { get; set; } = DefaultId;
 }

@@ -13,6 +13,9 @@ public class CarExperience : Component, IContactListener
     /// <summary>Preference key of the crash counter.</summary>
     public const string LoserKey = "Loser";
 
+    /// <summary>Tag of every traffic car.</summary>
+    public const string TrafficTag = "TrafficCar";
+
     public TextLabel? ExperienceUI;
     public TextLabel? ExperienceUI_2;
     public TextLabel? ExperienceUI_3;
@@ -54,7 +57,8 @@ public class CarExperience : Component, IContactListener
 
     public void OnContactBegin(Collider other)
     {
-        if (!IsTrafficCar(other) || _CurrentSpeed <= 30) return;
+        var body = other.AttachedBody?.Object ?? other.Object;
+        if (body.Tag != TrafficTag || _CurrentSpeed <= 30) return;
         if (ExperienceUI != null && ExperienceUI_3 != null) ExperienceUI_3.Text = ExperienceUI.Text;
         CarControl.Speed = 0f;
         EndLevelMenu?.SetShown(true);
@@ -68,7 +72,4 @@ public class CarExperience : Component, IContactListener
     public void OnContactStay(Collider other) { }
 
     public void OnContactEnd(Collider other) { }
-
-    internal static bool IsTrafficCar(Collider other)
-        => other.Object.Tag == "TrafficCar" || other.AttachedBody?.Object.Tag == "TrafficCar";
 }

@@ -21,7 +21,8 @@ public class TrafficBonus : Component, ITriggerListener
 
     public void OnTriggerExit(Collider other)
     {
-        if (!CarExperience.IsTrafficCar(other)) return;
+        // The leaving collider's own object, so a traffic car's sensing volumes do not count again.
+        if (other.Object.Tag != CarExperience.TrafficTag) return;
         overtakeBonuses += 100;
         wait = 100;
         InstBonus();
