@@ -20,6 +20,9 @@ public static class WindowHost
 
     static volatile bool signalled;
 
+    // Multisampling costs software GL four times the shading, so it is left off there.
+    static bool SoftwareGl => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+
     /// <summary>Opens the window, loads a scene and runs until quit; returns the process exit code (1 when no window can open or a screenshot cannot be saved).</summary>
     public static int Run(Engine engine, int startScene, WindowOptions options)
     {
@@ -36,7 +39,8 @@ public static class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing && !SoftwareGl && options.ScreenshotPath == null) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync && options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);

@@ -15,6 +15,9 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>Smooth edges with multisampling (left off for screenshots and under software GL).</summary>
+    public bool Antialiasing { get; set; } = true;
+
     /// <summary>Open the sound device.</summary>
     public bool Sound { get; set; } = true;
 

@@ -22,9 +22,14 @@ public sealed unsafe class Renderer : IDisposable
     readonly Vector3[] spotDir = new Vector3[ShaderSources.MaxSpots];
     readonly Vector3[] spotColor = new Vector3[ShaderSources.MaxSpots];
     readonly Vector2[] spotShape = new Vector2[ShaderSources.MaxSpots];
-    readonly List<MeshRenderer> transparent = new();
+    readonly DrawList opaque = new();
+    readonly DrawList transparent = new();
     readonly LitLocations litLoc;
     readonly SkyLocations skyLoc;
+    // A round shape smaller on screen than this share of half the view's height uses the coarse mesh.
+    const float SmallOnScreen = 0.08f;
+    Vector3 eyeGl;
+    float smallAt;
     float currentEmissive = -1f;
     float currentGloss = -1f;
     bool disposed;
@@ -79,43 +84,52 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         SetFrameUniforms(env, glEye);
-        DrawSky(env, glEye, near, far);
+        eyeGl = glEye;
+        smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * SmallOnScreen;
 
-        int drawn = 0;
+        opaque.Clear();
         transparent.Clear();
         var meshes = engine.RenderItems.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
             if (r.Mesh == null || r.Material == null || !r.IsActive) continue;
-            if (r.Material.MainColor.A < 255) { transparent.Add(r); continue; }
-            if (DrawOne(r, frustum)) drawn++;
+            Gather(r, frustum, r.Material.MainColor.A < 255 ? transparent : opaque);
         }
+        // Near to far, so that software GL skips shading what is hidden behind nearer things.
+        opaque.Sort(nearFirst: true);
+        for (int i = 0; i < opaque.Count; i++) DrawOne(opaque.At(i));
+        // The sky goes after the opaque meshes, at the far end of the depth range, so pixels already covered never run its shader.
+        DrawSky(env, glEye);
         if (transparent.Count > 0)
         {
+            transparent.Sort(nearFirst: false);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++)
-                if (DrawOne(transparent[i], frustum)) drawn++;
+            for (int i = 0; i < transparent.Count; i++) DrawOne(transparent.At(i));
             Rlgl.EnableDepthMask();
-            transparent.Clear();
         }
+        DrawnCount = opaque.Count + transparent.Count;
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
-        DrawnCount = drawn;
     }
 
-    bool DrawOne(MeshRenderer r, in Frustum frustum)
+    void Gather(MeshRenderer r, in Frustum frustum, DrawList into)
     {
         var mesh = r.Mesh!;
-        var world = r.Transform.WorldMatrix;
-        var model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(world);
+        var model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(r.Transform.WorldMatrix);
         var centre = new Vector3(model.M41, model.M42, model.M43);
         float reach = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         // The unit mesh fits in a sphere of radius √3/2.
-        if (!frustum.Touches(centre, reach * 0.8661f)) return false;
+        float radius = reach * 0.8661f;
+        if (!frustum.Touches(centre, radius)) return;
+        float distance = Vector3.Distance(centre, eyeGl);
+        into.Add(r, model, radius < distance * smallAt, distance);
+    }
 
-        var material = r.Material!;
+    void DrawOne(in DrawList.Item item)
+    {
+        var material = item.Renderer.Material!;
         float emissive = material.Emissive ? 1f : 0f;
         if (emissive != currentEmissive)
         {
@@ -129,8 +143,7 @@ public sealed unsafe class Renderer : IDisposable
             currentGloss = gloss;
         }
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
-        Raylib.DrawMesh(primitives[mesh.Kind], litMaterial, GlSpace.ToColumnMajor(model));
-        return true;
+        Raylib.DrawMesh(primitives.Get(item.Renderer.Mesh!.Kind, item.Small), litMaterial, GlSpace.ToColumnMajor(item.Model));
     }
 
     void SetFrameUniforms(SceneEnvironment env, Vector3 glEye)
@@ -165,7 +178,7 @@ public sealed unsafe class Renderer : IDisposable
         currentGloss = -1f;
     }
 
-    void DrawSky(SceneEnvironment env, Vector3 glEye, float near, float far)
+    void DrawSky(SceneEnvironment env, Vector3 glEye)
     {
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
         Raylib.SetShaderValue(sky, skyLoc.ViewPos, glEye, ShaderUniformDataType.Vec3);
@@ -174,9 +187,8 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.SetShaderValue(sky, skyLoc.Bottom, ToVector(env.SkyBottom), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.SunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.SunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
-        // A box around the eye, between the clip planes, written without depth so everything draws over it.
-        float size = MathF.Min(far * 0.5f, MathF.Max(near * 4f, 10f));
-        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(glEye);
+        // A box around the eye; its shader pins it to the back of the depth range, so its size does not matter.
+        var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateTranslation(glEye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(skyBox, skyMaterial, GlSpace.ToColumnMajor(model));

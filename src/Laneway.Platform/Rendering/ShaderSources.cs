@@ -86,7 +86,9 @@ internal static class ShaderSources
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            // Just in front of the far end of the depth range: behind everything, yet not clipped away.
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
         }
         """;
 
