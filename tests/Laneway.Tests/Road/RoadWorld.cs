@@ -1,9 +1,9 @@
 using System.Numerics;
-using Laneway.Car;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Road;
+using Laneway.State;
 
 namespace Laneway.Tests.Road;
 
@@ -12,8 +12,7 @@ sealed class RoadWorld
 {
     public RoadWorld(int seed = 7)
     {
-        SpawnTraffic.TrafficCarAmount = 0;
-        CarControl.Speed = 0f;
+        SharedValues.ResetAll();
         Host = new HeadlessHost(new Engine(random: new GameRandom(seed)));
     }
 
@@ -71,7 +70,7 @@ sealed class RoadWorld
     {
         var o = new SceneObject("Traffic", "TrafficCar");
         o.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4.4f), Center = new Vector3(0f, 0.8f, 0f) });
-        o.AddComponent(new RigidBody { IsKinematic = kinematic, UseGravity = false, FreezeRotation = true });
+        o.AddComponent(new RigidBody { Mass = 1200f, IsKinematic = kinematic, UseGravity = false, FreezeRotation = true });
         o.AddComponent(behaviour);
         return o;
     }
