@@ -68,15 +68,24 @@ public sealed class AdSettings
         {
             if (!File.Exists(path)) return null;
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                warnings.WriteLine($"Laneway could not read its settings at {path} (it does not hold a JSON object); it uses the game's default ad game identifier.");
+                return null;
+            }
             if (!doc.RootElement.TryGetProperty(GameIdKey, out var value)) return null;
             // A number counts as the digits it is written with; anything else is kept as its JSON text for the warning.
             string id = value.ValueKind == JsonValueKind.String ? value.GetString()!.Trim() : value.GetRawText();
             return new AdSettings(id, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            warnings.WriteLine($"Laneway could not read its settings at {path} ({e.Message}); it uses the built-in ad game identifier.");
+            warnings.WriteLine($"Laneway could not read its settings at {path} (it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); it uses the game's default ad game identifier.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warnings.WriteLine($"Laneway could not read its settings at {path} ({e.Message}); it uses the game's default ad game identifier.");
             return null;
         }
     }

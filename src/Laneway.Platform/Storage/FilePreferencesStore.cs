@@ -19,7 +19,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     const long MaxFileBytes = 64L * 1024 * 1024;
 
     readonly TextWriter warnings;
-    bool flushFailing;
 
     /// <summary>A store over a file (missing is fine: it starts empty); warnings go to <paramref name="warnings"/>, else standard error.</summary>
     public FilePreferencesStore(string path, TextWriter? warnings = null)
@@ -64,16 +63,14 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             }
             File.Move(temp, FilePath, overwrite: true);
             LastFlushSucceeded = true;
-            flushFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            LastFlushSucceeded = false;
             // One warning per run of failures: a read-only folder must not flood the console at every pause.
-            if (!flushFailing)
+            if (LastFlushSucceeded)
                 warnings.WriteLine($"Laneway could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
-            flushFailing = true;
+            LastFlushSucceeded = false;
         }
     }
 
@@ -111,7 +108,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
         if (span.IsEmpty)
         {
-            reason = "the file is empty";
+            reason = "it is empty";
             return false;
         }
         try
@@ -120,7 +117,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                reason = "the file does not hold a JSON object";
+                reason = "it does not hold a JSON object";
                 return false;
             }
             foreach (var entry in root.EnumerateObject())
@@ -132,7 +129,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         }
         catch (JsonException e)
         {
-            reason = "the file is not valid JSON: " + e.Message;
+            reason = $"it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
             return false;
         }
     }
@@ -141,7 +138,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     bool TryDecodeEntry(JsonProperty entry, out string reason)
     {
         string key = entry.Name;
-        reason = $"the entry \"{key}\" is not one typed value";
+        reason = $"the entry \"{key}\" is not a single int, float or string value";
         if (key.Length == 0 || entry.Value.ValueKind != JsonValueKind.Object) return false;
         int count = 0;
         JsonProperty typed = default;

@@ -75,14 +75,15 @@ public static class JsonRecordSerializer
         return options;
     }
 
-    // Reflection does not promise declaration order; metadata tokens of a type's fields follow it.
+    // Reflection does not promise declaration order; the metadata rows of a type's fields follow it.
+    // Properties and inherited fields keep order 0 and so come first, as they would anyway.
     static void OrderByDeclaration(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         foreach (var property in info.Properties)
         {
-            if (property.AttributeProvider is MemberInfo member && member.DeclaringType == info.Type)
-                property.Order = member.MetadataToken & 0x00FFFFFF;
+            if (property.AttributeProvider is FieldInfo field && field.DeclaringType == info.Type)
+                property.Order = field.MetadataToken & 0x00FFFFFF;
         }
     }
 }
