@@ -124,7 +124,8 @@ public static class Hud
         garage.Clicked += flow.LoadGarage;
     }
 
-    static void BuildAdCover(SceneObject root)
+    /// <summary>Adds the full-screen advert cover to a canvas (last, so it draws over everything).</summary>
+    public static void BuildAdCover(SceneObject root)
     {
         // Last in tree order: drawn over everything and first to take the pointer.
         var holder = Fill(root, "AdOverlay");
