@@ -35,10 +35,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < bindings.Count; i++)
         {
             var k = bindings[i];
-            if (!k.IsActive) continue;
-            bool was = k.IsHeld;
-            k.Apply(input);
-            changed |= was != k.IsHeld || input.IsKeyPressed(k.Key) || input.IsKeyPressed(k.AlternateKey);
+            if (k.IsActive) changed |= k.Apply(input);
         }
         // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
         if (changed) Layout(windowSize);
