@@ -11,8 +11,13 @@ public sealed class KeyBinding : Component
 {
     bool held;
 
+    /// <summary>A binding with no key yet, to the button on its own object.</summary>
+    public KeyBinding()
+    {
+    }
+
     /// <summary>A binding for a key (and optionally a second key), to a button or to the button on its own object.</summary>
-    public KeyBinding(Key key = Key.None, Key alternateKey = Key.None, Button? target = null)
+    public KeyBinding(Key key, Key alternateKey = Key.None, Button? target = null)
     {
         Key = key;
         AlternateKey = alternateKey;
