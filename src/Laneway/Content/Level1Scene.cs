@@ -23,5 +23,6 @@ public static class Level1Scene
         var traffic = settings.Traffic ? TrafficCarTemplates.Create(engine, palette) : new List<Template>();
         RoadRig.AttachToPlayerCar(car, traffic, RideHeight);
         engine.Spawn(car);
+        AdCurtainBuilder.Build(engine);
     }
 }
