@@ -50,18 +50,22 @@ public sealed partial class PhysicsWorld
 
     void ApplyForces(float dt)
     {
+        var g = gravity * dt;
         for (int i = 0; i < moving.Count; i++)
         {
             var s = moving[i];
             var rb = s.Owner!;
             var f = rb.PendingForce;
-            if (f == Vector3.Zero) continue;
             rb.PendingForce = Vector3.Zero;
             if (rb.IsKinematic) continue;
-            // Acts in this same step: Δv = F × dt ÷ m (Jitter's own forces land a step late).
+            bool pulled = rb.UseGravity && g != Vector3.Zero;
+            if (f == Vector3.Zero && !pulled) continue;
+            // Both act in this same step: Δv = F × dt ÷ m, plus gravity × dt (Jitter's own forces and gravity land a step late).
             float m = rb.Mass;
             Vector3 v = s.Body.Velocity;
-            s.Body.Velocity = new Vector3(v.X + f.X * dt / m, v.Y + f.Y * dt / m, v.Z + f.Z * dt / m);
+            v = new Vector3(v.X + f.X * dt / m, v.Y + f.Y * dt / m, v.Z + f.Z * dt / m);
+            if (pulled) v += g;
+            s.Body.Velocity = v;
         }
     }
 

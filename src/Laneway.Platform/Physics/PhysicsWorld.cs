@@ -32,7 +32,8 @@ public sealed partial class PhysicsWorld
             // Sleeping bodies stop reporting contacts; events must stay honest.
             AllowDeactivation = false,
             BroadPhaseFilter = new SolidPairFilter(),
-            Gravity = gravity,
+            // Gravity is applied with the forces, in the same step; Jitter's own would act a step late.
+            Gravity = Vector3.Zero,
         };
         rayPre = RayPreFilter;
     }
@@ -46,7 +47,6 @@ public sealed partial class PhysicsWorld
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
             gravity = value;
-            world.Gravity = value;
         }
     }
 
