@@ -55,6 +55,9 @@ public sealed class TextLabel : Widget
     {
         if (showsNumber) Encoded.SetNumber(number);
         else Encoded.Set(text);
-        painter.Text(Encoded, Bounds, FontSize * Scale, Color, Align, Outline, OutlineColor, Bold);
+        // A caption dims with the button it sits on.
+        var owner = Object.Parent?.GetComponent<Button>();
+        float k = owner != null && !owner.Interactable ? 0.45f : 1f;
+        painter.Text(Encoded, Bounds, FontSize * Scale, UiColors.Faded(Color, k), Align, Outline, UiColors.Faded(OutlineColor, k), Bold);
     }
 }
