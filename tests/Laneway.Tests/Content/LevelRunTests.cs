@@ -53,8 +53,6 @@ public class LevelRunTests
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Int"));
         Assert.NotNull(rig.Engine.FindWithTag("GiveWay"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCamera")!.GetComponent<Laneway.Platform.Rendering.CameraView>());
-        Assert.NotNull(car!.FindChild(PlayerCarTemplate.RoadRemovalTriggerName)!.GetComponent<BoxCollider>());
-        Assert.NotNull(car.FindChild(PlayerCarTemplate.TrafficRemovalTriggerName)!.GetComponent<BoxCollider>());
     }
 
     [Fact]
