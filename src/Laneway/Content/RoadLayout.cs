@@ -31,7 +31,7 @@ public static class RoadLayout
     public const float RightRailX = RoadWidth + ShoulderWidth + 0.3f;
 
     /// <summary>Height below the road where the segment and traffic markers sit, out of reach of every car.</summary>
-    public const float MarkerDepth = -5f;
+    public const float MarkerDepth = -2f;
 
     /// <summary>World x of a lane's centre, lane 0 leftmost.</summary>
     public static float LaneX(int lane) => (lane + 0.5f) * LaneWidth;

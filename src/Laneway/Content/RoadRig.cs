@@ -39,18 +39,31 @@ public static class RoadRig
         return engine.Spawn(RoadSegmentTemplate.Create(engine, palette, style).Build());
     }
 
+    /// <summary>A player car template whose every instance carries the road and traffic volumes (see <see cref="AttachToPlayerCar"/>).</summary>
+    public static Template WrapPlayerCar(Template car, List<Template> trafficCars, float rideHeight)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentNullException.ThrowIfNull(trafficCars);
+        return new Template(car.Name, () =>
+        {
+            var root = car.Build();
+            AttachToPlayerCar(root, trafficCars, rideHeight);
+            return root;
+        });
+    }
+
     /// <summary>
-    /// Adds the road removal trigger, the traffic removal triggers and the traffic spawner as children of the player car's
-    /// root (the object with its rigid body), which rides at <paramref name="rideHeight"/> above the road. Returns the spawner.
+    /// Gives the player car's root (the object with its rigid body, riding <paramref name="rideHeight"/> above the road) its
+    /// road removal trigger, its traffic removal triggers behind and far ahead, and the traffic spawner ahead. Children named
+    /// "RoadRemovalTrigger" or "TrafficRemovalTrigger" that the car already has are used, widened where needed to span the
+    /// whole road; missing ones are made. Returns the spawner.
     /// </summary>
     public static SpawnTraffic AttachToPlayerCar(SceneObject car, List<Template> trafficCars, float rideHeight)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(trafficCars);
-        // Each volume reaches from below the markers (under the road) to above the tallest lorry, and wide enough to
-        // cover the road wherever the car is steered.
-        AddVolume(car, "RoadRemovalTrigger", -RoadRemovalBehind, rideHeight).AddComponent(new DestroyMap());
-        AddVolume(car, "TrafficRemovalTrigger", -TrafficRemovalBehind, rideHeight).AddComponent(new DestroyTrafficCars());
+        Ensure(car, "RoadRemovalTrigger", -RoadRemovalBehind, rideHeight).AddComponent(new DestroyMap());
+        Ensure(car, "TrafficRemovalTrigger", -TrafficRemovalBehind, rideHeight).AddComponent(new DestroyTrafficCars());
         AddVolume(car, "TrafficRemovalTriggerAhead", TrafficRemovalAhead, rideHeight).AddComponent(new DestroyTrafficCars());
         var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight);
         return spawner.AddComponent(new SpawnTraffic
@@ -64,18 +77,39 @@ public static class RoadRig
         });
     }
 
+    /// <summary>Width that covers the road from rail to rail wherever between the rails the car is.</summary>
+    const float ReachWidth = 2f * (RightRailX - LeftRailX);
+
+    static SceneObject Ensure(SceneObject car, string name, float z, float rideHeight)
+    {
+        var existing = car.FindChild(name);
+        if (existing == null) return AddVolume(car, name, z, rideHeight);
+        var box = existing.GetComponent<BoxCollider>();
+        if (box == null)
+            existing.AddComponent(Reach(rideHeight));
+        else if (box.Size.X < ReachWidth)
+            box.Size = new Vector3(ReachWidth, box.Size.Y, box.Size.Z);
+        return existing;
+    }
+
     static SceneObject AddVolume(SceneObject car, string name, float z, float rideHeight)
     {
         var o = car.AddChild(name);
         // The object itself sits on the road surface, so a spawner's batch lands at road height.
         o.Transform.LocalPosition = new Vector3(0f, -rideHeight, z);
-        float bottom = MarkerDepth - 1f, top = 5f;
-        o.AddComponent(new BoxCollider
+        o.AddComponent(Reach(0f));
+        return o;
+    }
+
+    // From below the markers (under the road) to above the tallest lorry, and rail to rail wherever the car is steered.
+    static BoxCollider Reach(float lift)
+    {
+        float bottom = MarkerDepth - 1f - lift, top = 5f - lift;
+        return new BoxCollider
         {
             IsTrigger = true,
-            Size = new Vector3(2f * (RightRailX - LeftRailX), top - bottom, 2f),
+            Size = new Vector3(ReachWidth, top - bottom, 2f),
             Center = new Vector3(0f, (top + bottom) / 2f, 0f),
-        });
-        return o;
+        };
     }
 }
