@@ -7,7 +7,7 @@ namespace Laneway.Platform.Physics;
 /// <summary>
 /// The world's rigid bodies, colliders and trigger volumes; steps them and raises trigger and contact events.
 /// One step (<see cref="Step"/>): colliders and bodies that joined, left or changed take their place; bodies moved by game code follow
-/// their transforms; accumulated forces change velocities; the world steps; poses go back to the transforms; trigger and contact
+/// their transforms; accumulated forces and gravity change velocities; wheels push their bodies; the world steps; poses go back to the transforms; trigger and contact
 /// pairs are derived and their events delivered in order of the colliders' registration.
 /// Colliders under a rigid body are shapes of that body; a collider without one is static and follows its own transform.
 /// </summary>
@@ -64,8 +64,10 @@ public sealed partial class PhysicsWorld
     {
         Sync();
         ApplyForces(dt);
+        StepWheels(dt);
         world.Step(dt, false);
         WriteBack();
+        if (wheels.Count > 0) PoseWheels();
         FindTriggerPairs();
         FindContactPairs();
         DeliverTriggerEvents();
