@@ -86,6 +86,32 @@ public sealed class RayCastTests
         Assert.False(scene.Engine.Physics.RayCast(new Vector3(2f, 5f, 4f), -Vector3.UnitY, 10f, out _));
     }
 
+    [Fact]
+    public void RayCast_SeesColliderChanges_ResizeTriggerFlagAndMoveOnItsBody()
+    {
+        var scene = new PhysicsScene();
+        var car = new SceneObject("Car");
+        car.AddComponent(new RigidBody { IsKinematic = true });
+        var part = car.AddChild("Part");
+        var box = part.AddComponent(new BoxCollider());
+        scene.Engine.Spawn(car);
+        scene.Host.Step(1);
+        var physics = scene.Engine.Physics;
+        var down = -Vector3.UnitY;
+
+        box.Size = new Vector3(4f, 1f, 1f);
+        Assert.True(physics.RayCast(new Vector3(1.5f, 5f, 0f), down, 10f, out _));
+
+        part.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        scene.Host.Step(1);
+        Assert.False(physics.RayCast(new Vector3(1.5f, 5f, 0f), down, 10f, out _));
+        Assert.True(physics.RayCast(new Vector3(1.5f, 5f, 10f), down, 10f, out var hit));
+        Assert.Same(box, hit.Collider);
+
+        box.IsTrigger = true;
+        Assert.False(physics.RayCast(new Vector3(1.5f, 5f, 10f), down, 10f, out _));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 10f, "direction")]
     [InlineData(float.NaN, 0f, 1f, 10f, "direction")]
