@@ -26,26 +26,28 @@ public sealed class WheelCollider : Component
         set => suspensionDistance = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A suspension distance must be 0 or more.");
     }
 
-    /// <summary>Spring stiffness of the suspension in newtons per unit of compression.</summary>
-    public float Spring { get; set; } = 35000f;
+    float spring = 35000f, damper = 4500f, forwardGrip = 1f, sidewaysGrip = 1f, motorTorque, brakeTorque, steerAngle;
 
-    /// <summary>Damping of the suspension in newtons per unit per second.</summary>
-    public float Damper { get; set; } = 4500f;
+    /// <summary>Spring stiffness of the suspension in newtons per unit of compression; 0 or more.</summary>
+    public float Spring { get => spring; set => spring = AtLeastZero(value); }
 
-    /// <summary>Grip along the wheel: the most drive or brake force per newton of load.</summary>
-    public float ForwardGrip { get; set; } = 1f;
+    /// <summary>Damping of the suspension in newtons per unit per second; 0 or more.</summary>
+    public float Damper { get => damper; set => damper = AtLeastZero(value); }
 
-    /// <summary>Grip across the wheel: the most sideways force per newton of load.</summary>
-    public float SidewaysGrip { get; set; } = 1f;
+    /// <summary>Grip along the wheel: the most drive or brake force per newton of load; 0 or more.</summary>
+    public float ForwardGrip { get => forwardGrip; set => forwardGrip = AtLeastZero(value); }
+
+    /// <summary>Grip across the wheel: the most sideways force per newton of load; 0 or more.</summary>
+    public float SidewaysGrip { get => sidewaysGrip; set => sidewaysGrip = AtLeastZero(value); }
 
     /// <summary>Motor torque on the wheel in newton metres (negative drives backwards).</summary>
-    public float MotorTorque { get; set; }
+    public float MotorTorque { get => motorTorque; set => motorTorque = Finite(value); }
 
     /// <summary>Brake torque on the wheel in newton metres; 0 or more.</summary>
-    public float BrakeTorque { get; set; }
+    public float BrakeTorque { get => brakeTorque; set => brakeTorque = AtLeastZero(value); }
 
     /// <summary>Steering angle in degrees about the body's up axis (positive turns right).</summary>
-    public float SteerAngle { get; set; }
+    public float SteerAngle { get => steerAngle; set => steerAngle = Finite(value); }
 
     /// <summary>True when the wheel touched the ground in the last step.</summary>
     public bool IsGrounded { get; internal set; }
@@ -89,6 +91,12 @@ public sealed class WheelCollider : Component
         position = PosePosition;
         rotation = PoseRotation;
     }
+
+    static float AtLeastZero(float value)
+        => value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "This wheel setting must be a finite number, 0 or more.");
+
+    static float Finite(float value)
+        => float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "This wheel setting must be a finite number.");
 
     protected override void OnCreate()
     {

@@ -6,7 +6,8 @@ namespace Laneway.Platform.Tests.Physics;
 
 public sealed class WheelTests
 {
-    /// <summary>A 1000 kg car on four wheels (front pair first) above a wide static ground whose top is at y 0.</summary>
+    /// <summary>A 1000 kg car on four wheels (front pair first) above a wide static ground whose top is at y 0. The wheels hang
+    /// from points inside the car's own box, which their rays pass through.</summary>
     static (PhysicsScene Scene, RigidBody Car, WheelCollider[] Wheels) Car()
     {
         var scene = new PhysicsScene();
@@ -18,7 +19,7 @@ public sealed class WheelTests
         var rb = car.AddComponent(new RigidBody { Mass = 1000f });
         car.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 0.5f, 4f) });
         var wheels = new WheelCollider[4];
-        var at = new[] { new Vector3(-0.8f, -0.3f, 1.4f), new Vector3(0.8f, -0.3f, 1.4f), new Vector3(-0.8f, -0.3f, -1.4f), new Vector3(0.8f, -0.3f, -1.4f) };
+        var at = new[] { new Vector3(-0.8f, -0.2f, 1.4f), new Vector3(0.8f, -0.2f, 1.4f), new Vector3(-0.8f, -0.2f, -1.4f), new Vector3(0.8f, -0.2f, -1.4f) };
         for (int i = 0; i < 4; i++)
         {
             var w = car.AddChild($"Wheel{i}");
@@ -38,7 +39,7 @@ public sealed class WheelTests
         // Each spring holds a quarter of the weight: 2452.5 N over 35000 N per unit is 0.07 of compression.
         Assert.All(wheels, w => Assert.True(w.IsGrounded));
         Assert.All(wheels, w => Assert.InRange(w.Load, 2450f, 2455f));
-        Assert.Equal(0.3f + 0.65f - 0.0701f, car.Transform.Position.Y, 2);
+        Assert.Equal(0.2f + 0.65f - 0.0701f, car.Transform.Position.Y, 2);
         Assert.Equal(0f, car.Velocity.Y, 2);
         wheels[0].GetWorldPose(out var pose, out _);
         Assert.Equal(0.35f, pose.Y, 2);
