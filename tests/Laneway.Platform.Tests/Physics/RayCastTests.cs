@@ -86,6 +86,23 @@ public sealed class RayCastTests
         Assert.False(scene.Engine.Physics.RayCast(new Vector3(2f, 5f, 4f), -Vector3.UnitY, 10f, out _));
     }
 
+    [Theory]
+    [InlineData(BodyKind.Kinematic, 0.99f)]
+    [InlineData(BodyKind.Kinematic, 30f)]
+    [InlineData(BodyKind.Dynamic, 0.9f)]
+    public void RayCast_SeesBody_WhereItsTransformJustMovedIt(BodyKind kind, float shift)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("B", kind, Vector3.Zero);
+        scene.Host.Step(2);
+
+        box.Transform.Position = new Vector3(0f, 0f, shift);
+
+        Assert.True(scene.Engine.Physics.RayCast(new Vector3(0f, 5f, shift + 0.45f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+        Assert.False(scene.Engine.Physics.RayCast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _));
+    }
+
     [Fact]
     public void RayCast_SeesColliderChanges_ResizeTriggerFlagAndMoveOnItsBody()
     {
