@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Laneway.Platform.Physics;
 
-// Wheels: each casts its suspension ray down its body before the step and pushes the body at the contact with one impulse:
-// the spring and damper's load, drive and brake along the wheel, and grip across it.
+// Wheels: each casts its suspension ray down its body before the step and pushes the body with two impulses, its load at the contact
+// (spring and damper) and its grip level with the body's centre (drive and brake along the wheel, side grip across it).
 public sealed partial class PhysicsWorld
 {
     readonly List<WheelCollider> wheels = new();
