@@ -156,7 +156,7 @@ public static class RoadSegmentTemplate
                 float depth = random.Range(12f, 28f);
                 float width = random.Range(10f, 20f);
                 float height = random.Range(8f, 40f);
-                float off = random.Range(8f, 16f) + width / 2f;
+                float off = random.Range(12f, 24f) + width / 2f;
                 float x = side == 0 ? LeftRailX - off : RightRailX + off;
                 var building = root.AddChild("Building");
                 building.Transform.LocalPosition = new Vector3(x, 0f, z + depth / 2f);
