@@ -124,4 +124,22 @@ public class TrafficInWorldTests
         foreach (var c in cars)
             Assert.InRange(c.Transform.Position.Z, z - RoadRig.TrafficRemovalBehind - 5f, z + RoadRig.TrafficRemovalAhead + 5f);
     }
+
+    [Fact]
+    public void Level_RunsTheSame_ForTheSameSeed()
+    {
+        static ulong Run(int seed)
+        {
+            var world = new RoadWorld(seed);
+            var palette = new RoadPalette();
+            RoadRig.LayRoad(world.Engine, palette);
+            var (car, _) = world.PlayerCar(RoadRig.StartPosition(1f), 60f);
+            RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(world.Engine, palette), 1f);
+            world.Step(600);
+            return world.Host.StateHash();
+        }
+
+        Assert.Equal(Run(21), Run(21));
+        Assert.NotEqual(Run(21), Run(22));
+    }
 }
