@@ -49,8 +49,10 @@ public static class RoadSegmentTemplate
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
         else AddCountry(root, palette, random);
         AddBrakePoints(root, random);
+        // A chance for a batch every third of a segment; the live count decides whether one comes.
         AddTrafficMarker(root, 0.5f);
-        AddTrafficMarker(root, SegmentLength / 2f);
+        AddTrafficMarker(root, SegmentLength / 3f);
+        AddTrafficMarker(root, SegmentLength * 2f / 3f);
         if (next != null) AddExtension(root, next);
         return root;
     }
