@@ -67,6 +67,7 @@ public static class WindowHost
         {
             engine.ApplicationQuit();
             renderer.Dispose();
+            engine.Ui.ReleaseGraphics();
             if (options.Sound) engine.Audio.CloseDevice();
             Raylib.CloseWindow();
         }

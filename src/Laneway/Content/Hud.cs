@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Car;
+using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
@@ -11,17 +12,16 @@ namespace Laneway.Content;
 
 /// <summary>
 /// The level's screen: driving buttons in the bottom corners, experience at the top right, the hot-brake warning,
-/// the pause button and panel, the end-of-run menu and the advert cover. Objects carry the names and tags the game looks up.
+/// the pause button and panel and the end-of-run menu (the advert curtain is the scene's own). Objects carry the names and tags the game looks up.
 /// </summary>
 public static class Hud
 {
-    public const string GasName = "Gas", BrakeName = "Brake", LeftName = "Left", RightName = "Right";
+    public const string GasName = HudNames.Gas, BrakeName = HudNames.Brake, LeftName = HudNames.Left, RightName = HudNames.Right;
     public const string SteeringGroupName = "SteeringButtons";
-    public const string PauseButtonName = "Pause", PausePanelName = "PausePanel";
+    public const string PauseButtonName = HudNames.Pause, PausePanelName = "PausePanel";
     public const string ContinuePauseName = "PauseContinue", RestartName = "PauseRestart", GarageName = "PauseGarage";
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
     public const string MoneyX2Name = "MoneyX2", ContinueRunName = "ContinueRun", TakeMoneyName = "TakeMoney";
-    public const string AdCoverName = "AdCover";
 
     static readonly Vector2 TopLeft = new(0f, 0f), TopRight = new(1f, 0f), Top = new(0.5f, 0f);
     static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
@@ -48,7 +48,6 @@ public static class Hud
         pauseButton.Clicked += pause.Pause;
         BuildEndMenu(root, pause);
         BuildPausePanel(root, pause);
-        BuildAdCover(root);
         return root;
     }
 
@@ -57,19 +56,26 @@ public static class Hud
         // Steering on the left thumb, pedals on the right; the steering pair hides in tilt mode.
         var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), "GameController");
         var left = Button(steering, LeftName, "<", SteerFace, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
+        Keys(left, Key.A, Key.Left);
         left.Pressed += g.OnLeftDown;
         left.Released += g.OnLeftUp;
         var right = Button(steering, RightName, ">", SteerFace, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
+        Keys(right, Key.D, Key.Right);
         right.Pressed += g.OnRightDown;
         right.Released += g.OnRightUp;
 
         var gas = Button(root, GasName, "GAS", GasFace, BottomRight, BottomRight, new Vector2(-28f, -28f), new Vector2(150f, 200f), 34f);
+        Keys(gas, Key.W, Key.Up);
         gas.Pressed += g.OnGazDown;
         gas.Released += g.OnGazUp;
         var brake = Button(root, BrakeName, "BRAKE", BrakeFace, BottomRight, BottomRight, new Vector2(-196f, -28f), new Vector2(170f, 140f), 30f);
+        Keys(brake, Key.S, Key.Down);
         brake.Pressed += g.OnBrakeDown;
         brake.Released += g.OnBrakeUp;
     }
+
+    // Keys work the on-screen button itself, so a key and a finger can never disagree about what is held.
+    static void Keys(Button button, Key key, Key alternate) => button.Object.AddComponent(new KeyBinding(key, alternate));
 
     static void BuildExperience(SceneObject root)
     {
@@ -122,21 +128,5 @@ public static class Hud
         restart.Clicked += flow.Restart;
         var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
         garage.Clicked += flow.LoadGarage;
-    }
-
-    static void BuildAdCover(SceneObject root)
-    {
-        // Last in tree order: drawn over everything and first to take the pointer.
-        var holder = Fill(root, "AdOverlay");
-        var overlay = holder.AddComponent<AdOverlay>();
-        var cover = Fill(holder, AdCoverName);
-        Panel(cover, new Rgba(10, 12, 18, 250), 0f, blocksInput: true);
-        var card = Rect(cover, "HouseAd", Centre, Centre, new Vector2(0f, -30f), new Vector2(760f, 300f));
-        Panel(card, new Rgba(196, 30, 42, 255), 0.1f);
-        Label(card, "Tag", "ADVERT", 20f, new Rgba(255, 220, 220), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 26f));
-        Label(card, "Headline", "LANEWAY GARAGE", 60f, Rgba.White, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(700f, 72f));
-        Label(card, "Line", "New wheels, race brakes and six fresh paints in stock", 26f, new Rgba(255, 236, 236), new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(700f, 34f));
-        overlay.cover = cover;
-        overlay.countdown = Label(cover, "Countdown", "", 30f, Caption, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(700f, 40f));
     }
 }

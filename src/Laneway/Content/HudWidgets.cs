@@ -59,7 +59,7 @@ public static class HudWidgets
     {
         var o = Rect(parent, name, anchor, pivot, offset, size);
         var button = o.AddComponent(new Button { Color = face });
-        Label(o, "Caption", caption, fontSize, Rgba.White);
+        Label(o, "Caption", caption, fontSize, Rgba.White).Bold = true;
         return button;
     }
 }

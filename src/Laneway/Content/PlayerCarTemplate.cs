@@ -27,8 +27,6 @@ public static class PlayerCarTemplate
     // Speed 159 is about 90 units a second forward; a mass of 2 turns full steering (500) into 5 units a second sideways.
     public const float Mass = 2f;
 
-    public const string RoadRemovalTriggerName = "RoadRemovalTrigger";
-    public const string TrafficRemovalTriggerName = "TrafficRemovalTrigger";
     public const string OvertakeTriggerName = "OvertakeTrigger";
 
     /// <summary>The template the level spawner instantiates.</summary>
@@ -59,14 +57,6 @@ public static class PlayerCarTemplate
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });
         var bonusLabel = new SceneObject("Bonus text source").AddComponent<TextLabel>();
         overtake.AddComponent(new TrafficBonus { Bonus = bonusLabel, BonusObj = BonusTextTemplate.Create(bonusLabel) });
-
-        // The road helper's components go on these; they trail far enough behind to be out of sight.
-        var road = root.AddChild(RoadRemovalTriggerName);
-        road.Transform.LocalPosition = new Vector3(0f, 0f, -60f);
-        road.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(40f, 10f, 6f), Center = new Vector3(0f, 0f, 0f) });
-        var traffic = root.AddChild(TrafficRemovalTriggerName);
-        traffic.Transform.LocalPosition = new Vector3(0f, 0f, -30f);
-        traffic.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(24f, 6f, 6f), Center = new Vector3(0f, 2f, 0f) });
 
         return root;
     }

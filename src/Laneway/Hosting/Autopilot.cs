@@ -18,18 +18,20 @@ public class Autopilot : Component
         return false;
     };
 
+    /// <summary>False to hand the car back: the autopilot lets go of every button and rests.</summary>
+    public bool Driving = true;
+
     Global? buttons;
+    bool resting;
     int targetLane = 1;
     int settle;
 
     /// <summary>Puts an autopilot on the player car of the loaded scene; false when there is none.</summary>
-    public static bool Attach(Engine engine)
+    public static Autopilot? Attach(Engine engine)
     {
         var cars = new List<CarControl>(1);
         engine.CollectComponents(cars);
-        if (cars.Count == 0) return false;
-        cars[0].Object.AddComponent<Autopilot>();
-        return true;
+        return cars.Count == 0 ? null : cars[0].Object.AddComponent<Autopilot>();
     }
 
     protected override void OnStart()
@@ -41,6 +43,13 @@ public class Autopilot : Component
     protected override void OnFixedStep()
     {
         if (buttons == null) return;
+        if (!Driving)
+        {
+            if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); }
+            resting = true;
+            return;
+        }
+        resting = false;
         var pos = Transform.Position;
         float speed = 10f + 0.5f * CarControl.Speed;
         float look = 25f + speed * 1.6f;

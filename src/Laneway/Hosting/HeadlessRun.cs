@@ -9,10 +9,10 @@ public static class HeadlessRun
     /// <summary>The on-screen control each scripted button presses.</summary>
     public static string ControlOf(string button) => button switch
     {
-        "gas" => HudNames.Gas,
-        "brake" => HudNames.Brake,
-        "left" => HudNames.Left,
-        "right" => HudNames.Right,
+        "gas" => Hud.GasName,
+        "brake" => Hud.BrakeName,
+        "left" => Hud.LeftName,
+        "right" => Hud.RightName,
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "Not a driving button."),
     };
 

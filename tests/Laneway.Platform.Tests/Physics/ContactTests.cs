@@ -60,4 +60,25 @@ public sealed class ContactTests
 
         Assert.Empty(scene.Step(5));
     }
+
+    [Fact]
+    public void Contact_StaysUnbroken_WhenAKinematicCarrierIsMovedByItsTransformEachStep()
+    {
+        var scene = new PhysicsScene();
+        var carrier = scene.Box("K", BodyKind.Kinematic, Vector3.Zero);
+        carrier.GetComponent<BoxCollider>()!.Size = new Vector3(40f, 1f, 40f);
+        scene.Box("B", BodyKind.Dynamic, new Vector3(0f, 1f, 0f), gravity: true);
+        scene.Step(20);
+
+        var journal = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            carrier.Transform.Position += new Vector3(0f, 0f, 0.05f);
+            journal.AddRange(scene.Step());
+        }
+
+        Assert.Equal(30, journal.Count(e => e == "B:stay:K"));
+        Assert.Equal(30, journal.Count(e => e == "K:stay:B"));
+        Assert.DoesNotContain(journal, e => e.Contains(":begin:") || e.Contains(":end:"));
+    }
 }

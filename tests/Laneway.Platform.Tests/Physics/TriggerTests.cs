@@ -68,4 +68,21 @@ public sealed class TriggerTests
         Assert.NotNull(noseRecorder.LastOther);
         Assert.True(rb.InWorld);
     }
+
+    [Fact]
+    public void Trigger_EntersOnTheStepOfOverlap_WhenBothSidesMoveByVelocity()
+    {
+        var scene = new PhysicsScene();
+        var trigger = scene.Box("T", BodyKind.Kinematic, new Vector3(0f, 0f, -5f), trigger: true).GetComponent<RigidBody>()!;
+        var box = scene.Box("O", BodyKind.Dynamic, new Vector3(0f, 0f, 5f)).GetComponent<RigidBody>()!;
+        trigger.Velocity = new Vector3(0f, 0f, 10f);
+        box.Velocity = new Vector3(0f, 0f, -10f);
+
+        // Closing at 0.4 a step from 10 apart, the unit boxes overlap once the gap is below 1: after step 23 (0.8 apart).
+        var before = scene.Step(22);
+        var entering = scene.Step(1);
+
+        Assert.Empty(before);
+        Assert.Equal(new[] { "T:enter:O", "O:enter:T" }, entering);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Car;
 using Laneway.Content;
+using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
@@ -47,14 +48,11 @@ public class LevelRunTests
         Assert.False(Hud.FindChild(Laneway.Content.Hud.EndMenuName)!.ShownSelf);
         Assert.False(Hud.FindChild("HotBrakeWarning")!.ShownSelf);
         Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.AdCoverName)!.ShownSelf);
         Assert.True(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Body"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Int"));
         Assert.NotNull(rig.Engine.FindWithTag("GiveWay"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCamera")!.GetComponent<Laneway.Platform.Rendering.CameraView>());
-        Assert.NotNull(car!.FindChild(PlayerCarTemplate.RoadRemovalTriggerName)!.GetComponent<BoxCollider>());
-        Assert.NotNull(car.FindChild(PlayerCarTemplate.TrafficRemovalTriggerName)!.GetComponent<BoxCollider>());
     }
 
     [Fact]
@@ -78,6 +76,46 @@ public class LevelRunTests
         rig.Host.Release("Brake");
         rig.Host.Press("Right");
         Assert.True(Global.ButtonRight);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0)]
+    [InlineData(Key.Up, 0)]
+    [InlineData(Key.S, 1)]
+    [InlineData(Key.Down, 1)]
+    [InlineData(Key.A, 2)]
+    [InlineData(Key.Left, 2)]
+    [InlineData(Key.D, 3)]
+    [InlineData(Key.Right, 3)]
+    public void Keys_HoldTheirDrivingButton(Key key, int flag)
+    {
+        BuildLevel();
+        rig.Step();
+        rig.Host.HoldKey(key, true);
+        rig.Step();
+        var held = new[] { Global.ButtonGaz, Global.ButtonBrake, Global.ButtonLeft, Global.ButtonRight };
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == flag), held);
+
+        rig.Host.HoldKey(key, false);
+        rig.Step();
+        Assert.False(Global.ButtonGaz || Global.ButtonBrake || Global.ButtonLeft || Global.ButtonRight);
+    }
+
+    [Fact]
+    public void Escape_PausesAndResumes()
+    {
+        BuildLevel();
+        rig.Step();
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        Assert.Equal(0f, rig.Engine.Clock.TimeScale);
+        Assert.True(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        rig.Host.HoldKey(Key.Escape, false);
+        rig.Step();
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        Assert.Equal(1f, rig.Engine.Clock.TimeScale);
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
     }
 
     [Fact]

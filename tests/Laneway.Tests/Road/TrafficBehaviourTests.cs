@@ -233,8 +233,11 @@ public class TrafficBehaviourTests
     [Fact]
     public void TrafficMove_PlaysItsCrashSound_WhenAnyContactBegins()
     {
-        var crash = new SoundSource { Clip = new AudioClip("Crash", new float[100]) };
-        var rig = new Rig(Kind.Move, c => ((TrafficMove)c).CrashSound = new SceneObject("Holder").AddComponent(crash));
+        var rig = new Rig(Kind.Move);
+        var holder = new SceneObject("Holder");
+        var crash = holder.AddComponent(new SoundSource { Clip = new AudioClip("Crash", new float[100]) });
+        rig.World.Add(holder, Vector3.Zero);
+        ((TrafficMove)rig.Car).CrashSound = crash;
         Assert.False(crash.IsPlaying);
         rig.Car.OnContactBegin(rig.Other);
         Assert.True(crash.IsPlaying);
