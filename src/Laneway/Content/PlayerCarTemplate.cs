@@ -52,6 +52,7 @@ public static class PlayerCarTemplate
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", "GiveWay");
         beam.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2f, 45f), Center = new Vector3(0f, 1f, 2.2f + 22.5f) });
+        root.AddComponent(new HighBeamFlash { HighBeam = beam });
 
         var overtake = root.AddChild(OvertakeTriggerName);
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });

@@ -51,7 +51,13 @@ public class LevelRunTests
         Assert.True(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Body"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Int"));
-        Assert.NotNull(rig.Engine.FindWithTag("GiveWay"));
+        // The high beam is off until flashed, so traffic gives way only when asked.
+        var beam = car!.FindChild("HighBeam")!;
+        Assert.Equal("GiveWay", beam.Tag);
+        Assert.False(beam.ShownSelf);
+        rig.Engine.Input.SetKey(Laneway.Platform.Input.Key.F, true);
+        rig.Step();
+        Assert.Same(beam, rig.Engine.FindWithTag("GiveWay"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCamera")!.GetComponent<Laneway.Platform.Rendering.CameraView>());
     }
 

@@ -24,6 +24,8 @@ public class LevelRoadTests
         var car = engine.Instantiate(template, RoadRig.StartPosition(0f), System.Numerics.Quaternion.Identity);
 
         int mostSegments = 0, mostTraffic = 0;
+        // The high beam held on: traffic ahead speeds up, so the gas can stay down.
+        engine.Input.SetKey(Laneway.Platform.Input.Key.F, true);
         for (int step = 0; step < 1500; step++)
         {
             Global.ButtonGaz = true;
