@@ -1,10 +1,9 @@
-using Laneway.Content;
 using Laneway.Hosting;
-using Laneway.Platform.Hosting;
+using Laneway.Platform.Storage;
 
 namespace Laneway;
 
-/// <summary>The command line: runs the game.</summary>
+/// <summary>The command line: the window by default, a headless run, or a stored preference.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -25,28 +24,47 @@ public static class Program
             return 0;
         }
 
-        var engine = new Engine();
-        DemoScene.Register(engine);
-        int scene = options.Scene ?? DemoScene.Number;
-        if (!engine.Scenes.Contains(scene))
+        try
         {
-            Console.Error.WriteLine($"There is no scene {scene}; run laneway --help to see the scenes.");
+            string dataDir = DataDirectory.Resolve(options.DataDir);
+            if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
+            if (options.Headless)
+            {
+                Console.WriteLine(HeadlessRun.Run(engine, options));
+                return 0;
+            }
+            return WindowRun.Run(engine, options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 2;
         }
-        if (options.Headless)
+        catch (DataDirectoryException e)
         {
-            var host = new HeadlessHost(engine, rethrowFaults: false);
-            host.Load(scene);
-            host.Step(options.Steps);
-            return 0;
+            Console.Error.WriteLine(e.Message);
+            return 1;
         }
-        return WindowHost.Run(engine, scene, new WindowOptions
+        catch (Exception e)
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            ScreenshotPath = options.ScreenshotPath,
-            Frames = options.Frames,
-        });
+            // Only here does anything catch everything: one sentence for the player, the details in the log file.
+            Console.Error.WriteLine($"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.");
+            TryLog(options, e);
+            return 1;
+        }
+    }
+
+    static void TryLog(GameOptions options, Exception e)
+    {
+        try
+        {
+            var dir = DataDirectory.Resolve(options.DataDir);
+            File.AppendAllText(Path.Combine(dir, Platform.Diagnostics.DiagnosticLog.FileName), $"{DateTime.Now:O} fatal: {e}\n");
+        }
+        catch (Exception)
+        {
+            // Nothing more can be done.
+        }
     }
 }

@@ -2,14 +2,41 @@ using Laneway.Platform.Objects;
 
 namespace Laneway.Platform.Audio;
 
-/// <summary>Plays a clip through a mixer group: play, stop, volume 0 to 1, pitch, loop.</summary>
+/// <summary>
+/// Plays a clip through a mixer group: play, stop, volume 0 to 1, pitch, loop.
+/// Sound runs in real time, as it does on a device: a one-shot plays for its length ÷ pitch in real seconds,
+/// also while the time scale is 0 (the game stops what it wants silent during a pause).
+/// The playing state is the same with a device and without one. A source on a hidden or removed object stops;
+/// <see cref="Play"/> on a source that is not active does nothing.
+/// </summary>
 public sealed class SoundSource : Component
 {
     float volume = 1f;
     float pitch = 1f;
+    AudioClip? clip;
+    AudioSystem? system;
 
-    /// <summary>The clip to play.</summary>
-    public AudioClip? Clip { get; set; }
+    // Position in clip samples as the game sees it, advanced by real time at the end of each frame.
+    internal double Cursor;
+
+    // What the device renderer has reached; kept apart from Cursor because output is mixed ahead of time.
+    internal double RenderCursor;
+    internal float RenderGain;
+    internal bool Sounding;
+    internal bool RestartPending;
+    internal bool Registered;
+
+    /// <summary>The clip to play; changing it stops the source.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value)) return;
+            clip = value;
+            Stop();
+        }
+    }
 
     /// <summary>The mixer group it plays through.</summary>
     public MixerGroup Group { get; set; } = MixerGroup.Effects;
@@ -21,41 +48,91 @@ public sealed class SoundSource : Component
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback rate: 1 as recorded, 2 an octave up.</summary>
+    /// <summary>Playback rate, kept within 0 to 8: 1 as recorded, 2 an octave up, 0 holds the sound still (silent).</summary>
     public float Pitch
     {
         get => pitch;
-        set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.05f, 8f);
+        set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 8f);
     }
 
     /// <summary>True to start again at the end.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>True to start playing when the component starts.</summary>
+    /// <summary>True to start playing when the component starts (and again when its object is shown).</summary>
     public bool PlayOnStart { get; set; }
 
     /// <summary>True while playing.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Game seconds played since the last <see cref="Play"/> (the source of truth without a device).</summary>
-    public double PlayedSeconds { get; internal set; }
+    /// <summary>Real seconds played since the last <see cref="Play"/>.</summary>
+    public double PlayedSeconds { get; private set; }
 
-    /// <summary>Starts the clip from its beginning.</summary>
+    /// <summary>Seconds into the clip (wrapping for a loop).</summary>
+    public float Time => clip == null ? 0f : (float)(Cursor / clip.SampleRate);
+
+    /// <summary>The gain it sounds at now: volume × group gain × master gain (0 while stopped).</summary>
+    public float OutputGain => IsPlaying && system != null ? volume * system.Mixer.OutputGain(Group) : 0f;
+
+    /// <summary>Starts the clip from its beginning (again, if it plays).</summary>
     public void Play()
     {
-        if (Clip == null) return;
+        if (clip == null || clip.Samples.Length == 0 || !IsActive) return;
         IsPlaying = true;
         PlayedSeconds = 0;
+        Cursor = 0;
+        RestartPending = true;
     }
 
     /// <summary>Stops playing.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        IsPlaying = false;
+        PlayedSeconds = 0;
+        Cursor = 0;
+    }
 
-    /// <summary>Marks a one-shot clip finished (the backend calls this when it ends).</summary>
-    internal void Finished() => IsPlaying = false;
+    /// <summary>Moves the playing position on by real seconds; a one-shot that reaches its end stops.</summary>
+    internal void Advance(float realSeconds)
+    {
+        if (!IsPlaying || clip == null) return;
+        PlayedSeconds += realSeconds;
+        int length = clip.Samples.Length;
+        Cursor += realSeconds * (double)pitch * clip.SampleRate;
+        if (Cursor < length) return;
+        if (Loop) Cursor %= length;
+        else Finished();
+    }
+
+    /// <summary>Marks a one-shot clip finished.</summary>
+    internal void Finished()
+    {
+        IsPlaying = false;
+        Cursor = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        system = Engine.Audio;
+        system.Register(this);
+        Registered = true;
+    }
 
     protected override void OnStart()
     {
         if (PlayOnStart) Play();
+    }
+
+    protected override void OnShown()
+    {
+        if (PlayOnStart && Started) Play();
+    }
+
+    protected override void OnHidden() => Stop();
+
+    protected override void OnRemoved()
+    {
+        // The system lets go of it once any fade-out has been played.
+        Stop();
+        Registered = false;
     }
 }

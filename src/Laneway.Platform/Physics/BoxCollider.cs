@@ -25,4 +25,11 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape CreateBaseShape() => new BoxShape(size);
 
     internal override RigidBodyShape CreateOwnedShape() => new OwnedBoxShape(size, this);
+
+    internal override bool TryGetWorldBox(out Vector3 center, out Quaternion turn, out Vector3 half)
+    {
+        WorldPose(out center, out turn);
+        half = size * 0.5f;
+        return true;
+    }
 }

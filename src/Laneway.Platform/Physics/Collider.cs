@@ -64,6 +64,25 @@ public abstract class Collider : Component
     /// <summary>A fresh shape of this collider's size around its own origin that knows this collider.</summary>
     internal abstract RigidBodyShape CreateOwnedShape();
 
+    /// <summary>The shape as a box in the world (centre, rotation, half sizes), for the exact box test; false for other shapes.</summary>
+    internal virtual bool TryGetWorldBox(out Vector3 center, out Quaternion turn, out Vector3 half)
+    {
+        center = default;
+        turn = default;
+        half = default;
+        return false;
+    }
+
+    /// <summary>The shape's centre and rotation in the world, from its body's current pose.</summary>
+    private protected void WorldPose(out Vector3 center, out Quaternion turn)
+    {
+        var body = Body!.Body;
+        Quaternion bodyTurn = body.Orientation;
+        Vector3 bodyAt = body.Position;
+        turn = bodyTurn * LocalTurn;
+        center = bodyAt + Vector3.Transform(LocalOffset + Vector3.Transform(Center, LocalTurn), bodyTurn);
+    }
+
     /// <summary>Marks the shape for a rebuild at the next physics sync.</summary>
     private protected void ShapeChanged()
     {

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         jb.Orientation = t.Rotation;
         // New bodies are damped a little; velocities set by game code must hold exactly.
         jb.Damping = (0f, 0f);
-        jb.AffectedByGravity = rb.UseGravity;
+        jb.AffectedByGravity = false;
         jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         rb.State = state;
         state.Index = moving.Count;

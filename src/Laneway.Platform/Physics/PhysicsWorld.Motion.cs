@@ -5,6 +5,9 @@ namespace Laneway.Platform.Physics;
 // Poses in and out of the world, and the game's continuous forces.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The farthest a kinematic body's transform may move it in one step and still count as motion rather than a teleport.</summary>
+    const float MaxNudge = 1f;
+
     void SyncPoses()
     {
         for (int i = 0; i < moving.Count; i++)
@@ -14,8 +17,17 @@ public sealed partial class PhysicsWorld
             if (t.Version != s.SeenVersion)
             {
                 // Game code moved the object (or one above it): the body goes there.
-                s.Body.Position = t.Position;
-                s.Body.Orientation = t.Rotation;
+                Vector3 target = t.Position;
+                Quaternion turn = t.Rotation;
+                ref var data = ref s.Body.Data;
+                if (s.Owner!.IsKinematic && Vector3.DistanceSquared(target, data.Position) <= MaxNudge * MaxNudge)
+                {
+                    // A kinematic body stepped along by its transform (traffic does this every step) moves as if by its velocity;
+                    // Jitter's teleport would rebuild its bounds and contacts at once, at a few microseconds each.
+                    data.Position = target;
+                }
+                else s.Body.Position = target;
+                if (turn != (Quaternion)s.Body.Orientation) s.Body.Orientation = turn;
                 s.SeenVersion = t.Version;
                 s.WrittenPosition = s.Body.Position;
                 s.WrittenRotation = s.Body.Orientation;
@@ -50,18 +62,22 @@ public sealed partial class PhysicsWorld
 
     void ApplyForces(float dt)
     {
+        var g = gravity * dt;
         for (int i = 0; i < moving.Count; i++)
         {
             var s = moving[i];
             var rb = s.Owner!;
             var f = rb.PendingForce;
-            if (f == Vector3.Zero) continue;
             rb.PendingForce = Vector3.Zero;
             if (rb.IsKinematic) continue;
-            // Acts in this same step: Δv = F × dt ÷ m (Jitter's own forces land a step late).
+            bool pulled = rb.UseGravity && g != Vector3.Zero;
+            if (f == Vector3.Zero && !pulled) continue;
+            // Both act in this same step: Δv = F × dt ÷ m, plus gravity × dt (Jitter's own forces and gravity land a step late).
             float m = rb.Mass;
             Vector3 v = s.Body.Velocity;
-            s.Body.Velocity = new Vector3(v.X + f.X * dt / m, v.Y + f.Y * dt / m, v.Z + f.Z * dt / m);
+            v = new Vector3(v.X + f.X * dt / m, v.Y + f.Y * dt / m, v.Z + f.Z * dt / m);
+            if (pulled) v += g;
+            s.Body.Velocity = v;
         }
     }
 

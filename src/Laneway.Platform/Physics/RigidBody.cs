@@ -47,11 +47,7 @@ public sealed class RigidBody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set
-        {
-            useGravity = value;
-            if (State != null) State.Body.AffectedByGravity = value;
-        }
+        set => useGravity = value;
     }
 
     /// <summary>True when the body never turns.</summary>

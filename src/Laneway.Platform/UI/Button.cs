@@ -71,7 +71,7 @@ public sealed class Button : Widget, IPressable
         if (!Interactable) face = UiColors.Faded(face, 0.5f);
         else if (IsHeld)
         {
-            face = Rgba.Lerp(face.Scaled(0.75f), UiColors.Accent with { A = face.A }, 0.25f);
+            face = Rgba.Lerp(face, UiColors.Accent with { A = face.A }, 0.45f);
             edge = UiColors.Accent;
             r = r.Inflate(-MathF.Min(r.Width, r.Height) * 0.03f);
         }

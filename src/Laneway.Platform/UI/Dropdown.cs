@@ -166,7 +166,7 @@ public sealed class Dropdown : Widget
         var l = ListBounds;
         painter.Fill(l.Inflate(2f * Scale), 0.08f, UiColors.ListFill);
         painter.Outline(l.Inflate(2f * Scale), 0.08f, MathF.Max(1f, 1.5f * Scale), new Rgba(255, 255, 255, 50));
-        float pad = RowHeight * 0.3f;
+        float pad = RowHeight * 0.45f;
         int hover = RowAt(pointer);
         for (int i = 0; i < options.Count; i++)
         {

@@ -11,8 +11,13 @@ public sealed class KeyBinding : Component
 {
     bool held;
 
+    /// <summary>A binding with no key yet, to the button on its own object.</summary>
+    public KeyBinding()
+    {
+    }
+
     /// <summary>A binding for a key (and optionally a second key), to a button or to the button on its own object.</summary>
-    public KeyBinding(Key key = Key.None, Key alternateKey = Key.None, Button? target = null)
+    public KeyBinding(Key key, Key alternateKey = Key.None, Button? target = null)
     {
         Key = key;
         AlternateKey = alternateKey;
@@ -34,14 +39,18 @@ public sealed class KeyBinding : Component
     /// <summary>The button this binding works, or null.</summary>
     public Button? Button => Target ?? GetComponent<Button>();
 
-    /// <summary>Presses or releases the button from this frame's keys.</summary>
-    internal void Apply(InputState input)
+    /// <summary>Presses or releases the button from this frame's keys; true when it did either.</summary>
+    internal bool Apply(InputState input)
     {
         bool now = Held(input, Key) || Held(input, AlternateKey);
         bool tapped = Pressed(input, Key) || Pressed(input, AlternateKey);
         var button = Button;
-        if (now == held && !(tapped && !now)) return;
-        if (button == null) { held = now; return; }
+        if (now == held && !(tapped && !now)) return false;
+        if (button == null)
+        {
+            held = now;
+            return false;
+        }
         if (!held)
         {
             button.Press();
@@ -50,6 +59,7 @@ public sealed class KeyBinding : Component
         }
         else button.Release();
         held = now;
+        return true;
     }
 
     static bool Held(InputState input, Key k) => k != Key.None && input.IsKeyHeld(k);

@@ -60,11 +60,14 @@ public sealed class Slider : Widget
     /// <summary>The value under a window x coordinate.</summary>
     internal float ValueAt(float x)
     {
-        float r = HandleRadius;
+        float r = Inset;
         float span = Bounds.Width - 2f * r;
         float t = span <= 0f ? 0f : Math.Clamp((x - Bounds.X - r) / span, 0f, 1f);
         return minValue + t * (maxValue - minValue);
     }
+
+    // The handle's centre runs between half a height from either end, so the whole handle stays on the track.
+    float Inset => Bounds.Height * 0.5f;
 
     float HandleRadius => Bounds.Height * 0.45f;
 
@@ -89,10 +92,10 @@ public sealed class Slider : Widget
     internal override void Draw(UiPainter painter)
     {
         var b = Bounds;
-        float r = HandleRadius;
+        float r = HandleRadius, inset = Inset;
         float trackH = MathF.Max(4f, b.Height * 0.26f);
-        var track = new ScreenRect(b.X + r * 0.5f, b.Center.Y - trackH * 0.5f, b.Width - r, trackH);
-        float hx = b.X + r + Fraction * (b.Width - 2f * r);
+        var track = new ScreenRect(b.X + inset * 0.5f, b.Center.Y - trackH * 0.5f, b.Width - inset, trackH);
+        float hx = b.X + inset + Fraction * (b.Width - 2f * inset);
         float k = Interactable ? 1f : 0.5f;
         painter.Fill(track, 1f, UiColors.Faded(UiColors.Track, k));
         painter.Fill(new ScreenRect(track.X, track.Y, hx - track.X, trackH), 1f, UiColors.Faded(FillColor, k));

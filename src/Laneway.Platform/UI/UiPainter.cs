@@ -150,8 +150,8 @@ internal sealed unsafe class UiPainter
         var list = new List<int>(256);
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        // Dashes, bullet, ellipsis, euro, arrows and the triangles used by controls.
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25BC, 0x2212 });
+        // Dashes, bullet, ellipsis, euro, minus, arrows, and the triangles and circle that make handy button symbols.
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF });
         return list.ToArray();
     }
 

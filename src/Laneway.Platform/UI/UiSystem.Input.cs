@@ -5,8 +5,8 @@ namespace Laneway.Platform.UI;
 
 public sealed partial class UiSystem
 {
-    /// <summary>Pointers tracked at once: the mouse (0) and touches.</summary>
-    public const int MaxPointers = 11;
+    /// <summary>Pointers tracked at once: the mouse (0) and one per touching finger (1 and up).</summary>
+    public const int MaxPointers = 1 + InputState.MaxTouches;
 
     struct PointerState
     {
@@ -16,6 +16,8 @@ public sealed partial class UiSystem
     }
 
     readonly PointerState[] pointers = new PointerState[MaxPointers];
+    readonly bool[] touchTaken = new bool[InputState.MaxTouches];
+    readonly bool[] slotMatched = new bool[MaxPointers];
     Widget? hovered;
 
     /// <summary>The mouse pointer's last position in window pixels.</summary>
@@ -33,14 +35,51 @@ public sealed partial class UiSystem
         for (int i = 0; i < bindings.Count; i++)
         {
             var k = bindings[i];
-            if (!k.IsActive) continue;
-            bool was = k.IsHeld;
-            k.Apply(input);
-            changed |= was != k.IsHeld || input.IsKeyPressed(k.Key) || input.IsKeyPressed(k.AlternateKey);
+            if (k.IsActive) changed |= k.Apply(input);
         }
         // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
         if (changed) Layout(windowSize);
-        if (Scale > 0f) Deliver(0, input.MousePosition, input.IsMouseHeld(0), hover: true);
+        if (Scale <= 0f) return;
+        Deliver(0, input.MousePosition, input.IsMouseHeld(0), hover: true);
+        DeliverTouches(input);
+    }
+
+    void DeliverTouches(InputState input)
+    {
+        // Touches come as a plain list whose order shifts when a finger lifts, so held fingers are matched to touches
+        // closest pair first; a held finger left without a touch has lifted, a touch left without a finger is a new one.
+        int count = input.TouchCount;
+        Array.Clear(touchTaken);
+        Array.Clear(slotMatched);
+        while (true)
+        {
+            int bestSlot = -1, bestTouch = -1;
+            float bestDistance = float.MaxValue;
+            for (int slot = 1; slot < MaxPointers; slot++)
+            {
+                if (!pointers[slot].Down || slotMatched[slot]) continue;
+                for (int t = 0; t < count; t++)
+                {
+                    if (touchTaken[t]) continue;
+                    float d = Vector2.DistanceSquared(input.GetTouch(t), pointers[slot].Last);
+                    if (d < bestDistance) (bestSlot, bestTouch, bestDistance) = (slot, t, d);
+                }
+            }
+            if (bestSlot < 0) break;
+            slotMatched[bestSlot] = true;
+            touchTaken[bestTouch] = true;
+            Deliver(bestSlot, input.GetTouch(bestTouch), down: true, hover: false);
+        }
+        for (int slot = 1; slot < MaxPointers; slot++)
+            if (pointers[slot].Down && !slotMatched[slot]) Deliver(slot, pointers[slot].Last, down: false, hover: false);
+        int free = 1;
+        for (int t = 0; t < count; t++)
+        {
+            if (touchTaken[t]) continue;
+            while (free < MaxPointers && pointers[free].Down) free++;
+            if (free == MaxPointers) break;
+            Deliver(free, input.GetTouch(t), down: true, hover: false);
+        }
     }
 
     /// <summary>Delivers the mouse pointer (pointer 0) at a window position, held or not, as a frame's input would (tests and scripts).</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
+using Laneway.Platform.UI;
 
 namespace Laneway.Car;
 
@@ -17,6 +18,8 @@ public class CarSettingsControl : Component
     protected override void OnStart()
     {
         controlType = Engine.Preferences.GetInt(ControlTypeKey, 0);
+        // Placing the slider is not a choice by the player, so it must not write the setting back.
+        Object.GetComponentInChildren<Slider>()?.SetValueWithoutNotify(Engine.Preferences.GetFloat(SensitivityKey, 0.5f));
         Engine.Log.Write($"control type {controlType}");
     }
 

@@ -10,7 +10,7 @@ namespace Laneway.Content;
 public static class DemoScene
 {
     /// <summary>The scene's number.</summary>
-    public const int Number = 0;
+    public const int Number = 99;
 
     /// <summary>Where the red crate stands: on the right shoulder ahead of the camera.</summary>
     public static readonly Vector3 RedCratePosition = new(5.2f, 0.6f, 14f);

@@ -146,3 +146,32 @@ public sealed class PointerDeliveryTests
         Assert.False(b.IsHeld);
     }
 }
+
+public sealed class TouchDeliveryTests
+{
+    [Fact]
+    public void Touches_HoldTwoButtons_AndLiftingTheFirstFingerReleasesOnlyItsButton()
+    {
+        var s = new UiTestScene();
+        var gas = s.Button("gas", new Vector2(1100, 600), new Vector2(120, 120));
+        var left = s.Button("left", new Vector2(150, 600), new Vector2(120, 120));
+        s.Live();
+        var input = new Laneway.Platform.Input.InputState();
+        void Frame(params Vector2[] fingers)
+        {
+            input.SetTouches(fingers);
+            s.Engine.Ui.Update(input, UiSystem.ReferenceSize);
+        }
+
+        Frame(new Vector2(1100, 600));
+        Frame(new Vector2(1100, 600), new Vector2(150, 600));
+        Assert.True(gas.IsHeld && left.IsHeld);
+        // The first finger lifts: the second is now the only touch, at index 0.
+        Frame(new Vector2(152, 598));
+        Assert.False(gas.IsHeld);
+        Assert.True(left.IsHeld);
+        Frame();
+
+        Assert.Equal("gas:pressed left:pressed gas:released gas:clicked left:released left:clicked", string.Join(" ", s.Journal));
+    }
+}

@@ -1,5 +1,6 @@
 using Laneway.Car;
 using Laneway.Platform.Objects;
+using Laneway.Platform.UI;
 using Laneway.State;
 using Laneway.Tests.Support;
 
@@ -49,6 +50,23 @@ public class DriverInputTests
         var log = rig.Log.ToString();
         Assert.Contains("control type 1", log);
         Assert.Contains("sensitivity 1.5", log);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.8f)]
+    public void SettingsStart_PlacesSliderFromStore_WithoutWritingIt(bool stored, float position)
+    {
+        if (stored) rig.Preferences.SetFloat("ControlCarSensitive", 0.8f);
+        var menu = new SceneObject("Settings");
+        var settings = menu.AddComponent<CarSettingsControl>();
+        var slider = menu.AddChild("Row").AddChild("Sensitivity").AddComponent<Slider>();
+        rig.Spawn(menu);
+        rig.Step();
+
+        Assert.Equal(position, slider.Value);
+        Assert.Equal(stored, rig.Preferences.HasKey("ControlCarSensitive"));
+        Assert.Contains("control type 0", rig.Log.ToString());
     }
 
     [Theory]

@@ -36,9 +36,13 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>Runs the game with arguments.</summary>
+    /// <summary>Runs the game with arguments, its data kept in a scratch folder rather than the player's own.</summary>
     public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
-        => Run("dotnet", new[] { GameDll }.Concat(args), env);
+    {
+        var withData = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>());
+        withData.TryAdd("XDG_DATA_HOME", Path.Combine(Path.GetTempPath(), "laneway-test-data"));
+        return Run("dotnet", new[] { GameDll }.Concat(args), withData);
+    }
 
     /// <summary>The full path of a program on PATH, or null.</summary>
     public static string? FindOnPath(string name)

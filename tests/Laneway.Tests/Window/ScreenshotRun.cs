@@ -22,7 +22,7 @@ public sealed class ScreenshotRun : IDisposable
         var xvfb = XvfbFactAttribute.XvfbRunPath
             ?? throw new InvalidOperationException("xvfb-run is missing on CI; install it with apt-get install -y xvfb xauth.");
         Directory.CreateDirectory(dir);
-        var args = new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameProcess.GameDll, "--screenshot", ShotPath, "--frames", "5" };
+        var args = new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameProcess.GameDll, "--screenshot", ShotPath, "--frames", "5", "--scene", Laneway.Content.DemoScene.Number.ToString(), "--data-dir", Path.Combine(Path.GetTempPath(), "laneway-window-test") };
         var run = GameProcess.Run(xvfb, args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Laneway.Platform.Audio;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Bench;
+
+/// <summary>Sound: time to synthesise the clip library at start, and the cost of a frame and of a device buffer with many sources.</summary>
+public sealed class AudioBench : IBench
+{
+    public string Name => "audio";
+
+    public string Description => "clip synthesis at start (< 150 ms), sound per frame and per device buffer (0 B)";
+
+    public int Run(string[] args)
+    {
+        var watch = Stopwatch.StartNew();
+        SoundLibrary.Prepare();
+        double cold = watch.Elapsed.TotalMilliseconds;
+        Console.WriteLine($"synthesis, first use in the process: {cold:F1} ms (library's own figure {SoundLibrary.SynthesisMilliseconds:F1} ms)");
+
+        Func<AudioClip>[] makers =
+        [
+            SoundSynth.EngineLow, SoundSynth.EngineHigh, SoundSynth.Horn, SoundSynth.BlinkerTick, SoundSynth.BlinkerTock,
+            SoundSynth.BlinkerLoop, SoundSynth.Crash, SoundSynth.Weather, SoundSynth.Music,
+        ];
+        double serial = 0;
+        foreach (var make in makers)
+        {
+            var samples = BenchStats.SampleMicroseconds(() => make(), 5);
+            double ms = BenchStats.Median(samples) / 1000;
+            serial += ms;
+            var clip = make();
+            Console.WriteLine($"  {clip.Name,-12} {clip.Length,6:F2} s  {ms,7:F2} ms");
+        }
+        Console.WriteLine($"  all, one after another (warm): {serial:F1} ms");
+
+        var engine = new Engine();
+        var host = new HeadlessHost(engine);
+        var root = engine.Spawn(new SceneObject("Sounds"));
+        for (int i = 0; i < 12; i++)
+        {
+            var s = root.AddChild("Source" + i).AddComponent<SoundSource>();
+            s.Clip = SoundLibrary.Get(SoundLibrary.Names[i % SoundLibrary.Names.Count]);
+            s.Loop = true;
+            s.PlayOnStart = true;
+            s.Pitch = 0.8f + 0.1f * i;
+        }
+        host.Step(10);
+        var audio = engine.Audio;
+        float[] buffer = new float[AudioSystem.BufferFrames];
+        Action frame = () => host.Step();
+        Action mix = () => audio.MixInto(buffer, buffer.Length);
+        frame(); mix();
+        double frameUs = BenchStats.Median(BenchStats.SampleMicroseconds(frame, 2000));
+        double frameBytes = BenchStats.BytesPerCall(frame, 2000);
+        double mixUs = BenchStats.Median(BenchStats.SampleMicroseconds(mix, 500));
+        double mixBytes = BenchStats.BytesPerCall(mix, 500);
+        Console.WriteLine($"frame with 12 playing sources (silent): {frameUs:F2} us, {frameBytes:F1} B");
+        Console.WriteLine($"mix of one device buffer ({buffer.Length} samples, 12 sources): {mixUs:F1} us, {mixBytes:F1} B");
+
+        bool ok = cold < 150 && frameBytes == 0 && mixBytes == 0;
+        Console.WriteLine(ok ? "audio: targets met" : "audio: a target was missed");
+        return ok ? 0 : 1;
+    }
+}
