@@ -1,4 +1,5 @@
 using System.Numerics;
+using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
@@ -54,7 +55,7 @@ public static class DemoScene
         crate.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
         engine.Spawn(crate);
 
-        engine.Spawn(BuildUi());
+        engine.Spawn(BuildUi(engine.Audio.Mixer));
     }
 
     sealed class Palette
@@ -181,7 +182,7 @@ public static class DemoScene
         return car;
     }
 
-    static SceneObject BuildUi()
+    static SceneObject BuildUi(AudioMixer mixer)
     {
         var canvas = UiBuilder.Canvas("Demo canvas");
         var label = UiBuilder.Label(canvas, "Click label", "Clicks: 0", UiAnchor.TopLeft,
@@ -189,8 +190,13 @@ public static class DemoScene
         int clicks = 0;
         var button = UiBuilder.Button(canvas, "Click button", "Click me", UiAnchor.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 64f));
         button.Clicked += () => label.Text = $"Clicks: {++clicks}";
-        UiBuilder.Slider(canvas, "Volume slider", UiAnchor.BottomRight, new Vector2(-24f, -40f), new Vector2(260f, 36f), 0.8f);
-        UiBuilder.Toggle(canvas, "Music toggle", UiAnchor.BottomRight, new Vector2(-300f, -40f), new Vector2(80f, 36f), true);
+        UiBuilder.Label(canvas, "Volume caption", "Master volume", UiAnchor.BottomRight, new Vector2(-24f, -80f), new Vector2(260f, 30f), fontSize: 22f);
+        var volume = UiBuilder.Slider(canvas, "Volume slider", UiAnchor.BottomRight, new Vector2(-24f, -40f), new Vector2(260f, 36f), 0.8f);
+        volume.ValueChanged += v => mixer.SetLevel(AudioMixer.MasterLevel, v <= 0.0001f ? AudioMixer.SilentDecibels : MathF.Max(AudioMixer.SilentDecibels, 20f * MathF.Log10(v)));
+        mixer.SetLevel(AudioMixer.MasterLevel, 20f * MathF.Log10(0.8f));
+        UiBuilder.Label(canvas, "Music caption", "Music", UiAnchor.BottomRight, new Vector2(-300f, -80f), new Vector2(80f, 30f), fontSize: 22f);
+        var music = UiBuilder.Toggle(canvas, "Music toggle", UiAnchor.BottomRight, new Vector2(-300f, -40f), new Vector2(80f, 36f), true);
+        music.Changed += on => mixer.SetLevel(AudioMixer.MusicLevel, on ? 0f : AudioMixer.SilentDecibels);
         return canvas;
     }
 }
