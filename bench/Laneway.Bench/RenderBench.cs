@@ -82,7 +82,7 @@ public sealed class RenderBench : IBench
 
         bare.Dispose();
         renderer.Dispose();
-        var demo = MeasureDemo();
+        var scenes = MeasureScenes();
         Raylib.CloseWindow();
 
         double mOurs = BenchStats.Median(ours.ToArray()) / 1000.0;
@@ -95,43 +95,83 @@ public sealed class RenderBench : IBench
         Console.WriteLine($"  bare raylib DrawMesh with our shader:                {mSame:F2} ms/frame ({1000 / mSame:F0} FPS)");
         Console.WriteLine($"  ratio ours / bare: {ratio:F2} (target <= 1.2); ours / same-shader bare: {mOurs / mSame:F2}");
         Console.WriteLine($"  allocated per frame once warm: {bytes:F1} B (target 0)");
-        Console.WriteLine($"demo road scene ({demo.Drawn} meshes drawn, with its UI): {demo.Ms:F2} ms/frame ({1000 / demo.Ms:F0} FPS): 3D {demo.Draw:F2} ms, UI {demo.Ui:F2} ms, end of frame {demo.End:F2} ms; {demo.Bytes:F1} B per frame");
-        return ratio <= 1.2 && bytes == 0 && demo.Bytes == 0 ? 0 : 1;
+        bool scenesOk = true;
+        foreach (var f in scenes)
+        {
+            Console.WriteLine($"{f.Name}: {f.Ms:F2} ms/frame ({1000 / f.Ms:F0} FPS, {f.Drawn} meshes, {f.Triangles} triangles, {f.Transparent} see-through); input+logic {f.Logic:F2} ms, 3D {f.Draw:F2} ms, UI {f.Ui:F2} ms, end of frame {f.End:F2} ms; {f.Bytes:F1} B per frame ({f.DrawBytes:F1} B of them in drawing)");
+            scenesOk &= f.DrawBytes == 0;
+        }
+        return ratio <= 1.2 && bytes == 0 && scenesOk ? 0 : 1;
     }
 
-    static (double Ms, double Draw, double Ui, double End, double Bytes, int Drawn) MeasureDemo()
+    readonly record struct SceneFigures(string Name, double Ms, double Logic, double Draw, double Ui, double End, double Bytes, double DrawBytes, int Drawn, int Triangles, int Transparent);
+
+    // A whole window frame of a scene as the window host runs it: input, UI events, the engine's frame, 3D, UI, end of frame.
+    static SceneFigures MeasureScene(string name, Engine engine, int scene)
     {
-        var engine = new Engine();
-        Laneway.Content.DemoScene.Register(engine);
-        engine.LoadSceneNow(Laneway.Content.DemoScene.Number);
+        engine.LoadSceneNow(scene);
         var renderer = new Renderer(engine);
+        var input = new Laneway.Platform.Input.RaylibInput();
         var size = new Vector2(Width, Height);
-        double draw = 0, ui = 0, end = 0;
+        double logic = 0, draw = 0, ui = 0, end = 0;
         void Frame()
         {
+            long t0 = Stopwatch.GetTimestamp();
             engine.Input.BeginFrame();
+            input.Poll(engine.Input);
             engine.Ui.Update(engine.Input, size);
             engine.Frame(1f / 60f);
             Raylib.BeginDrawing();
-            long t0 = Stopwatch.GetTimestamp();
-            renderer.Draw(Width, Height);
             long t1 = Stopwatch.GetTimestamp();
-            engine.Ui.Draw(size);
+            renderer.Draw(Width, Height);
             long t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
+            engine.Ui.Draw(size);
             long t3 = Stopwatch.GetTimestamp();
-            draw += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            ui += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-            end += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            Raylib.EndDrawing();
+            long t4 = Stopwatch.GetTimestamp();
+            logic += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            draw += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            ui += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            end += Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds;
         }
         for (int i = 0; i < Warm; i++) Frame();
-        draw = ui = end = 0;
+        logic = draw = ui = end = 0;
         var samples = BenchStats.SampleMicroseconds(Frame, 200);
         double bytes = BenchStats.BytesPerCall(Frame, 200);
-        int drawn = renderer.DrawnCount;
+        double drawBytes = BenchStats.BytesPerCall(() =>
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(Width, Height);
+            Raylib.EndDrawing();
+        }, 100);
+        int drawn = renderer.DrawnCount, tris = renderer.DrawnTriangles;
+        int clear = 0;
+        foreach (var m in engine.RenderItems.Meshes) if (m.IsActive && m.Material != null && m.Material.MainColor.A < 255) clear++;
         renderer.Dispose();
         engine.Ui.ReleaseGraphics();
-        return (BenchStats.Median(samples) / 1000.0, draw / 400, ui / 400, end / 400, bytes, drawn);
+        return new SceneFigures(name, BenchStats.Median(samples) / 1000.0, logic / 400, draw / 400, ui / 400, end / 400, bytes, drawBytes, drawn, tris, clear);
+    }
+
+    static List<SceneFigures> MeasureScenes()
+    {
+        var list = new List<SceneFigures>();
+        var demo = new Engine();
+        Laneway.Content.DemoScene.Register(demo);
+        list.Add(MeasureScene("demo road", demo, Laneway.Content.DemoScene.Number));
+
+        var dir = Path.Combine(Path.GetTempPath(), "laneway-render-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var options = Laneway.Hosting.GameOptions.Parse(new[] { "--data-dir", dir });
+            var game = Laneway.Hosting.GameBootstrap.CreateEngine(options, dir, TextWriter.Null);
+            list.Add(MeasureScene("level 1 by day, traffic, no driver", game, Laneway.Content.GameScenes.Level1DayA));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+        return list;
     }
 
     static Prop[] MakeProps()

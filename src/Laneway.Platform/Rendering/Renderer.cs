@@ -29,6 +29,7 @@ public sealed unsafe class Renderer : IDisposable
     // A round shape smaller on screen than this share of half the view's height uses the coarse mesh.
     const float SmallOnScreen = 0.08f;
     Vector3 eyeGl;
+    int triangles;
     float smallAt;
     float currentEmissive = -1f;
     float currentGloss = -1f;
@@ -53,6 +54,9 @@ public sealed unsafe class Renderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame, the sky's included.</summary>
+    public int DrawnTriangles { get; private set; }
 
     /// <summary>Draws the 3D picture into the current frame buffer of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
@@ -89,6 +93,7 @@ public sealed unsafe class Renderer : IDisposable
 
         opaque.Clear();
         transparent.Clear();
+        triangles = 0;
         var meshes = engine.RenderItems.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -109,6 +114,7 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawnCount = opaque.Count + transparent.Count;
+        DrawnTriangles = triangles + skyBox.TriangleCount;
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
@@ -143,7 +149,9 @@ public sealed unsafe class Renderer : IDisposable
             currentGloss = gloss;
         }
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
-        Raylib.DrawMesh(primitives.Get(item.Renderer.Mesh!.Kind, item.Small), litMaterial, GlSpace.ToColumnMajor(item.Model));
+        var unit = primitives.Get(item.Renderer.Mesh!.Kind, item.Small);
+        triangles += unit.TriangleCount;
+        Raylib.DrawMesh(unit, litMaterial, GlSpace.ToColumnMajor(item.Model));
     }
 
     void SetFrameUniforms(SceneEnvironment env, Vector3 glEye)
