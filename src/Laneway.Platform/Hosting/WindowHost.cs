@@ -161,14 +161,8 @@ public static class WindowHost
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Why no window can open here (one sentence), or null when a display is there to try.</summary>
-    public static string? NoDisplayReason()
-    {
-        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "Laneway cannot open a window because no display is set (DISPLAY and WAYLAND_DISPLAY are empty); run it without a window as laneway --headless --scene N --steps K.";
-    }
+    /// <summary>Why no window can open here (one sentence), or null when one should.</summary>
+    public static string? NoDisplayReason() => DisplayProbe.Problem();
 
     static PosixSignalRegistration? Register(PosixSignal signal)
     {

@@ -3,12 +3,14 @@ namespace Laneway.Tests.Window;
 public sealed class ExitCodeTests
 {
     [Theory]
-    [InlineData("", 1, "--headless")]
-    [InlineData("--screenshot x.png", 1, "--headless")]
-    [InlineData("--bogus", 2, "--bogus")]
-    public void Game_WithoutADisplay_ExitsWithOneSentence(string line, int expectedCode, string mentioned)
+    [InlineData("", "", 1, "--headless")]
+    [InlineData("--screenshot x.png", "", 1, "--headless")]
+    // A display that does not answer must not crash the window library.
+    [InlineData("--screenshot x.png", ":987", 1, "does not answer")]
+    [InlineData("--bogus", "", 2, "--bogus")]
+    public void Game_WithoutAUsableDisplay_ExitsWithOneSentence(string line, string display, int expectedCode, string mentioned)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Length == 0 ? null : display, ["WAYLAND_DISPLAY"] = null };
         var run = GameProcess.RunGame(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), env);
 
         Assert.Equal(expectedCode, run.ExitCode);
@@ -16,5 +18,18 @@ public sealed class ExitCodeTests
         Assert.Single(lines);
         Assert.Contains(mentioned, lines[0]);
         Assert.EndsWith(".", lines[0].TrimEnd());
+    }
+
+    [XvfbFact]
+    public void Game_OnADisplayWithoutOpenGl_ExitsWithOneSentence()
+    {
+        var xvfb = XvfbFactAttribute.XvfbRunPath ?? throw new InvalidOperationException("xvfb-run is missing on CI; install it with apt-get install -y xvfb xauth.");
+        var run = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", GameProcess.GameDll, "--screenshot", "x.png" },
+            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "laneway-test-data") });
+
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("OpenGL", lines[0]);
     }
 }
