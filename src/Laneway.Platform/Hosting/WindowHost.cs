@@ -81,13 +81,12 @@ public static class WindowHost
     static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
     {
         bool capture = options.ScreenshotPath != null;
-        bool paused = false;
-        bool everFocused = false;
+        var focus = new FocusTracker();
         int frame = 0;
         while (!signalled && !engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
-            if (!capture) TrackFocus(engine, ref paused, ref everFocused);
+            if (!capture && focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool paused) engine.ApplicationPause(paused);
 
             var state = engine.Input;
             state.BeginFrame();
@@ -114,17 +113,6 @@ public static class WindowHost
             Raylib.EndDrawing();
         }
         return 0;
-    }
-
-    static void TrackFocus(Engine engine, ref bool paused, ref bool everFocused)
-    {
-        bool focused = Raylib.IsWindowFocused();
-        everFocused |= focused;
-        // Without a window manager a window may never get focus; only a focus that was had can be lost.
-        bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
-        if (away == paused) return;
-        paused = away;
-        engine.ApplicationPause(away);
     }
 
     static bool SaveScreenshot(string path)
