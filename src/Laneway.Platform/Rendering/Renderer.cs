@@ -85,6 +85,7 @@ public sealed unsafe class Renderer : IDisposable
         var proj = GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
         var frustum = Frustum.FromViewProjection(view * proj);
 
+        double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         SetFrameUniforms(env, glEye);
@@ -116,7 +117,7 @@ public sealed unsafe class Renderer : IDisposable
         DrawnCount = opaque.Count + transparent.Count;
         DrawnTriangles = triangles + skyBox.TriangleCount;
         Raylib.EndMode3D();
-        Rlgl.SetClipPlanes(0.01, 1000.0);
+        Rlgl.SetClipPlanes(oldNear, oldFar);
     }
 
     void Gather(MeshRenderer r, in Frustum frustum, DrawList into)
