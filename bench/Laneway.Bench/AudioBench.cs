@@ -48,7 +48,7 @@ public sealed class AudioBench : IBench
         }
         host.Step(10);
         var audio = engine.Audio;
-        float[] buffer = new float[AudioSystem.BufferFrames];
+        float[] buffer = new float[2048];
         Action frame = () => host.Step();
         Action mix = () => audio.MixInto(buffer, buffer.Length);
         frame(); mix();
