@@ -1,11 +1,70 @@
+using Laneway.Hosting;
+using Laneway.Platform.Storage;
+
 namespace Laneway;
 
-/// <summary>The command line: runs the game.</summary>
+/// <summary>The command line: the window by default, a headless run, or a stored preference.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Laneway");
-        return 0;
+        GameOptions options;
+        try
+        {
+            options = GameOptions.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(GameOptions.Usage);
+            return 0;
+        }
+
+        try
+        {
+            string dataDir = DataDirectory.Resolve(options.DataDir);
+            if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
+            if (options.Headless)
+            {
+                Console.WriteLine(HeadlessRun.Run(engine, options));
+                return 0;
+            }
+            return WindowRun.Run(engine, options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (DataDirectoryException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            // Only here does anything catch everything: one sentence for the player, the details in the log file.
+            Console.Error.WriteLine($"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.");
+            TryLog(options, e);
+            return 1;
+        }
+    }
+
+    static void TryLog(GameOptions options, Exception e)
+    {
+        try
+        {
+            var dir = DataDirectory.Resolve(options.DataDir);
+            File.AppendAllText(Path.Combine(dir, Platform.Diagnostics.DiagnosticLog.FileName), $"{DateTime.Now:O} fatal: {e}\n");
+        }
+        catch (Exception)
+        {
+            // Nothing more can be done.
+        }
     }
 }

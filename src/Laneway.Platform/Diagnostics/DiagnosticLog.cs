@@ -10,9 +10,20 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>A log that keeps nothing.</summary>
     public static DiagnosticLog Discard { get; } = new(null);
 
-    /// <summary>A log appending to a file (its folder is made when missing). Falls back to discarding when the file cannot be opened.</summary>
-    public static DiagnosticLog ToFile(string path)
+    /// <summary>The log file's name inside the data directory.</summary>
+    public const string FileName = "laneway.log";
+
+    /// <summary>A log appending to <see cref="FileName"/> in a data directory (see <see cref="ToFile"/>).</summary>
+    public static DiagnosticLog InDirectory(string dataDirectory, TextWriter? warnings = null)
     {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        return ToFile(Path.Combine(dataDirectory, FileName), warnings);
+    }
+
+    /// <summary>A log appending to a file (its folder is made when missing). Falls back to discarding, with one warning (standard error unless told otherwise), when the file cannot be opened.</summary>
+    public static DiagnosticLog ToFile(string path, TextWriter? warnings = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -22,7 +33,7 @@ public sealed class DiagnosticLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Laneway could not open its log file {path} ({e.Message}); it runs without a log.");
+            (warnings ?? Console.Error).WriteLine($"Laneway could not open its log file {path} ({e.Message}); it runs without a log.");
             return Discard;
         }
     }

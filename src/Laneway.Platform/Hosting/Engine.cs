@@ -461,7 +461,7 @@ public sealed partial class Engine
         {
             var (target, at) = delayedRemovals[i];
             if (target.IsDestroyed || target.Engine != this) { delayedRemovals.RemoveAt(i--); continue; }
-            if (now + 1e-9 < at) continue;
+            if (now + RoutineSet.TimeEpsilon < at) continue;
             delayedRemovals.RemoveAt(i--);
             Destroy(target);
         }

@@ -31,12 +31,20 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max], both ends reachable.</summary>
-    public float Range(float min, float max)
+    public float Range(float min, float max) => FromStep((uint)(Next() % (UnitSteps + 1)), min, max);
+
+    // 2^24 + 1 evenly spaced values from 0 to 1 inclusive.
+    internal const uint UnitSteps = 1u << 24;
+
+    /// <summary>The value of step 0 to <see cref="UnitSteps"/> between min and max: exactly min at 0, exactly max at the last.</summary>
+    internal static float FromStep(uint step, float min, float max)
     {
-        // 2^24 + 1 evenly spaced values from 0 to 1 inclusive.
-        const uint steps = 1u << 24;
-        float t = (uint)(Next() % (steps + 1)) / (float)steps;
-        return min + (max - min) * t;
+        if (step >= UnitSteps) return max;
+        float t = step / (float)UnitSteps;
+        float span = max - min;
+        // min + span * t can round past max; a span too wide for a float needs the two-term form.
+        float v = float.IsInfinity(span) ? min * (1f - t) + max * t : min + span * t;
+        return Math.Clamp(v, MathF.Min(min, max), MathF.Max(min, max));
     }
 
     /// <summary>A float in [0, 1].</summary>

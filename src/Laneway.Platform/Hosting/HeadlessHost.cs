@@ -37,6 +37,8 @@ public sealed class HeadlessHost
                 schedule.Remove(StepIndex);
                 foreach (var a in due) a();
             }
+            // Scripted keys and mouse reach the widgets as a window's input would, on the reference canvas.
+            Engine.Ui.Update(Engine.Input, UI.UiSystem.ReferenceSize);
             Engine.Frame(GameClock.FixedStep);
             Engine.Input.BeginFrame();
             StepIndex++;

@@ -1,10 +1,35 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Laneway.Platform.Physics;
 
 /// <summary>A box collider with full sizes along the object's axes.</summary>
 public sealed class BoxCollider : Collider
 {
-    /// <summary>Full size of the box along x, y and z.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 size = Vector3.One;
+
+    /// <summary>Full size of the box along x, y and z; every side above 0.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f && value.Z > 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Every side of a box collider must be a finite size above 0.");
+            if (size == value) return;
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override RigidBodyShape CreateBaseShape() => new BoxShape(size);
+
+    internal override RigidBodyShape CreateOwnedShape() => new OwnedBoxShape(size, this);
+
+    internal override bool TryGetWorldBox(out Vector3 center, out Quaternion turn, out Vector3 half)
+    {
+        WorldPose(out center, out turn);
+        half = size * 0.5f;
+        return true;
+    }
 }

@@ -1,28 +1,118 @@
 using System.Numerics;
+using Jitter2;
 using Laneway.Platform.Hosting;
 
 namespace Laneway.Platform.Physics;
 
-/// <summary>The world's rigid bodies, colliders and trigger volumes; steps them and raises trigger and contact events.</summary>
+/// <summary>
+/// The world's rigid bodies, colliders and trigger volumes; steps them and raises trigger and contact events.
+/// One step (<see cref="Step"/>): colliders and bodies that joined, left or changed take their place; bodies moved by game code follow
+/// their transforms; accumulated forces change velocities; the world steps; poses go back to the transforms; trigger and contact
+/// pairs are derived and their events delivered in order of the colliders' registration.
+/// Colliders under a rigid body are shapes of that body; a collider without one is static and follows its own transform.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     readonly Engine engine;
+    readonly World world;
+    readonly List<PhysicsBody> moving = new();
+    readonly List<PhysicsBody> statics = new();
+    readonly List<Collider> triggers = new();
+    readonly List<Collider> pendingColliders = new();
+    readonly List<RigidBody> pendingBodies = new();
+    readonly List<Collider> scratch = new();
+    int nextId = 1;
+    Vector3 gravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        world = new World
+        {
+            // Sleeping bodies stop reporting contacts; events must stay honest.
+            AllowDeactivation = false,
+            BroadPhaseFilter = new SolidPairFilter(),
+            // Gravity is applied with the forces, in the same step; Jitter's own would act a step late.
+            Gravity = Vector3.Zero,
+        };
+        rayPre = RayPreFilter;
+    }
 
     /// <summary>Gravity in world units per second squared.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
+            gravity = value;
+        }
+    }
+
+    /// <summary>Rigid bodies in the world.</summary>
+    public int BodyCount => moving.Count;
+
+    /// <summary>Colliders in the world, triggers included.</summary>
+    public int ColliderCount { get; private set; }
+
+    /// <summary>The Jitter world underneath (for tools and measurements).</summary>
+    internal World Jitter => world;
 
     /// <summary>One physics step: forces, integration, transforms written back, then trigger and contact events.</summary>
     internal void Step(float dt)
     {
-        // Jitter2 integration lands here.
+        Sync();
+        ApplyForces(dt);
+        world.Step(dt, false);
+        WriteBack();
+        FindTriggerPairs();
+        FindContactPairs();
+        DeliverTriggerEvents();
+        DeliverContactEvents();
     }
 
-    /// <summary>Casts a ray (direction need not be unit length) up to a distance; true with the nearest hit that passes the filter.</summary>
-    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, Predicate<Collider>? filter = null)
+    /// <summary>Brings the world up to date with the scene: joins, leaves and rebuilds, then bodies and colliders moved by game code.</summary>
+    internal void Sync()
     {
-        hit = default;
-        return false;
+        SyncStructure();
+        SyncPoses();
+        SyncStructure();
     }
+
+    // ---- registration (called from the component hooks) ------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.Id == 0) c.Id = nextId++;
+        Enqueue(c);
+    }
+
+    internal void Register(RigidBody rb) => Enqueue(rb);
+
+    internal void Enqueue(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        pendingColliders.Add(c);
+    }
+
+    internal void Enqueue(RigidBody rb)
+    {
+        if (rb.Queued) return;
+        rb.Queued = true;
+        pendingBodies.Add(rb);
+    }
+
+    void SyncStructure()
+    {
+        if (pendingBodies.Count == 0 && pendingColliders.Count == 0) return;
+        // Bodies first: a body that joins takes the colliders below it, which are queued behind.
+        for (int i = 0; i < pendingBodies.Count; i++) ReconcileBody(pendingBodies[i]);
+        pendingBodies.Clear();
+        for (int i = 0; i < pendingColliders.Count; i++) ReconcileCollider(pendingColliders[i]);
+        pendingColliders.Clear();
+    }
+
+    bool Wanted(Objects.Component c) => c.Created && !c.Removed && c.Object.Shown && c.Object.Engine == engine;
 }

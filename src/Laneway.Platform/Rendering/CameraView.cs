@@ -16,4 +16,8 @@ public sealed class CameraView : Component
 
     /// <summary>Among shown cameras the highest priority draws.</summary>
     public int Priority { get; set; }
+
+    protected override void OnCreate() => Engine.RenderItems.Add(this);
+
+    protected override void OnRemoved() => Engine.RenderItems.Remove(this);
 }

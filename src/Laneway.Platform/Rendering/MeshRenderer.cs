@@ -10,4 +10,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The look; shared materials recolour together.</summary>
     public Material? Material { get; set; }
+
+    internal int RegistryIndex = -1;
+
+    protected override void OnCreate() => Engine.RenderItems.Add(this);
+
+    protected override void OnRemoved() => Engine.RenderItems.Remove(this);
 }

@@ -16,4 +16,8 @@ public sealed class SpotLight : Component
 
     /// <summary>Brightness multiplier.</summary>
     public float Intensity { get; set; } = 1f;
+
+    protected override void OnCreate() => Engine.RenderItems.Add(this);
+
+    protected override void OnRemoved() => Engine.RenderItems.Remove(this);
 }

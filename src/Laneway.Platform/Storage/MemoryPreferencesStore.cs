@@ -27,6 +27,11 @@ public class MemoryPreferencesStore : IPreferencesStore
 
     public virtual void Flush() => FlushCount++;
 
+    /// <summary>The value under a key written as text (floats so that they read back exactly), or null when the key holds none.</summary>
+    public string? GetAsText(string key) => Values.TryGetValue(Check(key), out var v)
+        ? v is float f ? f.ToString("R", CultureInfo.InvariantCulture) : Convert.ToString(v, CultureInfo.InvariantCulture)
+        : null;
+
     /// <summary>Every key with its value written as text (for diagnostics).</summary>
     public IEnumerable<KeyValuePair<string, string>> Dump()
     {

@@ -11,6 +11,9 @@ internal sealed class RoutineSet
         public bool Stopped;
     }
 
+    // Game time is a sum of float frame steps; a microsecond of slack keeps a 0.5 s wait from missing its 25th step.
+    internal const double TimeEpsilon = 1e-6;
+
     readonly List<Running> running = new();
 
     public bool Any => running.Count > 0;
@@ -52,7 +55,7 @@ internal sealed class RoutineSet
         for (int i = 0; i < count && i < running.Count; i++)
         {
             var r = running[i];
-            if (r.Stopped || now + 1e-9 < r.WakeAt) continue;
+            if (r.Stopped || now + TimeEpsilon < r.WakeAt) continue;
             Resume(r, now);
         }
         Compact();
@@ -74,7 +77,7 @@ internal sealed class RoutineSet
         if (!more) { r.Stopped = true; return; }
         float wait = r.Body.Current;
         // Waits are counted from when the routine was due, so a steady blink keeps its rhythm.
-        r.WakeAt = wait > 0f ? Math.Max(r.WakeAt, now - 1e-9) + wait : now + 1e-12;
+        r.WakeAt = wait > 0f ? Math.Max(r.WakeAt, now - TimeEpsilon) + wait : now + 1e-12;
     }
 
     void Compact()

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Laneway.Platform.Input;
-using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 
 namespace Laneway.Platform.UI;
 
-/// <summary>An on-screen button: press and release events, and a click when released over it after a press. Highlighted on hover and press.</summary>
-public sealed class Button : Component, IPressable
+/// <summary>
+/// An on-screen button: press and release events, and a click when released over it after a press. Highlighted on hover and press.
+/// Its caption is a child <see cref="TextLabel"/>; a <see cref="KeyBinding"/> lets a key work it through the same handlers.
+/// </summary>
+public sealed class Button : Widget, IPressable
 {
     /// <summary>The pointer went down on the button.</summary>
     public event Action? Pressed;
@@ -16,24 +19,24 @@ public sealed class Button : Component, IPressable
     /// <summary>Pressed and released over the button.</summary>
     public event Action? Clicked;
 
-    /// <summary>False to ignore the pointer (drawn dimmed).</summary>
-    public bool Interactable { get; set; } = true;
-
     /// <summary>The face colour.</summary>
-    public Rgba Color { get; set; } = new(40, 48, 64, 220);
+    public Rgba Color { get; set; } = UiColors.ButtonFace;
+
+    /// <summary>Corner roundness 0 (square) to 1 (fully round).</summary>
+    public float Roundness { get; set; } = 0.35f;
+
+    /// <summary>Outline colour when not held; fully transparent for none.</summary>
+    public Rgba OutlineColor { get; set; } = new(255, 255, 255, 40);
 
     /// <summary>True while held down.</summary>
     public bool IsHeld { get; private set; }
-
-    /// <summary>True while the pointer is over it (set by the UI system).</summary>
-    public bool IsHovered { get; internal set; }
 
     /// <summary>Presses the button as a pointer going down on it would.</summary>
     public void Press()
     {
         if (!Interactable || !IsActive || IsHeld) return;
         IsHeld = true;
-        Pressed?.Invoke();
+        Raise(Pressed);
     }
 
     /// <summary>Releases the button over it: a release, then a click.</summary>
@@ -44,13 +47,40 @@ public sealed class Button : Component, IPressable
     {
         if (!IsHeld) return;
         IsHeld = false;
-        Released?.Invoke();
-        if (inside && Interactable && IsActive) Clicked?.Invoke();
+        Raise(Released);
+        if (inside && Interactable && IsActive) Raise(Clicked);
     }
 
     protected override void OnHidden()
     {
         // A hidden button cannot stay held: let go without a click.
         if (IsHeld) ReleaseAt(inside: false);
+    }
+
+    internal override bool TakesPointer => true;
+
+    internal override void PointerDown(Vector2 p) => Press();
+
+    internal override void PointerUp(Vector2 p, bool inside) => ReleaseAt(inside);
+
+    internal override void Draw(UiPainter painter)
+    {
+        var face = Color;
+        var edge = OutlineColor;
+        var r = Bounds;
+        if (!Interactable) face = UiColors.Faded(face, 0.5f);
+        else if (IsHeld)
+        {
+            face = Rgba.Lerp(face, UiColors.Accent with { A = face.A }, 0.45f);
+            edge = UiColors.Accent;
+            r = r.Inflate(-MathF.Min(r.Width, r.Height) * 0.03f);
+        }
+        else if (IsHovered)
+        {
+            face = UiColors.Lighter(face, 0.18f);
+            edge = UiColors.Lighter(edge, 0.3f) with { A = (byte)Math.Min(255, edge.A + 60) };
+        }
+        painter.Fill(r, Roundness, face);
+        painter.Outline(r, Roundness, MathF.Max(1f, 2f * Scale), edge);
     }
 }

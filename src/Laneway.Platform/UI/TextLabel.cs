@@ -1,11 +1,12 @@
-using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 
 namespace Laneway.Platform.UI;
 
-/// <summary>A line (or lines) of text in its object's screen rectangle.</summary>
-public sealed class TextLabel : Component
+/// <summary>A line (or lines, split at \n) of text in its object's screen rectangle, centred vertically.</summary>
+public sealed class TextLabel : Widget
 {
+    internal readonly Utf8Text Encoded = new();
+
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = "";
 
@@ -20,4 +21,16 @@ public sealed class TextLabel : Component
 
     /// <summary>A dark outline behind the letters so they read on any background.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>The outline colour.</summary>
+    public Rgba OutlineColor { get; set; } = UiColors.TextOutline;
+
+    /// <summary>True for the bold face.</summary>
+    public bool Bold { get; set; }
+
+    internal override void Draw(UiPainter painter)
+    {
+        Encoded.Set(Text);
+        painter.Text(Encoded, Bounds, FontSize * Scale, Color, Align, Outline, OutlineColor, Bold);
+    }
 }

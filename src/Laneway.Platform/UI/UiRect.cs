@@ -6,6 +6,8 @@ namespace Laneway.Platform.UI;
 /// <summary>
 /// Where a widget sits on the screen canvas, laid out against a 1280×720 reference and scaled to the window.
 /// The anchor is a point of the parent rectangle (0,0 top left, 1,1 bottom right); the widget's pivot sits at the anchor plus the offset.
+/// The parent rectangle is the nearest ancestor's UiRect, or the whole window for a tree's top UiRect; sizes and offsets scale by
+/// min(width / 1280, height / 720) while anchors follow the real window, so corner-anchored widgets stay in their corners at any aspect.
 /// Widgets later in tree order are drawn on top and take input first.
 /// </summary>
 public sealed class UiRect : Component
@@ -25,9 +27,41 @@ public sealed class UiRect : Component
     /// <summary>Offset from the anchor in reference pixels (+y down).</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>Size in reference pixels; with <see cref="Stretch"/> the size is added to the parent's.</summary>
+    /// <summary>Size in reference pixels; on a stretched axis the size is added to the parent's.</summary>
     public Vector2 Size { get; set; } = new(100f, 40f);
 
-    /// <summary>True to fill the parent rectangle (plus <see cref="Size"/>, usually 0 or negative margins).</summary>
-    public bool Stretch { get; set; }
+    /// <summary>True to fill the parent rectangle on both axes (plus <see cref="Size"/>, usually 0 or negative margins).</summary>
+    public bool Stretch
+    {
+        get => StretchWidth && StretchHeight;
+        set => StretchWidth = StretchHeight = value;
+    }
+
+    /// <summary>True to take the parent's width (plus <see cref="Size"/>.X).</summary>
+    public bool StretchWidth { get; set; }
+
+    /// <summary>True to take the parent's height (plus <see cref="Size"/>.Y).</summary>
+    public bool StretchHeight { get; set; }
+
+    /// <summary>The rectangle in window pixels from the last layout.</summary>
+    public ScreenRect Bounds { get; internal set; }
+
+    /// <summary>The rectangle of this widget inside a parent rectangle at a scale (window pixels per reference pixel).</summary>
+    public ScreenRect Place(ScreenRect parent, float scale)
+    {
+        float w = StretchWidth ? parent.Width + Size.X * scale : Size.X * scale;
+        float h = StretchHeight ? parent.Height + Size.Y * scale : Size.Y * scale;
+        if (w < 0f) w = 0f;
+        if (h < 0f) h = 0f;
+        float ax = parent.X + Anchor.X * parent.Width + Offset.X * scale;
+        float ay = parent.Y + Anchor.Y * parent.Height + Offset.Y * scale;
+        return new ScreenRect(ax - Pivot.X * w, ay - Pivot.Y * h, w, h);
+    }
+
+    /// <summary>Window pixels per reference pixel for a window size: the smaller of the two axis ratios (0 for an empty window).</summary>
+    public static float ScaleFor(Vector2 windowSize)
+    {
+        if (!(windowSize.X > 0f) || !(windowSize.Y > 0f)) return 0f;
+        return MathF.Min(windowSize.X / ReferenceWidth, windowSize.Y / ReferenceHeight);
+    }
 }

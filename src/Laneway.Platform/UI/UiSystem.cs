@@ -1,20 +1,77 @@
 using System.Numerics;
 using Laneway.Platform.Hosting;
-using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
 
 namespace Laneway.Platform.UI;
 
-/// <summary>The screen canvas: lays widgets out against the 1280×720 reference, turns pointer and key input into widget events, and draws the widgets.</summary>
-public sealed class UiSystem
+/// <summary>
+/// The screen canvas: lays widgets out against the 1280×720 reference, turns pointer and key input into widget events, and draws the widgets.
+/// A UI tree is any object tree whose objects carry <see cref="UiRect"/>s; widgets are drawn in tree order, later ones on top.
+/// </summary>
+public sealed partial class UiSystem
 {
     readonly Engine engine;
+    readonly List<Widget> widgets = new(64);
+    readonly List<KeyBinding> bindings = new(16);
+    Dropdown? openDropdown;
+
+    /// <summary>The reference canvas size, 1280×720 (also the window size headless runs lay out against).</summary>
+    public static readonly Vector2 ReferenceSize = new(UiRect.ReferenceWidth, UiRect.ReferenceHeight);
 
     /// <summary>The UI of a world.</summary>
     public UiSystem(Engine engine) => this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
 
-    /// <summary>Delivers this frame's pointer and key input to the widgets (call once a frame, before the engine's frame).</summary>
-    public void Update(InputState input, Vector2 windowSize) { }
+    /// <summary>The window size of the last layout.</summary>
+    public Vector2 WindowSize { get; private set; }
 
-    /// <summary>Draws every shown widget over the 3D picture (call inside the window's drawing, after the 3D pass).</summary>
-    public void Draw(Vector2 windowSize) { }
+    /// <summary>Window pixels per reference pixel at the last layout.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>The shown widgets of the last layout in tree order (drawing order; the last is on top).</summary>
+    public IReadOnlyList<Widget> Widgets => widgets;
+
+    /// <summary>Places every shown widget for a window size (input delivery and drawing do this themselves).</summary>
+    public void Layout(Vector2 windowSize)
+    {
+        WindowSize = windowSize;
+        Scale = UiRect.ScaleFor(windowSize);
+        widgets.Clear();
+        bindings.Clear();
+        openDropdown = null;
+        var window = new ScreenRect(0f, 0f, MathF.Max(0f, windowSize.X), MathF.Max(0f, windowSize.Y));
+        var roots = engine.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window);
+    }
+
+    void Walk(SceneObject o, ScreenRect parent)
+    {
+        if (!o.Shown || o.IsDestroyed) return;
+        var list = o.ComponentList;
+        var rect = parent;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is UiRect r && r.IsActive)
+            {
+                rect = r.Place(parent, Scale);
+                r.Bounds = rect;
+                break;
+            }
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActive) continue;
+            if (c is Widget w)
+            {
+                w.Bounds = rect;
+                w.Scale = Scale;
+                w.AfterLayout(this);
+                widgets.Add(w);
+                if (w is Dropdown { IsOpen: true } d) openDropdown = d;
+            }
+            else if (c is KeyBinding k) bindings.Add(k);
+        }
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], rect);
+    }
 }

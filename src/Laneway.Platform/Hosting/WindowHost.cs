@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Laneway.Platform.Input;
+using Laneway.Platform.Rendering;
+using Raylib_cs;
+
+namespace Laneway.Platform.Hosting;
+
+/// <summary>
+/// Runs a world in a desktop window. Each frame: input is polled, the UI gets its events, the engine runs a frame,
+/// then the 3D picture and the UI are drawn. Closing the window, Ctrl+C and SIGTERM quit; losing focus or minimising pauses.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Frame time a screenshot run advances by each frame, so that its pictures do not depend on the machine's speed.</summary>
+    public const float ScreenshotFrameSeconds = 1f / 60f;
+
+    // Longer frames (a debugger stop, a dragged window) count as this much so the game does not lurch.
+    const float MaxFrameSeconds = 0.1f;
+
+    static volatile bool signalled;
+
+    /// <summary>Opens the window, loads a scene and runs until quit; returns the process exit code (1 when no window can open or a screenshot cannot be saved).</summary>
+    public static int Run(Engine engine, int startScene, WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        if (options.Width < 1 || options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
+        if (options.ScreenshotPath != null && options.Frames < 1) throw new ArgumentOutOfRangeException(nameof(options), "A screenshot needs at least one frame.");
+
+        if (NoDisplayReason() is string why)
+        {
+            Console.Error.WriteLine(why);
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync && options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
+        if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Laneway could not open a window (no usable OpenGL 3.3 display); run it without a window as laneway --headless --scene N --steps K.");
+            return 1;
+        }
+        // Esc belongs to the game (pause), not to the window library.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.Fullscreen) ToggleFullscreen();
+
+        signalled = false;
+        using var sigint = Register(PosixSignal.SIGINT);
+        using var sigterm = Register(PosixSignal.SIGTERM);
+        if (options.Sound) engine.Audio.OpenDevice();
+        var renderer = new Renderer(engine);
+        var input = new RaylibInput();
+        int exitCode = 0;
+        try
+        {
+            engine.LoadSceneNow(startScene);
+            exitCode = Loop(engine, renderer, input, options);
+        }
+        finally
+        {
+            engine.ApplicationQuit();
+            renderer.Dispose();
+            engine.Ui.ReleaseGraphics();
+            if (options.Sound) engine.Audio.CloseDevice();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
+    {
+        bool capture = options.ScreenshotPath != null;
+        bool paused = false;
+        bool everFocused = false;
+        int frame = 0;
+        while (!signalled && !engine.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            if (!capture) TrackFocus(engine, ref paused, ref everFocused);
+
+            var state = engine.Input;
+            state.BeginFrame();
+            input.Poll(state);
+            bool alt = state.IsKeyHeld(Key.LeftAlt) || state.IsKeyHeld(Key.RightAlt);
+            if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
+
+            var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Ui.Update(state, size);
+            float dt = capture ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            engine.Frame(dt);
+            if (engine.QuitRequested) break;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            engine.Ui.Draw(size);
+            frame++;
+            if (capture && frame >= options.Frames)
+            {
+                bool saved = SaveScreenshot(options.ScreenshotPath!);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    static void TrackFocus(Engine engine, ref bool paused, ref bool everFocused)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        // Without a window manager a window may never get focus; only a focus that was had can be lost.
+        bool away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        if (away == paused) return;
+        paused = away;
+        engine.ApplicationPause(away);
+    }
+
+    static bool SaveScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Laneway could not save the screenshot to '{path}' ({e.Message}); choose a writable path ending in .png.");
+            return false;
+        }
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"Laneway saves screenshots as PNG only, so '{path}' must end in .png.");
+            return false;
+        }
+        // Read the back buffer before it is swapped away.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"Laneway could not write the screenshot to '{full}'; check that the folder is writable.");
+        return ok;
+    }
+
+    static void ToggleFullscreen()
+    {
+        // Borderless fullscreen at the desktop's resolution: no video mode switch, quick to leave.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Why no window can open here (one sentence), or null when a display is there to try.</summary>
+    public static string? NoDisplayReason()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "Laneway cannot open a window because no display is set (DISPLAY and WAYLAND_DISPLAY are empty); run it without a window as laneway --headless --scene N --steps K.";
+    }
+
+    static PosixSignalRegistration? Register(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, ctx =>
+            {
+                // Quit through the frame loop so quit handlers run and the window closes.
+                ctx.Cancel = true;
+                signalled = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
+}

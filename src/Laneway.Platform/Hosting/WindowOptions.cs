@@ -1,0 +1,29 @@
+namespace Laneway.Platform.Hosting;
+
+/// <summary>How the window host opens and runs the window.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Window width in pixels when windowed.</summary>
+    public int Width { get; set; } = 1280;
+
+    /// <summary>Window height in pixels when windowed.</summary>
+    public int Height { get; set; } = 720;
+
+    /// <summary>Start in fullscreen (F11 or Alt+Enter toggles).</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Open the sound device.</summary>
+    public bool Sound { get; set; } = true;
+
+    /// <summary>When set, draw <see cref="Frames"/> frames, save the last one as a PNG here and exit.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Frames to draw before the screenshot.</summary>
+    public int Frames { get; set; } = 60;
+
+    /// <summary>The window title.</summary>
+    public string Title { get; set; } = "Laneway";
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Laneway.Platform.Input;
+
+/// <summary>Fills an <see cref="InputState"/> from the window each frame: keys, mouse, gamepad, touches, named axes and the simulated acceleration sensor.</summary>
+public sealed class RaylibInput
+{
+    /// <summary>"Mouse X" and "Mouse Y" per pixel of pointer movement.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>Stick readings smaller than this count as centred.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    static readonly Key[] AllKeys = BuildKeys();
+    readonly Vector2[] touchBuffer = new Vector2[InputState.MaxTouches];
+    readonly bool[] triggerAwake = new bool[2];
+
+    /// <summary>Reads this frame's input into a state (call after <see cref="InputState.BeginFrame"/>).</summary>
+    public void Poll(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        for (int i = 0; i < AllKeys.Length; i++)
+            input.SetKey(AllKeys[i], Raylib.IsKeyDown((KeyboardKey)AllKeys[i]));
+
+        var mouse = Raylib.GetMousePosition();
+        var delta = Raylib.GetMouseDelta();
+        input.MousePosition = mouse;
+        input.MouseDelta = delta;
+        input.MouseWheel = Raylib.GetMouseWheelMove();
+        input.SetMouse(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouse(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouse(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        PollGamepad(input);
+        PollTouches(input, mouse);
+
+        float stickX = input.GetGamepadAxis(GamepadAxis.LeftX);
+        float stickY = input.GetGamepadAxis(GamepadAxis.LeftY);
+        float right = input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right) ? 1f : 0f;
+        float left = input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left) ? 1f : 0f;
+        float up = input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.Up) ? 1f : 0f;
+        float down = input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Down) ? 1f : 0f;
+        input.SetAxis("Horizontal", Math.Clamp(right - left + stickX, -1f, 1f));
+        input.SetAxis("Vertical", Math.Clamp(up - down - stickY, -1f, 1f));
+        input.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
+        input.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);
+
+        float tilt = input.GamepadConnected ? stickX : MouseTilt(mouse.X, Raylib.GetScreenWidth());
+        input.Acceleration = TiltToAcceleration(tilt);
+    }
+
+    /// <summary>The sideways reading in g of a pointer at a horizontal position over a window: 0 at the centre, ±1 at the edges.</summary>
+    public static float MouseTilt(float x, int windowWidth)
+        => windowWidth <= 0 ? 0f : Math.Clamp(x / windowWidth * 2f - 1f, -1f, 1f);
+
+    /// <summary>The acceleration of a device tilted sideways by a reading in g (gravity keeps the rest of 1 g downwards).</summary>
+    public static Vector3 TiltToAcceleration(float x)
+    {
+        x = Math.Clamp(x, -1f, 1f);
+        return new Vector3(x, -MathF.Sqrt(MathF.Max(0f, 1f - x * x)), 0f);
+    }
+
+    /// <summary>A stick reading with the dead zone taken out and the rest stretched back to the full range.</summary>
+    public static float ApplyDeadZone(float v)
+    {
+        float a = MathF.Abs(v);
+        if (a < StickDeadZone || float.IsNaN(v)) return 0f;
+        return MathF.Sign(v) * Math.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    void PollGamepad(InputState input)
+    {
+        int pad = -1;
+        for (int i = 0; i < 4; i++)
+            if (Raylib.IsGamepadAvailable(i)) { pad = i; break; }
+        input.GamepadConnected = pad >= 0;
+        if (pad < 0)
+        {
+            for (int a = 0; a <= (int)GamepadAxis.RightTrigger; a++) input.SetGamepadAxis((GamepadAxis)a, 0f);
+            for (int b = 1; b <= (int)GamepadButton.RightStick; b++) input.SetGamepadButton((GamepadButton)b, false);
+            triggerAwake[0] = triggerAwake[1] = false;
+            return;
+        }
+        for (int a = 0; a <= (int)GamepadAxis.RightY; a++)
+            input.SetGamepadAxis((GamepadAxis)a, ApplyDeadZone(Raylib.GetGamepadAxisMovement(pad, (Raylib_cs.GamepadAxis)a)));
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, Trigger(pad, 0));
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, Trigger(pad, 1));
+        for (int b = 1; b <= (int)GamepadButton.RightStick; b++)
+            input.SetGamepadButton((GamepadButton)b, Raylib.IsGamepadButtonDown(pad, (Raylib_cs.GamepadButton)b));
+    }
+
+    // Triggers rest at −1; some pads read 0 until first touched, which must not count as half pressed.
+    float Trigger(int pad, int which)
+    {
+        float raw = Raylib.GetGamepadAxisMovement(pad, which == 0 ? Raylib_cs.GamepadAxis.LeftTrigger : Raylib_cs.GamepadAxis.RightTrigger);
+        if (raw != 0f) triggerAwake[which] = true;
+        return triggerAwake[which] ? Math.Clamp((raw + 1f) * 0.5f, 0f, 1f) : 0f;
+    }
+
+    void PollTouches(InputState input, Vector2 mouse)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), touchBuffer.Length);
+        for (int i = 0; i < count; i++) touchBuffer[i] = Raylib.GetTouchPosition(i);
+        // On the desktop the window library reports a held left button as one touch; that one is the mouse, not a finger.
+        if (count == 1 && input.IsMouseHeld(0) && Vector2.DistanceSquared(touchBuffer[0], mouse) < 1f) count = 0;
+        input.SetTouches(touchBuffer.AsSpan(0, count));
+    }
+
+    static Key[] BuildKeys()
+    {
+        var values = Enum.GetValues<Key>();
+        var list = new List<Key>(values.Length);
+        foreach (var k in values)
+            if (k != Key.None) list.Add(k);
+        return list.ToArray();
+    }
+}

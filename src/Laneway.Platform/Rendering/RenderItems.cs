@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>The live drawables of a world: mesh renderers, cameras and spot lights register themselves when created and leave when removed.</summary>
+public sealed class RenderItems
+{
+    readonly List<MeshRenderer> meshes = new();
+    readonly List<CameraView> cameras = new();
+    readonly List<SpotLight> spots = new();
+
+    /// <summary>Every created, not removed mesh renderer (shown or not).</summary>
+    public IReadOnlyList<MeshRenderer> Meshes => meshes;
+
+    /// <summary>Every created, not removed camera.</summary>
+    public IReadOnlyList<CameraView> Cameras => cameras;
+
+    /// <summary>Every created, not removed spot light.</summary>
+    public IReadOnlyList<SpotLight> Spots => spots;
+
+    internal void Add(MeshRenderer r) => AddTo(meshes, r, ref r.RegistryIndex);
+    internal void Remove(MeshRenderer r) => RemoveFrom(meshes, r, ref r.RegistryIndex);
+    internal void Add(CameraView c) => cameras.Add(c);
+    internal void Remove(CameraView c) => cameras.Remove(c);
+    internal void Add(SpotLight s) => spots.Add(s);
+    internal void Remove(SpotLight s) => spots.Remove(s);
+
+    /// <summary>The camera the scene draws through: the first shown one with the highest priority, or null.</summary>
+    public CameraView? ActiveCamera()
+    {
+        CameraView? best = null;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.IsActive) continue;
+            if (best == null || c.Priority > best.Priority) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the shown spot lights nearest to a point, nearest first; returns how many.</summary>
+    public int NearestSpots(Vector3 point, SpotLight[] into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        int n = 0;
+        Span<float> dist = stackalloc float[into.Length];
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var s = spots[i];
+            if (!s.IsActive || s.Intensity <= 0f) continue;
+            float d = Vector3.DistanceSquared(point, s.Transform.Position);
+            int at = n;
+            while (at > 0 && dist[at - 1] > d) at--;
+            if (at >= into.Length) continue;
+            int last = Math.Min(n, into.Length - 1);
+            for (int k = last; k > at; k--)
+            {
+                into[k] = into[k - 1];
+                dist[k] = dist[k - 1];
+            }
+            into[at] = s;
+            dist[at] = d;
+            if (n < into.Length) n++;
+        }
+        return n;
+    }
+
+    // Swap-remove keeps removal O(1); drawing order of opaque meshes does not matter.
+    static void AddTo(List<MeshRenderer> list, MeshRenderer r, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(r);
+    }
+
+    static void RemoveFrom(List<MeshRenderer> list, MeshRenderer r, ref int index)
+    {
+        if (index < 0) return;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[index] = moved;
+        moved.RegistryIndex = index;
+        list.RemoveAt(last);
+        index = -1;
+    }
+}

@@ -1,0 +1,70 @@
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Platform.UI;
+
+/// <summary>
+/// Lets a key (or either of two keys) work a button through the button's own handlers: key down presses it, key up releases it (a click).
+/// The button is <see cref="Target"/>, or the one on this object. A binding on a hidden object does nothing.
+/// </summary>
+public sealed class KeyBinding : Component
+{
+    bool held;
+
+    /// <summary>A binding with no key yet, to the button on its own object.</summary>
+    public KeyBinding()
+    {
+    }
+
+    /// <summary>A binding for a key (and optionally a second key), to a button or to the button on its own object.</summary>
+    public KeyBinding(Key key, Key alternateKey = Key.None, Button? target = null)
+    {
+        Key = key;
+        AlternateKey = alternateKey;
+        Target = target;
+    }
+
+    /// <summary>The key that works the button.</summary>
+    public Key Key { get; set; }
+
+    /// <summary>A second key that works it too; <see cref="Key.None"/> for none.</summary>
+    public Key AlternateKey { get; set; }
+
+    /// <summary>The button worked; null for the button on this object.</summary>
+    public Button? Target { get; set; }
+
+    /// <summary>True while one of the keys holds the button.</summary>
+    public bool IsHeld => held;
+
+    /// <summary>The button this binding works, or null.</summary>
+    public Button? Button => Target ?? GetComponent<Button>();
+
+    /// <summary>Presses or releases the button from this frame's keys; true when it did either.</summary>
+    internal bool Apply(InputState input)
+    {
+        bool now = Held(input, Key) || Held(input, AlternateKey);
+        bool tapped = Pressed(input, Key) || Pressed(input, AlternateKey);
+        var button = Button;
+        if (now == held && !(tapped && !now)) return false;
+        if (button == null)
+        {
+            held = now;
+            return false;
+        }
+        if (!held)
+        {
+            button.Press();
+            // A key that went down and up since the last frame still makes a click.
+            if (!now) button.Release();
+        }
+        else button.Release();
+        held = now;
+        return true;
+    }
+
+    static bool Held(InputState input, Key k) => k != Key.None && input.IsKeyHeld(k);
+
+    static bool Pressed(InputState input, Key k) => k != Key.None && input.IsKeyPressed(k);
+
+    protected override void OnHidden() => held = false;
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Laneway.Platform.Input;
+
+namespace Laneway.Platform.UI;
+
+public sealed partial class UiSystem
+{
+    /// <summary>Pointers tracked at once: the mouse (0) and one per touching finger (1 and up).</summary>
+    public const int MaxPointers = 1 + InputState.MaxTouches;
+
+    struct PointerState
+    {
+        public bool Down;
+        public Vector2 Last;
+        public Widget? Captured;
+    }
+
+    readonly PointerState[] pointers = new PointerState[MaxPointers];
+    readonly bool[] touchTaken = new bool[InputState.MaxTouches];
+    readonly bool[] slotMatched = new bool[MaxPointers];
+    Widget? hovered;
+
+    /// <summary>The mouse pointer's last position in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The topmost widget under the mouse pointer, or null.</summary>
+    public Widget? Hovered => hovered;
+
+    /// <summary>Delivers this frame's pointer and key input to the widgets (call once a frame, before the engine's frame).</summary>
+    public void Update(InputState input, Vector2 windowSize)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Layout(windowSize);
+        bool changed = false;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var k = bindings[i];
+            if (k.IsActive) changed |= k.Apply(input);
+        }
+        // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
+        if (changed) Layout(windowSize);
+        if (Scale <= 0f) return;
+        Deliver(0, input.MousePosition, input.IsMouseHeld(0), hover: true);
+        DeliverTouches(input);
+    }
+
+    void DeliverTouches(InputState input)
+    {
+        // Touches come as a plain list whose order shifts when a finger lifts, so held fingers are matched to touches
+        // closest pair first; a held finger left without a touch has lifted, a touch left without a finger is a new one.
+        int count = input.TouchCount;
+        Array.Clear(touchTaken);
+        Array.Clear(slotMatched);
+        while (true)
+        {
+            int bestSlot = -1, bestTouch = -1;
+            float bestDistance = float.MaxValue;
+            for (int slot = 1; slot < MaxPointers; slot++)
+            {
+                if (!pointers[slot].Down || slotMatched[slot]) continue;
+                for (int t = 0; t < count; t++)
+                {
+                    if (touchTaken[t]) continue;
+                    float d = Vector2.DistanceSquared(input.GetTouch(t), pointers[slot].Last);
+                    if (d < bestDistance) (bestSlot, bestTouch, bestDistance) = (slot, t, d);
+                }
+            }
+            if (bestSlot < 0) break;
+            slotMatched[bestSlot] = true;
+            touchTaken[bestTouch] = true;
+            Deliver(bestSlot, input.GetTouch(bestTouch), down: true, hover: false);
+        }
+        for (int slot = 1; slot < MaxPointers; slot++)
+            if (pointers[slot].Down && !slotMatched[slot]) Deliver(slot, pointers[slot].Last, down: false, hover: false);
+        int free = 1;
+        for (int t = 0; t < count; t++)
+        {
+            if (touchTaken[t]) continue;
+            while (free < MaxPointers && pointers[free].Down) free++;
+            if (free == MaxPointers) break;
+            Deliver(free, input.GetTouch(t), down: true, hover: false);
+        }
+    }
+
+    /// <summary>Delivers the mouse pointer (pointer 0) at a window position, held or not, as a frame's input would (tests and scripts).</summary>
+    public void PointerInput(Vector2 position, bool down, Vector2 windowSize) => PointerInput(0, position, down, windowSize);
+
+    /// <summary>Delivers one pointer (0 the mouse, 1 and up touches) at a window position, held or not.</summary>
+    public void PointerInput(int pointer, Vector2 position, bool down, Vector2 windowSize)
+    {
+        if (pointer < 0 || pointer >= MaxPointers) throw new ArgumentOutOfRangeException(nameof(pointer), pointer, $"Pointers are numbered 0 to {MaxPointers - 1}.");
+        Layout(windowSize);
+        Deliver(pointer, position, down, hover: pointer == 0);
+    }
+
+    /// <summary>The topmost widget that takes the pointer at a window position, or null.</summary>
+    public Widget? WidgetAt(Vector2 position, Vector2 windowSize)
+    {
+        Layout(windowSize);
+        return HitTest(position);
+    }
+
+    Widget? HitTest(Vector2 p)
+    {
+        // An open list takes every press: on it to choose, elsewhere to close it.
+        if (openDropdown != null && openDropdown.IsActive && openDropdown.IsOpen) return openDropdown;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            var w = widgets[i];
+            if (w.TakesPointer && w.IsActive && w.HitTest(p)) return w;
+        }
+        return null;
+    }
+
+    void Deliver(int id, Vector2 position, bool down, bool hover)
+    {
+        ref var s = ref pointers[id];
+        if (s.Captured != null && (!s.Captured.IsActive || s.Captured.CapturedBy != id))
+        {
+            // The held widget went away: its press ends without a release.
+            if (s.Captured.CapturedBy == id) s.Captured.CapturedBy = -1;
+            s.Captured = null;
+        }
+        if (hover)
+        {
+            PointerPosition = position;
+            var top = HitTest(position);
+            if (top != hovered)
+            {
+                if (hovered != null) hovered.IsHovered = false;
+                hovered = top;
+                if (top != null) top.IsHovered = true;
+            }
+        }
+        if (down && !s.Down)
+        {
+            s.Down = true;
+            s.Last = position;
+            var target = HitTest(position);
+            if (target != null && target.CapturedBy < 0)
+            {
+                s.Captured = target;
+                target.CapturedBy = id;
+                target.PointerDown(position);
+            }
+        }
+        else if (down)
+        {
+            if (position == s.Last) return;
+            var delta = position - s.Last;
+            s.Last = position;
+            s.Captured?.PointerMove(position, delta);
+        }
+        else if (s.Down)
+        {
+            s.Down = false;
+            var c = s.Captured;
+            s.Captured = null;
+            if (c == null) return;
+            c.CapturedBy = -1;
+            if (c.IsActive) c.PointerUp(position, c.HitTest(position));
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Platform.UI;
+
+/// <summary>
+/// A component drawn on the screen canvas in its object's <see cref="UiRect"/> (or, without one, in its parent's rectangle).
+/// Hidden objects' widgets are neither drawn nor take input; widgets later in tree order lie on top.
+/// </summary>
+public abstract class Widget : Component
+{
+    /// <summary>False to ignore the pointer (drawn dimmed); the widget still covers what lies under it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The widget's rectangle in window pixels from the last layout.</summary>
+    public ScreenRect Bounds { get; internal set; }
+
+    /// <summary>Window pixels per reference pixel at the last layout.</summary>
+    public float Scale { get; internal set; } = 1f;
+
+    /// <summary>True while the mouse pointer is over it and it is the topmost widget there.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The pointer that holds this widget pressed, or -1.</summary>
+    internal int CapturedBy = -1;
+
+    /// <summary>True when the widget takes pointer presses (and so covers what lies under it).</summary>
+    internal virtual bool TakesPointer => false;
+
+    /// <summary>True when a point is on the widget for hit testing.</summary>
+    internal virtual bool HitTest(Vector2 p) => Bounds.Contains(p);
+
+    internal virtual void PointerDown(Vector2 p) { }
+
+    internal virtual void PointerMove(Vector2 p, Vector2 delta) { }
+
+    internal virtual void PointerUp(Vector2 p, bool inside) { }
+
+    /// <summary>The press ended without a release (the widget went away or another took the pointer).</summary>
+    internal virtual void PointerCancel() { }
+
+    /// <summary>Lays out parts that depend on the window (a dropdown's list).</summary>
+    internal virtual void AfterLayout(UiSystem ui) { }
+
+    internal abstract void Draw(UiPainter painter);
+
+    /// <summary>Raises an event; a fault in a handler is logged like a component fault unless the world rethrows.</summary>
+    internal void Raise(Action? handler)
+    {
+        if (handler == null) return;
+        try { handler(); }
+        catch (Exception e) when (ShouldCatch) { Object.Engine!.Fault(this, e); }
+    }
+
+    /// <summary>Raises an event with a value (see <see cref="Raise(Action?)"/>).</summary>
+    internal void Raise<T>(Action<T>? handler, T value)
+    {
+        if (handler == null) return;
+        try { handler(value); }
+        catch (Exception e) when (ShouldCatch) { Object.Engine!.Fault(this, e); }
+    }
+
+    bool ShouldCatch => Object?.Engine is { RethrowFaults: false };
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+using Laneway.Platform.Rendering;
+using Laneway.Road;
+using static Laneway.Content.RoadLayout;
+
+namespace Laneway.Content;
+
+/// <summary>
+/// Builds road segment templates: a one-way road of <see cref="RoadLayout.LaneCount"/> lanes along +z from the segment's origin,
+/// guard rails, lane paint, roadside scenery drawn from the seeded random, "BrakePoint" volumes, traffic markers,
+/// the extension trigger at its start (laying the next segment at its far end) and the "SpawnCheck" collider on its root.
+/// The road has no ground collider: cars ride at a fixed height with gravity off, so nothing slides over segment seams.
+/// </summary>
+public static class RoadSegmentTemplate
+{
+    /// <summary>A segment template that lays another of itself when the player car enters its start.</summary>
+    public static Template Create(Engine engine, RoadPalette palette, RoadStyle style = RoadStyle.Country)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(palette);
+        Template? self = null;
+        self = new Template($"RoadSegment_{style}", () => Build(engine.Random, palette, style, self));
+        return self;
+    }
+
+    /// <summary>A segment that extends nothing, for road placed behind the start.</summary>
+    public static Template CreatePlain(Engine engine, RoadPalette palette, RoadStyle style = RoadStyle.Country)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(palette);
+        return new Template($"RoadSegmentPlain_{style}", () => Build(engine.Random, palette, style, null));
+    }
+
+    /// <summary>Builds one segment's tree; with a next template it carries the extension trigger.</summary>
+    public static SceneObject Build(GameRandom random, RoadPalette palette, RoadStyle style, Template? next)
+    {
+        var root = new SceneObject("RoadSegment", RoadTags.SpawnCheck);
+        // At the far end and below the road: the trailing removal trigger meets it once the car is well into the next segment.
+        root.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f), Center = new Vector3(CentreX, MarkerDepth, SegmentLength - 1f) });
+
+        AddSurface(root, palette);
+        AddPaint(root, palette);
+        AddRail(root, palette, "GuardRail_L", LeftRailX);
+        AddRail(root, palette, "GuardRail_R", RightRailX);
+        AddLamps(root, palette);
+        if (style == RoadStyle.Town) AddBuildings(root, palette, random);
+        else AddCountry(root, palette, random);
+        AddBrakePoints(root, random);
+        AddTrafficMarker(root, 0.5f);
+        AddTrafficMarker(root, SegmentLength / 2f);
+        if (next != null) AddExtension(root, next);
+        return root;
+    }
+
+    static void AddSurface(SceneObject root, RoadPalette palette)
+    {
+        float mid = SegmentLength / 2f;
+        RoadMeshes.Draw(root, "Ground", RoadMeshes.Plane(420f, SegmentLength), palette.Grass, new Vector3(CentreX, -0.12f, mid));
+        RoadMeshes.Draw(root, "Asphalt", RoadMeshes.Box(new Vector3(RoadWidth, 0.1f, SegmentLength)), palette.Asphalt, new Vector3(CentreX, -0.05f, mid));
+        var shoulder = RoadMeshes.Box(new Vector3(ShoulderWidth + 0.6f, 0.1f, SegmentLength));
+        RoadMeshes.Draw(root, "Shoulder_L", shoulder, palette.Shoulder, new Vector3(-(ShoulderWidth + 0.6f) / 2f, -0.06f, mid));
+        RoadMeshes.Draw(root, "Shoulder_R", shoulder, palette.Shoulder, new Vector3(RoadWidth + (ShoulderWidth + 0.6f) / 2f, -0.06f, mid));
+    }
+
+    static void AddPaint(SceneObject root, RoadPalette palette)
+    {
+        float mid = SegmentLength / 2f;
+        var edge = RoadMeshes.Box(new Vector3(0.15f, 0.02f, SegmentLength));
+        RoadMeshes.Draw(root, "EdgeLine_L", edge, palette.LinePaint, new Vector3(0.25f, 0.01f, mid));
+        RoadMeshes.Draw(root, "EdgeLine_R", edge, palette.LinePaint, new Vector3(RoadWidth - 0.25f, 0.01f, mid));
+        var dash = RoadMeshes.Box(new Vector3(0.12f, 0.02f, DashLength));
+        int dashes = (int)(SegmentLength / DashPeriod);
+        for (int lane = 1; lane < LaneCount; lane++)
+        {
+            float x = lane * LaneWidth;
+            for (int k = 0; k < dashes; k++)
+                RoadMeshes.Draw(root, "LaneDash", dash, palette.LinePaint, new Vector3(x, 0.01f, k * DashPeriod + DashLength / 2f));
+        }
+    }
+
+    static void AddRail(SceneObject root, RoadPalette palette, string name, float x)
+    {
+        var rail = root.AddChild(name);
+        rail.Transform.LocalPosition = new Vector3(x, 0f, SegmentLength / 2f);
+        // Taller and thicker than it looks, so no car gets over or through it.
+        rail.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 4f, SegmentLength), Center = new Vector3(0f, 1f, 0f) });
+        RoadMeshes.Draw(rail, "Beam", RoadMeshes.Box(new Vector3(0.12f, 0.32f, SegmentLength)), palette.RailSteel, new Vector3(0f, 0.65f, 0f));
+        var post = RoadMeshes.Box(new Vector3(0.12f, 0.7f, 0.12f));
+        for (float z = 8f; z < SegmentLength; z += 16f)
+            RoadMeshes.Draw(rail, "Post", post, palette.RailPost, new Vector3(x < CentreX ? -0.1f : 0.1f, 0.35f, z - SegmentLength / 2f));
+    }
+
+    static void AddLamps(SceneObject root, RoadPalette palette)
+    {
+        var pole = RoadMeshes.Cylinder(0.09f, 8f);
+        var arm = RoadMeshes.Box(new Vector3(2.2f, 0.1f, 0.1f));
+        var lamp = RoadMeshes.Box(new Vector3(0.7f, 0.12f, 0.3f));
+        const float spacing = 48f;
+        for (int i = 0; i * spacing < SegmentLength; i++)
+        {
+            // Alternate sides so a light passes every half spacing.
+            bool left = i % 2 == 0;
+            float side = left ? 1f : -1f;
+            var post = root.AddChild("LampPost");
+            post.Transform.LocalPosition = new Vector3(left ? LeftRailX - 0.9f : RightRailX + 0.9f, 0f, i * spacing + 12f);
+            RoadMeshes.Draw(post, "Pole", pole, palette.LampPost, new Vector3(0f, 4f, 0f));
+            RoadMeshes.Draw(post, "Arm", arm, palette.LampPost, new Vector3(side * 1.1f, 7.95f, 0f));
+            RoadMeshes.Draw(post, "Lamp", lamp, palette.LampGlow, new Vector3(side * 2f, 7.85f, 0f));
+        }
+    }
+
+    static void AddCountry(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var trunk = RoadMeshes.Cylinder(0.22f, 3f);
+        var crown = RoadMeshes.Sphere(1.8f);
+        for (int side = 0; side < 2; side++)
+        {
+            int trees = random.Range(7, 12);
+            for (int i = 0; i < trees; i++)
+            {
+                float off = random.Range(6f, 45f);
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                float z = random.Range(0f, SegmentLength);
+                float s = random.Range(0.8f, 1.6f);
+                var tree = root.AddChild("Tree");
+                tree.Transform.LocalPosition = new Vector3(x, 0f, z);
+                tree.Transform.LocalScale = new Vector3(s);
+                RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f));
+                var leaves = palette.Leaves[random.Range(0, palette.Leaves.Length)];
+                RoadMeshes.Draw(tree, "Crown", crown, leaves, new Vector3(0f, 4f, 0f), new Vector3(1f, random.Range(1f, 1.5f), 1f));
+            }
+            var hill = RoadMeshes.Sphere(30f);
+            for (int i = 0; i < 2; i++)
+            {
+                float off = random.Range(70f, 130f);
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                float z = random.Range(0f, SegmentLength);
+                var scale = new Vector3(random.Range(1f, 1.8f), random.Range(0.25f, 0.6f), random.Range(1.2f, 2.2f));
+                RoadMeshes.Draw(root, "Hill", hill, palette.Hills[random.Range(0, palette.Hills.Length)], new Vector3(x, -2f, z), scale);
+            }
+        }
+    }
+
+    static void AddBuildings(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var block = RoadMeshes.Box(Vector3.One);
+        var strip = RoadMeshes.Box(Vector3.One);
+        for (int side = 0; side < 2; side++)
+        {
+            float z = random.Range(0f, 10f);
+            while (z < SegmentLength - 10f)
+            {
+                float depth = random.Range(12f, 28f);
+                float width = random.Range(10f, 20f);
+                float height = random.Range(8f, 40f);
+                float off = random.Range(8f, 16f) + width / 2f;
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                var building = root.AddChild("Building");
+                building.Transform.LocalPosition = new Vector3(x, 0f, z + depth / 2f);
+                var look = palette.Buildings[random.Range(0, palette.Buildings.Length)];
+                RoadMeshes.Draw(building, "Block", block, look, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
+                // Lit window bands on the face toward the road.
+                float face = (side == 0 ? 1f : -1f) * (width / 2f + 0.05f);
+                for (float y = 3f; y < height - 1f; y += 4f)
+                    RoadMeshes.Draw(building, "Windows", strip, palette.Windows, new Vector3(face, y, 0f), new Vector3(0.1f, 1.2f, depth * 0.8f));
+                z += depth + random.Range(4f, 14f);
+            }
+        }
+    }
+
+    static void AddBrakePoints(SceneObject root, GameRandom random)
+    {
+        // Now and then a lane slows down, so the traffic bunches and needs passing.
+        int count = random.Range(0, 3);
+        for (int i = 0; i < count; i++)
+        {
+            var point = root.AddChild("BrakePoint", RoadTags.BrakePoint);
+            point.Transform.LocalPosition = new Vector3(LaneX(random.Range(0, LaneCount)), 1f, random.Range(20f, SegmentLength - 20f));
+            point.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LaneWidth - 0.6f, 3f, 16f) });
+        }
+    }
+
+    static void AddTrafficMarker(SceneObject root, float z)
+    {
+        var marker = root.AddChild("TrafficMarker", RoadTags.SpawnCheckTraffic);
+        marker.Transform.LocalPosition = new Vector3(CentreX, MarkerDepth, z);
+        marker.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f) });
+    }
+
+    static void AddExtension(SceneObject root, Template next)
+    {
+        var point = root.AddChild("NextSegmentPoint");
+        point.Transform.LocalPosition = new Vector3(0f, 0f, SegmentLength);
+        var trigger = root.AddChild("RoadExtension");
+        trigger.Transform.LocalPosition = new Vector3(CentreX, 1.5f, 2f);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RightRailX - LeftRailX, 6f, 4f) });
+        trigger.AddComponent(new GenerateMap { Points = point.Transform, SegmentTemplate = next });
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
+using Laneway.Platform.UI;
+using Laneway.Scoring;
+using Laneway.UI;
+
+namespace Laneway.Content;
+
+/// <summary>Scene 0: the start screen over a view of the road, with the money owned, a bonus advert, drive and quit.</summary>
+public static class StartScene
+{
+    public const string DriveButton = "Drive";
+    public const string QuitButton = "Quit";
+
+    public static void Build(Engine engine)
+    {
+        Skies.Apply(engine.Environment, TimeOfDay.Sunset);
+        StartBackdrop.Build(engine);
+
+        var canvas = UiBuilder.Canvas("StartCanvas");
+        var menu = canvas.AddComponent<StartMenu>();
+
+        UiBuilder.Label(canvas, "Title", "LANEWAY", UiAnchor.TopLeft, new Vector2(64, 48), new Vector2(600, 110), 96f, TextAlign.Left);
+        UiBuilder.Label(canvas, "Tagline", "Endless road. Heavy traffic. Don't touch anything above 30.", UiAnchor.TopLeft,
+            new Vector2(68, 150), new Vector2(900, 40), 26f, TextAlign.Left);
+
+        // Money owned, top right.
+        UiBuilder.Panel(canvas, "MoneyPanel", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(300, 84));
+        var moneyBox = canvas.FindChild("MoneyPanel")!;
+        UiBuilder.Label(moneyBox, "MoneyCaption", "MONEY", UiAnchor.TopLeft, new Vector2(20, 8), new Vector2(260, 26), 20f, TextAlign.Left);
+        var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: "MoneyStringUI");
+        money.Object.AddComponent(new MoneyDisplay { Label = money });
+
+        // Drive, time of day and quit, down the left side.
+        var drive = UiBuilder.Button(canvas, DriveButton, "DRIVE", UiAnchor.BottomLeft, new Vector2(64, -200), new Vector2(340, 96), 44f);
+        drive.Color = new Rgba(232, 122, 28, 235);
+        drive.Clicked += menu.Drive;
+        drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
+        var time = UiBuilder.Dropdown(canvas, "TimeOfDay", UiAnchor.BottomLeft, new Vector2(420, -224), new Vector2(220, 56), "Day", "Sunset", "Night");
+        time.Changed += menu.ChooseTime;
+        var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.BottomLeft, new Vector2(64, -80), new Vector2(220, 64), 30f);
+        quit.Clicked += menu.Quit;
+
+        // The bonus advert, bottom right.
+        var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;
+        UiBuilder.Label(bonusBox, "BonusCaption", "FREE MONEY", UiAnchor.TopLeft, new Vector2(20, 10), new Vector2(300, 30), 22f, TextAlign.Left);
+        var bonusLabel = UiBuilder.Label(bonusBox, "BonusMoney", "+0", UiAnchor.TopRight, new Vector2(-20, 8), new Vector2(140, 36), 32f, TextAlign.Right);
+        var panel = bonusBox.AddComponent(new VornaADS_BonusPanel { bonusMoney = 250, BonusMoneyUI = bonusLabel });
+        var watch = UiBuilder.Button(bonusBox, "WatchBonus", "WATCH AN ADVERT", UiAnchor.BottomLeft, new Vector2(20, -16), new Vector2(300, 64), 24f);
+        watch.Clicked += panel.ShowVornaAD_Reward_BonusMoney;
+
+        engine.Spawn(canvas);
+        AdCurtainBuilder.Build(engine);
+    }
+}

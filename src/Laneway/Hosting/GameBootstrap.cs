@@ -1,0 +1,45 @@
+using Laneway.Content;
+using Laneway.Platform.Ads;
+using Laneway.Platform.Diagnostics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Storage;
+using Laneway.Scoring;
+using Laneway.State;
+
+namespace Laneway.Hosting;
+
+/// <summary>Puts the game together: services over the data directory, the scenes, and the one progress holder of the process.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The name of the root object that carries the process's progress holder.</summary>
+    public const string ProgressObjectName = "Progress";
+
+    /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
+    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
+    {
+        var log = DiagnosticLog.InDirectory(dataDirectory, warnings);
+        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings);
+        // Adverts run in real time so that an advert started from a paused screen still ends.
+        var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
+        var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
+        engine.AddSystem(ads);
+        AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, warnings).GameId;
+        GameScenes.Register(engine, new LevelSettings { Traffic = !options.NoTraffic });
+        SpawnProgressHolder(engine);
+        log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
+        return engine;
+    }
+
+    /// <summary>Spawns the progress holder once for the whole process: it loads the stored progress now and stores it on pause, resume and quit.</summary>
+    public static Save SpawnProgressHolder(Engine engine)
+    {
+        var existing = engine.FindByName(ProgressObjectName);
+        if (existing?.GetComponent<Save>() is { } kept) return kept;
+        var holder = new SceneObject(ProgressObjectName);
+        var save = holder.AddComponent<Save>();
+        engine.Spawn(holder);
+        engine.KeepAcrossScenes(holder);
+        return save;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Laneway.Hosting;
+
+/// <summary>What the command line asks for.</summary>
+public sealed class GameOptions
+{
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Scene { get; private set; }
+    public int Steps { get; private set; } = 500;
+    public int Seed { get; private set; }
+    public bool NoTraffic { get; private set; }
+    public List<HeldButton> Input { get; private set; } = new();
+    public float? Tilt { get; private set; }
+    public bool Autopilot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? PrintPref { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = 60;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool NoAds { get; private set; }
+
+    public const string Usage = """
+        usage: laneway [options]
+
+          --help                     show this help
+          --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
+          --windowed WxH             open a window of this size (default 1280x720)
+          --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
+          --scene N                  start in scene N (0 garage, 1-10 levels)
+          --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
+          --frames N                 frames to draw before a screenshot (default 60)
+          --no-ads                   no adverts at all
+          --seed S                   seed of the random source (same seed and input, same run)
+
+        headless runs (no window, no sound; prints the car's state as JSON):
+          --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
+                     [--tilt G] [--autopilot] [--data-dir DIR]
+          --print-pref KEY           print one stored preference value and exit
+
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F high beam, Q/E turn signals,
+              X hazard, H horn, C camera, Esc pause.
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"The option {a} needs a value; see --help.");
+                return args[++i];
+            }
+            int IntValue(int min)
+            {
+                string v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+                    throw new CommandLineException($"The option {a} needs a whole number of at least {min}, not '{v}'.");
+                return n;
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = IntValue(0); break;
+                case "--steps": o.Steps = IntValue(0); break;
+                case "--seed":
+                {
+                    string v = Value();
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                        throw new CommandLineException($"The option --seed needs a whole number, not '{v}'.");
+                    o.Seed = s;
+                    break;
+                }
+                case "--no-traffic": o.NoTraffic = true; break;
+                case "--input": o.Input = HeldButton.ParseScript(Value()); break;
+                case "--tilt":
+                {
+                    string v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float g) || !float.IsFinite(g))
+                        throw new CommandLineException($"The option --tilt needs a number of g such as 0.5, not '{v}'.");
+                    o.Tilt = g;
+                    break;
+                }
+                case "--autopilot": o.Autopilot = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--print-pref": o.PrintPref = Value(); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--frames": o.Frames = IntValue(1); break;
+                case "--windowed":
+                {
+                    string v = Value();
+                    var parts = v.ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 200 || w > 16384 || h > 16384)
+                        throw new CommandLineException($"The option --windowed needs a size such as 1280x720 (at least 320x200), not '{v}'.");
+                    o.Width = w;
+                    o.Height = h;
+                    break;
+                }
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                default:
+                    throw new CommandLineException($"Laneway does not know the option '{a}'; run laneway --help to see the options.");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+            throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
+        return o;
+    }
+}

@@ -1,0 +1,50 @@
+using Laneway.Content;
+using Laneway.Platform.Hosting;
+
+namespace Laneway.Hosting;
+
+/// <summary>A run without window or sound: load a scene, drive it by script or autopilot for a number of steps, quit as the window would, report.</summary>
+public static class HeadlessRun
+{
+    /// <summary>The on-screen control each scripted button presses.</summary>
+    public static string ControlOf(string button) => button switch
+    {
+        "gas" => Hud.GasName,
+        "brake" => Hud.BrakeName,
+        "left" => Hud.LeftName,
+        "right" => Hud.RightName,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "Not a driving button."),
+    };
+
+    /// <summary>Runs and returns the report; the world is left quit (progress stored).</summary>
+    public static string Run(Engine engine, GameOptions options)
+    {
+        var host = new HeadlessHost(engine, rethrowFaults: false);
+        int scene = options.Scene ?? GameScenes.Level1DayA;
+        if (!engine.Scenes.Contains(scene))
+            throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        if (options.Tilt is float g) host.SetTilt(g);
+        host.Load(scene);
+        if (options.Autopilot) Autopilot.Attach(engine);
+        foreach (var hold in options.Input)
+        {
+            string control = ControlOf(hold.Button);
+            if (hold.From >= options.Steps) continue;
+            host.At(hold.From, () => PressIfThere(host, control, down: true));
+            if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => PressIfThere(host, control, down: false));
+        }
+        host.Step(options.Steps);
+        var report = RunReport.Build(engine, host.StepIndex);
+        host.Quit();
+        return report;
+    }
+
+    static void PressIfThere(HeadlessHost host, string control, bool down)
+    {
+        // A hidden control (the steering buttons in tilt mode) cannot be pressed, as on screen.
+        var o = host.Engine.FindByName(control);
+        if (o == null || !o.Shown) return;
+        if (down) host.Press(control);
+        else host.Release(control);
+    }
+}

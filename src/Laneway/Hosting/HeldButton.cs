@@ -1,0 +1,28 @@
+namespace Laneway.Hosting;
+
+/// <summary>One scripted hold of a driving button: from step <see cref="From"/> to step <see cref="To"/>, both included.</summary>
+public readonly record struct HeldButton(string Button, long From, long To)
+{
+    /// <summary>The driving buttons a script can hold.</summary>
+    public static readonly string[] Names = { "gas", "brake", "left", "right" };
+
+    /// <summary>Reads a script such as "gas:0-915 brake:916-1015 left:10-40"; throws <see cref="CommandLineException"/> with a plain sentence when it is malformed.</summary>
+    public static List<HeldButton> ParseScript(string script)
+    {
+        var holds = new List<HeldButton>();
+        foreach (var token in script.Split(new[] { ' ', ',', '\t' }, StringSplitOptions.RemoveEmptyEntries))
+        {
+            int colon = token.IndexOf(':');
+            int dash = colon < 0 ? -1 : token.IndexOf('-', colon + 1);
+            if (colon <= 0 || dash < 0)
+                throw new CommandLineException($"The input token '{token}' is not of the form button:from-to (for example gas:0-915).");
+            string button = token[..colon].ToLowerInvariant();
+            if (Array.IndexOf(Names, button) < 0)
+                throw new CommandLineException($"The input token '{token}' names the button '{button}'; the buttons are gas, brake, left and right.");
+            if (!long.TryParse(token[(colon + 1)..dash], out long from) || !long.TryParse(token[(dash + 1)..], out long to) || from < 0 || to < from)
+                throw new CommandLineException($"The input token '{token}' needs two step numbers with from ≤ to, both 0 or more.");
+            holds.Add(new HeldButton(button, from, to));
+        }
+        return holds;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+using Laneway.Car;
+using Laneway.Platform.Hosting;
+using Laneway.Road;
+using Laneway.Scoring;
+using Laneway.State;
+
+namespace Laneway.Hosting;
+
+/// <summary>The state of a run as one JSON object, the answer of a headless run.</summary>
+public static class RunReport
+{
+    /// <summary>The report of a world after a number of steps.</summary>
+    public static string Build(Engine engine, long steps)
+    {
+        var car = Find<CarControl>(engine);
+        var experience = Find<CarExperience>(engine);
+        var menu = Find<ScoreMoneyControl>(engine);
+        int segments = Count<GenerateMap>(engine);
+        var sb = new StringBuilder(256);
+        sb.Append('{');
+        Field(sb, "steps", steps.ToString(CultureInfo.InvariantCulture));
+        Field(sb, "speed", CarControl.Speed.ToString("F4", CultureInfo.InvariantCulture));
+        Field(sb, "currentSpeed", Int(CarControl.CurrentSpeed));
+        Field(sb, "gear", Int(CarControl._Gear));
+        Field(sb, "steering", Float(CarControl.Steering));
+        Field(sb, "brakeTemp", Int(car?.overheatingBrakes ?? 0));
+        Field(sb, "hotBrake", Bool(car?.HotBrakeUI?.ShownSelf ?? false));
+        Field(sb, "experience", Int(CarExperience.experience));
+        Field(sb, "trafficCars", Int(SpawnTraffic.TrafficCarAmount));
+        Field(sb, "crashes", Int(experience?.loser ?? engine.Preferences.GetInt(CarExperience.LoserKey, 0)));
+        Field(sb, "runMoney", Int(menu?.money ?? 0));
+        Field(sb, "money", Int(Save.Money));
+        Field(sb, "endMenuShown", Bool(menu != null && menu.Object.Shown));
+        Field(sb, "roadSegments", Int(segments));
+        sb.Length--; // the last comma
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    static T? Find<T>(Engine engine) where T : class
+    {
+        var list = new List<T>(1);
+        engine.CollectComponents(list);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    static int Count<T>(Engine engine) where T : class
+    {
+        var list = new List<T>();
+        engine.CollectComponents(list);
+        return list.Count;
+    }
+
+    static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static string Float(float v) => float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "0";
+
+    static string Bool(bool v) => v ? "true" : "false";
+
+    static void Field(StringBuilder sb, string name, string value) => sb.Append('"').Append(name).Append("\":").Append(value).Append(',');
+}

@@ -1,0 +1,24 @@
+using Laneway.Content;
+using Laneway.Platform.Hosting;
+
+namespace Laneway.Hosting;
+
+/// <summary>Runs the game in a window (or draws a screenshot and exits).</summary>
+public static class WindowRun
+{
+    public static int Run(Engine engine, GameOptions options)
+    {
+        var window = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+        };
+        int scene = options.Scene ?? GameScenes.StartScreen;
+        if (!engine.Scenes.Contains(scene))
+            throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        return WindowHost.Run(engine, scene, window);
+    }
+}

@@ -1,0 +1,17 @@
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+
+namespace Laneway.Road;
+
+/// <summary>Road removal trigger: destroys whatever carries a "SpawnCheck" collider that enters it.</summary>
+public class DestroyMap : Component, ITriggerListener
+{
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag == RoadTags.SpawnCheck) Destroy(other.Object);
+    }
+
+    public void OnTriggerStay(Collider other) { }
+
+    public void OnTriggerExit(Collider other) { }
+}

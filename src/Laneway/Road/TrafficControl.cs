@@ -1,0 +1,22 @@
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+
+namespace Laneway.Road;
+
+/// <summary>Counts the traffic cars touching this one (nothing reads it).</summary>
+public class TrafficControl : Component, IContactListener
+{
+    public int TrafficCarAmount;
+
+    public void OnContactBegin(Collider other)
+    {
+        if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar && TrafficCarAmount < 2) TrafficCarAmount++;
+    }
+
+    public void OnContactStay(Collider other) { }
+
+    public void OnContactEnd(Collider other)
+    {
+        if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar) TrafficCarAmount--;
+    }
+}

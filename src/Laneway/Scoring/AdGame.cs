@@ -1,0 +1,14 @@
+namespace Laneway.Scoring;
+
+/// <summary>
+/// The game's identifier at the ad network. It is a setting: at start-up the program hands <see cref="DefaultId"/> to
+/// <c>AdSettings.Load</c> and puts the result in <see cref="Id"/>, which advert components take as their <c>gameID</c>.
+/// </summary>
+public static class AdGame
+{
+    /// <summary>Identifier used when neither the environment nor the settings file names one (seven decimal digits).</summary>
+    public const string DefaultId = "5120734";
+
+    /// <summary>The identifier from the settings; new advert components copy it.</summary>
+    public static string Id { get; set; } = DefaultId;
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Laneway.Platform.Objects;
+using Laneway.Platform.UI;
+using Laneway.State;
+
+namespace Laneway.Scoring;
+
+/// <summary>The end-of-run menu's money: works out the run's money, doubles it for a rewarded video, pays it into the savings.</summary>
+public class ScoreMoneyControl : Component
+{
+    public string gameID = AdGame.Id;
+    public TextLabel? MoneyUI;
+    public SceneObject? moneyX2;
+    public int money;
+    public int bonusMoney;
+
+    protected override void OnStart()
+    {
+        var ads = Engine.Ads;
+        if (ads.IsSupported) ads.Initialize(gameID, false);
+    }
+
+    public void SetMoney()
+    {
+        money = bonusMoney + CarExperience.experience / 15;
+        SetLabel(money);
+    }
+
+    public void SaveMoney() => Save.Money += money;
+
+    public void ShowVornaAD_MoneyX2()
+    {
+        var ads = Engine.Ads;
+        if (!ads.IsReady(AdPlacement.Rewarded)) return;
+        ads.Show(AdPlacement.Rewarded);
+        if (moneyX2 != null) Destroy(moneyX2);
+        bonusMoney = money * 2;
+        // Taking the money pays what the label shows.
+        money = bonusMoney;
+        SetLabel(bonusMoney);
+    }
+
+    public void ShowVornaAD_LOSSSEEEER()
+    {
+        var ads = Engine.Ads;
+        if (ads.IsReady(AdPlacement.Interstitial)) ads.Show(AdPlacement.Interstitial);
+    }
+
+    public void ShowVornaAD_ExitScene()
+    {
+        var ads = Engine.Ads;
+        if (ads.IsReady(AdPlacement.Rewarded)) ads.Show(AdPlacement.Rewarded);
+    }
+
+    void SetLabel(int amount)
+    {
+        if (MoneyUI != null) MoneyUI.Text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,50 @@
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+
+namespace Laneway.UI;
+
+/// <summary>The level's pause panel: stops game time while shown; continue, restart the level or go back to the garage.</summary>
+public class PauseMenu : Component
+{
+    /// <summary>Scene number of the garage.</summary>
+    public const int GarageScene = 0;
+
+    /// <summary>The panel shown while paused.</summary>
+    public SceneObject? panel;
+
+    public bool IsPaused => panel != null && panel.ShownSelf;
+
+    protected override void OnStart() => panel?.SetShown(false);
+
+    // Frame calls go on at time scale 0, so Esc can also bring the game back.
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        if (IsPaused) Continue();
+        else Pause();
+    }
+
+    public void Pause()
+    {
+        panel?.SetShown(true);
+        Engine.Clock.TimeScale = 0f;
+    }
+
+    public void Continue()
+    {
+        panel?.SetShown(false);
+        Engine.Clock.TimeScale = 1f;
+    }
+
+    public void Restart()
+    {
+        Engine.Clock.TimeScale = 1f;
+        if (Engine.ActiveScene >= 0) Engine.LoadScene(Engine.ActiveScene);
+    }
+
+    public void LoadGarage()
+    {
+        Engine.Clock.TimeScale = 1f;
+        if (Engine.Scenes.Contains(GarageScene)) Engine.LoadScene(GarageScene);
+    }
+}

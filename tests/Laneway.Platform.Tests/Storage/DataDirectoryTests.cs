@@ -1,0 +1,63 @@
+using Laneway.Platform.Storage;
+
+namespace Laneway.Platform.Tests.Storage;
+
+public class DataDirectoryTests
+{
+    [Theory]
+    [InlineData("/data/home", "/home/pat", "/data/home/laneway")]
+    [InlineData("", "/home/pat", "/home/pat/.local/share/laneway")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/laneway")]
+    [InlineData("relative/data", "/home/pat", "/home/pat/.local/share/laneway")]
+    public void DefaultPath_FollowsDataHomeThenHome(string? dataHome, string home, string expected)
+    {
+        string path = DataDirectory.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, home);
+
+        Assert.Equal(expected, path.Replace('\\', '/'));
+    }
+
+    [Fact]
+    public void DefaultPath_ThrowsOneSentence_WhenThereIsNoHome()
+    {
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(_ => null, ""));
+
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void Resolve_MakesGivenFolderAndReturnsItsFullPath()
+    {
+        using var dir = new TempDir();
+        string given = Path.Combine(dir.Path, "a", "b");
+
+        string path = DataDirectory.Resolve(given);
+
+        Assert.Equal(Path.GetFullPath(given), path);
+        Assert.True(Directory.Exists(path));
+        Assert.Equal(path, DataDirectory.Resolve(given));
+    }
+
+    [Fact]
+    public void Resolve_ThrowsNamingThePath_WhenAFileStandsInTheWay()
+    {
+        using var dir = new TempDir();
+        string file = dir.File("plain");
+        File.WriteAllText(file, "");
+
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(Path.Combine(file, "data")));
+
+        Assert.Contains(Path.Combine(file, "data"), e.Message);
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("bad\0name")]
+    public void Resolve_Throws_WhenGivenPathIsUnusable(string given)
+    {
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(given));
+
+        Assert.Contains("--data-dir", e.Message);
+    }
+}

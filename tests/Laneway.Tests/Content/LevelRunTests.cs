@@ -1,0 +1,188 @@
+using System.Numerics;
+using Laneway.Car;
+using Laneway.Content;
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+using Laneway.Platform.UI;
+using Laneway.Scoring;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Content;
+
+/// <summary>The HUD and the player car together, with real physics and a parked or slower traffic car.</summary>
+[Collection(SharedValuesCollection.Name)]
+public class LevelRunTests
+{
+    readonly Rig rig = new();
+    SceneObject? car;
+
+    public LevelRunTests() => SharedValues.ResetAll();
+
+    SceneObject Hud => rig.Engine.FindByName("Hud")!;
+
+    void BuildLevel()
+    {
+        rig.Spawn(Laneway.Content.Hud.Build());
+        car = rig.Engine.Instantiate(PlayerCarTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+    }
+
+    SceneObject Traffic(Vector3 at, float speed)
+    {
+        var o = new SceneObject("Traffic", "TrafficCar");
+        o.Transform.Position = at;
+        o.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Velocity = new Vector3(0f, 0f, speed) });
+        o.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4.2f), Center = new Vector3(0f, 0.8f, 0f) });
+        return rig.Spawn(o);
+    }
+
+    static T On<T>(SceneObject root, string name) where T : class => root.FindChild(name)!.GetComponent<T>()!;
+
+    [Fact]
+    public void Start_HidesEndMenuAndWarning_AndLeavesDrivingControlsShown()
+    {
+        BuildLevel();
+        rig.Step();
+
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.EndMenuName)!.ShownSelf);
+        Assert.False(Hud.FindChild("HotBrakeWarning")!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.True(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
+        Assert.NotNull(rig.Engine.FindWithTag("MainCar_Body"));
+        Assert.NotNull(rig.Engine.FindWithTag("MainCar_Int"));
+        Assert.NotNull(rig.Engine.FindWithTag("GiveWay"));
+        Assert.NotNull(rig.Engine.FindWithTag("MainCamera")!.GetComponent<Laneway.Platform.Rendering.CameraView>());
+    }
+
+    [Fact]
+    public void Buttons_DriveTheCar_ByName()
+    {
+        BuildLevel();
+        rig.Host.Press("Gas");
+        rig.Host.Press("Left");
+        rig.Step(30);
+        Assert.Equal(9f, CarControl.Speed, 0.001f);
+        Assert.Equal(-500f, CarControl.Steering);
+        Assert.True(car!.Transform.Position.Z > 5f);
+        Assert.True(car.Transform.Position.X < -0.5f);
+
+        rig.Host.Release("Gas");
+        rig.Host.Release("Left");
+        rig.Host.Press("Brake");
+        rig.Step();
+        Assert.False(Global.ButtonGaz || Global.ButtonLeft);
+        Assert.True(Global.ButtonBrake);
+        rig.Host.Release("Brake");
+        rig.Host.Press("Right");
+        Assert.True(Global.ButtonRight);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0)]
+    [InlineData(Key.Up, 0)]
+    [InlineData(Key.S, 1)]
+    [InlineData(Key.Down, 1)]
+    [InlineData(Key.A, 2)]
+    [InlineData(Key.Left, 2)]
+    [InlineData(Key.D, 3)]
+    [InlineData(Key.Right, 3)]
+    public void Keys_HoldTheirDrivingButton(Key key, int flag)
+    {
+        BuildLevel();
+        rig.Step();
+        rig.Host.HoldKey(key, true);
+        rig.Step();
+        var held = new[] { Global.ButtonGaz, Global.ButtonBrake, Global.ButtonLeft, Global.ButtonRight };
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == flag), held);
+
+        rig.Host.HoldKey(key, false);
+        rig.Step();
+        Assert.False(Global.ButtonGaz || Global.ButtonBrake || Global.ButtonLeft || Global.ButtonRight);
+    }
+
+    [Fact]
+    public void Escape_PausesAndResumes()
+    {
+        BuildLevel();
+        rig.Step();
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        Assert.Equal(0f, rig.Engine.Clock.TimeScale);
+        Assert.True(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        rig.Host.HoldKey(Key.Escape, false);
+        rig.Step();
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        Assert.Equal(1f, rig.Engine.Clock.TimeScale);
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+    }
+
+    [Fact]
+    public void Create_HidesSteeringGroup_InTiltMode()
+    {
+        rig.Preferences.SetInt("ControlType", 1);
+        BuildLevel();
+        rig.Step();
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
+    }
+
+    [Fact]
+    public void Contact_WithTrafficAtSpeed_EndsRunAndPaysOnTake()
+    {
+        BuildLevel();
+        var traffic = Traffic(new Vector3(0f, 0f, 90f), 0f);
+        rig.Host.Press("Gas");
+        int steps = 0;
+        var menu = Hud.FindChild(Laneway.Content.Hud.EndMenuName)!;
+        rig.Step();
+        while (!menu.ShownSelf && steps < 1000) { rig.Step(); steps++; }
+
+        Assert.True(menu.ShownSelf, "the run never ended");
+        int experience = CarExperience.experience;
+        Assert.True(experience > 0);
+        Assert.Equal(experience.ToString(), On<TextLabel>(menu, "Score").Text);
+        Assert.Equal((experience / 15).ToString(), On<TextLabel>(menu, Laneway.Content.Hud.MoneyLabelName).Text);
+        Assert.Equal(1, rig.Preferences.GetInt("Loser", 0));
+        Assert.Contains("Interstitial_Android", rig.Ads.Shown);
+
+        rig.Host.Release("Gas");
+        rig.Host.Press(Laneway.Content.Hud.TakeMoneyName);
+        rig.Host.Release(Laneway.Content.Hud.TakeMoneyName);
+        Assert.Equal(1000 + experience / 15, Save.Money);
+    }
+
+    [Fact]
+    public void Overtake_ShowsBonusText_WhenPassingTrafficInTheNextLane()
+    {
+        BuildLevel();
+        Traffic(new Vector3(3.5f, 0f, 20f), 5f);
+        var bonus = On<TrafficBonus>(car!, PlayerCarTemplate.OvertakeTriggerName);
+        rig.Host.Press("Gas");
+        int steps = 0;
+        while (bonus.overtakeBonuses == 0 && steps < 1000) { rig.Step(); steps++; }
+
+        Assert.Equal(100, bonus.overtakeBonuses);
+        Assert.Equal("+100", bonus._BonusObj!.GetComponent<TextLabel>()!.Text);
+        Assert.False(rig.Engine.FindByName("Hud")!.FindChild(Laneway.Content.Hud.EndMenuName)!.ShownSelf);
+    }
+
+    [Fact]
+    public void PauseButton_StopsGameTime_UntilContinued()
+    {
+        BuildLevel();
+        rig.Host.Press("Gas");
+        rig.Step(10);
+        rig.Host.Press(Laneway.Content.Hud.PauseButtonName);
+        rig.Host.Release(Laneway.Content.Hud.PauseButtonName);
+        float speed = CarControl.Speed;
+        rig.Step(10);
+        Assert.Equal(speed, CarControl.Speed);
+        Assert.Equal(0f, rig.Engine.Clock.TimeScale);
+
+        rig.Host.Press(Laneway.Content.Hud.ContinuePauseName);
+        rig.Host.Release(Laneway.Content.Hud.ContinuePauseName);
+        rig.Step(10);
+        Assert.True(CarControl.Speed > speed);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+using Laneway.Car;
+using Laneway.Content;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.Scoring;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Hosting;
+
+/// <summary>Whole runs of the game as a player makes them, headless, over a real data directory.</summary>
+[Collection(SharedValuesCollection.Name)]
+public sealed class GameRunTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-run-" + Guid.NewGuid().ToString("N"));
+    readonly StringWriter warnings = new();
+
+    public GameRunTests()
+    {
+        SharedValues.ResetAll();
+    }
+
+    public void Dispose()
+    {
+        SharedValues.ResetAll();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    HeadlessHost Launch(params string[] args)
+    {
+        // A fresh launch: every shared value back at its start-up value, as in a new process.
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(args);
+        var engine = GameBootstrap.CreateEngine(options, dataDir, warnings);
+        return new HeadlessHost(engine);
+    }
+
+    [Fact]
+    public void CrashIntoTraffic_TakeMoney_MoneyIsThereAfterARestart()
+    {
+        var host = Launch("--seed", "3");
+        host.Load(GameScenes.Level1DayA);
+        host.Step(); // the end menu hides itself at start
+        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        // Earn some experience first, then hold the gas straight on into whatever comes.
+        var pilot = Autopilot.Attach(host.Engine)!;
+        while (CarExperience.experience < 300 && !menu.Object.Shown) host.Step();
+        pilot.Driving = false;
+        host.Press(Hud.GasName);
+        int steps = 0;
+        while (!menu.Object.Shown && steps < 6000) { host.Step(); steps++; }
+        Assert.True(menu.Object.Shown, "the run never ended in a crash");
+        Assert.Equal(0f, CarControl.Speed);
+        int runMoney = menu.money;
+        Assert.Equal(CarExperience.experience / 15, runMoney);
+        Assert.True(runMoney > 0, $"a crash after driving should pay something (experience {CarExperience.experience}, after {steps} steps, crash count {host.Engine.Preferences.GetInt(CarExperience.LoserKey, -1)})");
+
+        host.Release(Hud.GasName);
+        host.Press(Hud.TakeMoneyName);
+        host.Release(Hud.TakeMoneyName);
+        host.Step();
+        Assert.Equal(GameScenes.StartScreen, host.Engine.ActiveScene);
+        Assert.Equal(1000 + runMoney, Save.Money);
+        host.Quit();
+
+        var again = Launch();
+        again.Load(GameScenes.StartScreen);
+        again.Step();
+        Assert.Equal(1000 + runMoney, Save.Money);
+        Assert.Equal(1, again.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
+        Assert.Equal("", warnings.ToString());
+    }
+
+    [Fact]
+    public void HeadlessReport_HoldsTheMotionModelFigures_WithoutTraffic()
+    {
+        var host = Launch("--no-traffic");
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "916", "--no-traffic", "--input", "gas:0-915" });
+        var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
+
+        Assert.Equal(916, report.GetProperty("steps").GetInt32());
+        Assert.Equal("159.0014", report.GetProperty("speed").GetRawText());
+        Assert.Equal(5, report.GetProperty("gear").GetInt32());
+        Assert.Equal(0, report.GetProperty("trafficCars").GetInt32());
+        Assert.False(report.GetProperty("endMenuShown").GetBoolean());
+        Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
+        // Quitting stored the progress.
+        Assert.StartsWith("{\"_Money\":1000,", host.Engine.Preferences.GetString(Save.PreferenceKey, ""));
+    }
+
+    [Fact]
+    public void LongAutopilotRun_KeepsRoadAndTrafficBounded()
+    {
+        var host = Launch("--seed", "11");
+        host.Load(GameScenes.Level1DayA);
+        Autopilot.Attach(host.Engine);
+        int maxSegments = 0, maxTraffic = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step(100);
+            maxSegments = Math.Max(maxSegments, Count<Laneway.Road.GenerateMap>(host.Engine));
+            maxTraffic = Math.Max(maxTraffic, Count<Laneway.Road.TrafficMove>(host.Engine) + Count<Laneway.Road.TrafficMoveL>(host.Engine) + Count<Laneway.Road.Test2>(host.Engine));
+        }
+        Assert.InRange(maxSegments, 2, 5);
+        Assert.InRange(maxTraffic, 1, 20);
+        Assert.Equal(0, host.Engine.FaultCount);
+    }
+
+    static T FindOne<T>(Engine engine) where T : class
+    {
+        var list = new List<T>();
+        engine.CollectComponents(list);
+        return Assert.Single(list);
+    }
+
+    static int Count<T>(Engine engine) where T : class
+    {
+        var list = new List<T>();
+        engine.CollectComponents(list);
+        return list.Count;
+    }
+}
