@@ -7,7 +7,8 @@ namespace Laneway.Platform.Audio;
 /// <summary>
 /// Sound through raylib's device. Every source is mixed here into one mono float stream (so loops stay seamless and
 /// ends exact); the main thread mixes ahead into a ring at the end of each frame, and the device's own thread takes
-/// from the ring as it needs. The ring holds the most the device took between two frames plus a frame and a half, whatever period size it chose.
+/// from the ring as it needs. The ring is kept filled with the most the device took between two frames plus a frame
+/// and a half, whatever period size the device chose.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -20,11 +21,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     static long written;
     static long read;
     static int openCount;
+    static RaylibAudioBackend? current;
+    static bool exitHooked;
 
     readonly float[] chunk = new float[Chunk];
+    readonly int sampleRate;
     long readAtLastUpdate;
     int largestTake; // most the device took between two frames: its period, however it asks for it
-    readonly int sampleRate;
     AudioStream stream;
     bool disposed;
 
@@ -72,7 +75,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetAudioStreamCallback(stream, &Take);
             Raylib.SetAudioStreamVolume(stream, 1f);
             Raylib.PlayAudioStream(stream);
-            return new RaylibAudioBackend(stream, sampleRate);
+            current = new RaylibAudioBackend(stream, sampleRate);
+            if (!exitHooked)
+            {
+                // The device thread must not call into a runtime that is shutting down.
+                exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => current?.Dispose();
+            }
+            return current;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -124,5 +134,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
         openCount = 0;
+        if (current == this) current = null;
     }
 }

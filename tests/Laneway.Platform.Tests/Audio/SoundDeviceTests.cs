@@ -38,14 +38,14 @@ public class SoundDeviceTests
                 motor.Play();
                 music.Play();
 
-                // The server takes a moment to start pulling; then 1.2 s loud, then 1.2 s with master at silence.
+                // The server takes a moment to start pulling; then 1 s loud, then 1 s with master at silence.
                 var started = Stopwatch.StartNew();
                 Pump(engine, 3.0, () => RaylibAudioBackend.Taken > 4096);
                 output.WriteLine($"the device began after {started.Elapsed.TotalSeconds:F2} s");
                 Assert.True(RaylibAudioBackend.Taken > 4096, "The sound device never asked for samples.");
-                Pump(engine, 1.2);
+                Pump(engine, 1.0);
                 audio.Mixer.SetLevel(AudioMixer.MasterLevel, -80f);
-                Pump(engine, 1.2);
+                Pump(engine, 1.0);
                 Assert.True(motor.IsPlaying && music.IsPlaying);
             }
             finally
@@ -63,9 +63,9 @@ public class SoundDeviceTests
         File.Delete(wav);
         int second = 44100;
         Assert.True(samples.Length > 2 * second, $"The recording holds only {samples.Length} samples.");
-        // The last 0.8 s were played with master at −80 dB (0.4 s more let the device drain what was queued).
-        var quiet = samples[^(second * 8 / 10)..];
-        var loud = samples[..^(second * 14 / 10)];
+        // The last 0.6 s were played with master at −80 dB (0.4 s more let the device drain what was queued).
+        var quiet = samples[^(second * 6 / 10)..];
+        var loud = samples[..^(second * 12 / 10)];
         double loudRms = Rms(loud), quietPeak = quiet.Max(Math.Abs);
         output.WriteLine($"recorded {samples.Length} samples: loud part RMS {loudRms:F4}, silent part peak {quietPeak:F6}");
         Assert.True(loudRms > 0.02, $"The recording is silent while sound played (RMS {loudRms:F4}).");
