@@ -12,6 +12,11 @@ for tool in pulseaudio pactl parecord; do
     fi
 done
 
+# A runtime folder named but missing (common in containers) stops the server from making its socket.
+if [ -n "${XDG_RUNTIME_DIR:-}" ] && [ ! -d "$XDG_RUNTIME_DIR" ]; then
+    mkdir -p "$XDG_RUNTIME_DIR" && chmod 700 "$XDG_RUNTIME_DIR"
+fi
+
 if ! pactl info >/dev/null 2>&1; then
     # No default script (-n): only the local socket and our sink, nothing that suspends an idle output.
     # As root PulseAudio warns that it is meant for users, and runs all the same.
