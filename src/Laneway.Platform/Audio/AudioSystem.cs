@@ -12,7 +12,6 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Samples per second sent to the device.</summary>
     public const int OutputSampleRate = 44100;
 
-
     readonly Engine engine;
     readonly List<SoundSource> sources = new();
     IAudioBackend backend = new SilentAudioBackend();
