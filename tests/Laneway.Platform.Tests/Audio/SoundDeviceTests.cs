@@ -72,6 +72,42 @@ public class SoundDeviceTests
         Assert.True(quietPeak <= 1 / 32768.0, $"Sound was heard with master at −80 dB (peak {quietPeak:F6}).");
     }
 
+    [SoundDeviceFact]
+    public void Device_KeepsTheSameSourceState_AndASecondWorldRunsSilentWithOneWarning()
+    {
+        Assert.True(SoundDeviceFactAttribute.ToolsInstalled(), "CI must install the sound test's tools: apt-get install -y pulseaudio pulseaudio-utils");
+        RunScript();
+        var scene = new AudioScene();
+        var other = new AudioScene();
+        var warnings = new StringWriter();
+        other.Audio.Warnings = warnings;
+        Assert.True(scene.Audio.OpenDevice());
+        try
+        {
+            Assert.False(other.Audio.OpenDevice());
+            Assert.False(other.Audio.OpenDevice());
+            Assert.False(other.Audio.HasDevice);
+            Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+            // The same one-shot as without a device: five 0.02 s frames for a 0.1 s clip.
+            foreach (var s in new[] { scene, other })
+            {
+                var shot = s.Add(AudioScene.Tone(0.1f));
+                s.Host.Step();
+                shot.Play();
+                s.Host.Step(4);
+                Assert.True(shot.IsPlaying);
+                s.Host.Step();
+                Assert.False(shot.IsPlaying);
+            }
+        }
+        finally
+        {
+            scene.Audio.CloseDevice();
+        }
+        Assert.False(scene.Audio.HasDevice);
+    }
+
     static SoundSource Source(SceneObject root, string clip, MixerGroup group)
     {
         var s = root.AddChild(clip).AddComponent<SoundSource>();
