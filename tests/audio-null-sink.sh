@@ -1,9 +1,12 @@
 #!/bin/sh
-# Makes a sound server with a silent output named laneway_test (the default output) for the sound device test.
+# Makes a sound server with two silent outputs for the sound device test: laneway_test, which only the test plays into
+# (it picks it with PULSE_SINK) and records from, and laneway_default, the default output, which takes any other
+# program's sound so that it cannot leak into the recording.
 # Safe to run again: whatever is already in place is kept.
 # Exit status: 0 ready, 3 the tools are not installed, 1 the server would not start.
 set -u
 SINK=laneway_test
+SPARE=laneway_default
 
 for tool in pulseaudio pactl parecord; do
     if ! command -v "$tool" >/dev/null 2>&1; then
@@ -18,10 +21,10 @@ if [ -n "${XDG_RUNTIME_DIR:-}" ] && [ ! -d "$XDG_RUNTIME_DIR" ]; then
 fi
 
 if ! pactl info >/dev/null 2>&1; then
-    # No default script (-n): only the local socket and our sink, nothing that suspends an idle output.
+    # No default script (-n): only the local socket and our outputs, nothing that suspends an idle output.
     # As root PulseAudio warns that it is meant for users, and runs all the same.
     pulseaudio --daemonize=yes -n --exit-idle-time=-1 --disallow-exit \
-        -L module-native-protocol-unix -L "module-null-sink sink_name=$SINK" >/dev/null 2>&1
+        -L module-native-protocol-unix -L "module-null-sink sink_name=$SPARE" -L "module-null-sink sink_name=$SINK" >/dev/null 2>&1
     tries=0
     until pactl info >/dev/null 2>&1; do
         tries=$((tries + 1))
@@ -37,8 +40,14 @@ fi
 if pactl list short modules | grep -q "module-suspend-on-idle"; then
     pactl unload-module module-suspend-on-idle >/dev/null 2>&1 || true
 fi
-if ! pactl list short sinks | grep -q "$SINK"; then
-    pactl load-module module-null-sink "sink_name=$SINK" >/dev/null || exit 1
+for name in "$SPARE" "$SINK"; do
+    if ! pactl list short sinks | grep -q "$name"; then
+        pactl load-module module-null-sink "sink_name=$name" >/dev/null || exit 1
+    fi
+done
+# Other programs must not play into the test's output.
+default=$(pactl get-default-sink 2>/dev/null || pactl info | sed -n 's/^Default Sink: //p')
+if [ -z "$default" ] || [ "$default" = "$SINK" ] || [ "$default" = "auto_null" ]; then
+    pactl set-default-sink "$SPARE" || exit 1
 fi
-pactl set-default-sink "$SINK" || exit 1
-echo "audio-null-sink: ready ($SINK.monitor records what is played)"
+echo "audio-null-sink: ready (play into $SINK with PULSE_SINK=$SINK; $SINK.monitor records it)"

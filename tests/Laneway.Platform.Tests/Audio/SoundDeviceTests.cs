@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
@@ -131,8 +132,14 @@ public class SoundDeviceTests
         }
     }
 
+    // The sound library reads the process's own environment, which .NET's does not reach.
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    /// <summary>Sets up the server, and sends this process's sound to the test's own output.</summary>
     static void RunScript()
     {
+        SetNativeEnvironment("PULSE_SINK", Sink, 1);
         var script = FindScript();
         using var p = Process.Start(new ProcessStartInfo("/bin/sh", $"\"{script}\"") { RedirectStandardOutput = true, RedirectStandardError = true })!;
         string err = p.StandardError.ReadToEnd();
