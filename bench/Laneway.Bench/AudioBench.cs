@@ -10,7 +10,7 @@ public sealed class AudioBench : IBench
 {
     public string Name => "audio";
 
-    public string Description => "clip synthesis at start (< 150 ms), sound per frame and per device buffer (0 B); --device also feeds a real device";
+    public string Description => "clip synthesis at start (< 150 ms), sound per frame and per device buffer (0 B); --device feeds a real device, --export DIR writes the clips as WAV";
 
     public int Run(string[] args)
     {
@@ -59,6 +59,9 @@ public sealed class AudioBench : IBench
         Console.WriteLine($"end-of-frame sound work with 12 playing sources (silent): {frameUs:F2} us, {frameBytes:F1} B");
         Console.WriteLine($"mix of one device buffer ({buffer.Length} samples, 12 sources): {mixUs:F1} us, {mixBytes:F1} B");
 
+        int export = Array.IndexOf(args, "--export");
+        if (export >= 0 && export + 1 < args.Length) Export(args[export + 1]);
+
         bool ok = cold < 150 && frameBytes == 0 && mixBytes == 0;
         if (args.Contains("--device")) ok &= MeasureDevice(engine);
         Console.WriteLine(ok ? "audio: targets met" : "audio: a target was missed");
@@ -93,5 +96,24 @@ public sealed class AudioBench : IBench
         engine.Audio.CloseDevice();
         Console.WriteLine($"device: end-of-frame sound work with 12 sources {BenchStats.Median(samples.ToArray()):F1} us median, {bytes} B after warm-up");
         return bytes == 0;
+    }
+
+    /// <summary>Writes every library clip as a 16-bit mono WAV file, to listen to them.</summary>
+    static void Export(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clip = SoundLibrary.Get(name);
+            string path = Path.Combine(folder, name + ".wav");
+            using var w = new BinaryWriter(File.Create(path));
+            int bytes = clip.Samples.Length * 2;
+            w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
+            w.Write(clip.SampleRate); w.Write(clip.SampleRate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(bytes);
+            foreach (var v in clip.Samples) w.Write((short)Math.Round(Math.Clamp(v, -1f, 1f) * 32767));
+            Console.WriteLine($"wrote {path}");
+        }
     }
 }

@@ -12,7 +12,6 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Samples per second sent to the device.</summary>
     public const int OutputSampleRate = 44100;
 
-    readonly Engine engine;
     readonly List<SoundSource> sources = new();
     IAudioBackend backend = new SilentAudioBackend();
     bool warned;
@@ -20,7 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The sound of a world; silent until a device is opened.</summary>
     public AudioSystem(Engine engine)
     {
-        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        ArgumentNullException.ThrowIfNull(engine);
         engine.AddSystem(this);
     }
 

@@ -41,6 +41,21 @@ public class SoundMixdownTests
     }
 
     [Fact]
+    public void Mix_BendsPeaksBelowFullScale_WhenSourcesAddUpPastIt()
+    {
+        var scene = new AudioScene();
+        var a = scene.Add(Level(0.8f), loop: true, name: "A");
+        var b = scene.Add(Level(0.8f), loop: true, name: "B");
+        scene.Host.Step();
+        a.Play();
+        b.Play();
+        float peak = Mix(scene)[^1];
+        Assert.InRange(peak, 0.95f, 0.999f);
+        Assert.Equal(0.5f, SoundMixdown.Limit(0.5f));
+        Assert.Equal(-SoundMixdown.Limit(1.6f), SoundMixdown.Limit(-1.6f));
+    }
+
+    [Fact]
     public void Mix_FadesOutAndGoesQuiet_WhenStopped()
     {
         var scene = new AudioScene();
