@@ -31,8 +31,10 @@ public sealed class RoadBench : IBench
         beam.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Velocity = new Vector3(0f, 0f, 12f) });
         beam.Transform.Position = new Vector3(RoadLayout.LaneX(1) + 1.75f, 1f, 40f);
         traffic.Engine.Spawn(beam);
+        // Bytes while the cars are still among the brake points and under the beam; time once the code is fully warm.
         traffic.Step(200);
         double bytes = BenchStats.BytesPerCall(() => traffic.Step(), 500);
+        traffic.Step(1500);
         double us = BenchStats.Median(BenchStats.SampleMicroseconds(() => traffic.Step(), 500));
         Console.WriteLine($"road/traffic  nine cars, one segment: {us:F1} µs a step (median), {bytes:F1} B a step");
         if (bytes > 0) failed = 1;
@@ -68,6 +70,12 @@ public sealed class RoadBench : IBench
         var lay = RoadSegmentTemplate.Create(drive.Engine, palette, RoadStyle.Town);
         var layUs = BenchStats.SampleMicroseconds(() => drive.Engine.Instantiate(lay, new Vector3(0f, 0f, 1e5f), Quaternion.Identity), 20);
         Console.WriteLine($"road/segment  laying one: {BenchStats.Median(layUs):F0} µs (median), {layUs.Max():F0} µs (worst)");
+        foreach (var style in new[] { RoadStyle.Country, RoadStyle.Town })
+        {
+            var list = new List<Laneway.Platform.Rendering.MeshRenderer>();
+            RoadSegmentTemplate.Build(new GameRandom(1), palette, style, null).GetComponentsInChildren(list);
+            Console.WriteLine($"road/segment  {style}: {list.Count} meshes drawn per segment");
+        }
         return failed;
     }
 }

@@ -33,6 +33,9 @@ internal sealed class PhysicsBody
     public Vector3 WrittenPosition;
     public Quaternion WrittenRotation;
 
+    /// <summary>Wheels carrying the body this step.</summary>
+    public int WheelCount;
+
     /// <summary>Index in the world's list of moving or static bodies.</summary>
     public int Index = -1;
 

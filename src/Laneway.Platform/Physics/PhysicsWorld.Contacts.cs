@@ -30,19 +30,26 @@ public sealed partial class PhysicsWorld
         var before = contactPairs.Previous;
         var now = contactPairs.Current;
         int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
+        try
         {
-            if (j == now.Count || (i < before.Count && before[i].Key < now[j].Key))
-                DeliverContact(PairEvent.End, before[i++]);
-            else if (i == before.Count || now[j].Key < before[i].Key)
-                DeliverContact(PairEvent.Begin, now[j++]);
-            else
+            while (i < before.Count || j < now.Count)
             {
-                DeliverContact(PairEvent.Stay, now[j++]);
-                i++;
+                if (j == now.Count || (i < before.Count && before[i].Key < now[j].Key))
+                    DeliverContact(PairEvent.End, before[i++]);
+                else if (i == before.Count || now[j].Key < before[i].Key)
+                    DeliverContact(PairEvent.Begin, now[j++]);
+                else
+                {
+                    DeliverContact(PairEvent.Stay, now[j++]);
+                    i++;
+                }
             }
         }
-        contactPairs.Advance();
+        finally
+        {
+            // Even when a listener's fault escapes, this step's pairs become the last step's.
+            contactPairs.Advance();
+        }
     }
 
     void DeliverContact(PairEvent kind, in PhysicsPair pair)

@@ -5,6 +5,9 @@ namespace Laneway.Platform.Physics;
 // Poses in and out of the world, and the game's continuous forces.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The farthest a kinematic body's transform may move it in one step and still count as motion rather than a teleport.</summary>
+    const float MaxNudge = 1f;
+
     void SyncPoses()
     {
         for (int i = 0; i < moving.Count; i++)
@@ -14,8 +17,17 @@ public sealed partial class PhysicsWorld
             if (t.Version != s.SeenVersion)
             {
                 // Game code moved the object (or one above it): the body goes there.
-                s.Body.Position = t.Position;
-                s.Body.Orientation = t.Rotation;
+                Vector3 target = t.Position;
+                Quaternion turn = t.Rotation;
+                ref var data = ref s.Body.Data;
+                if (s.Owner!.IsKinematic && Vector3.DistanceSquared(target, data.Position) <= MaxNudge * MaxNudge)
+                {
+                    // A kinematic body stepped along by its transform (traffic does this every step) moves as if by its velocity;
+                    // Jitter's teleport would rebuild its bounds and contacts at once, at a few microseconds each.
+                    data.Position = target;
+                }
+                else s.Body.Position = target;
+                if (turn != (Quaternion)s.Body.Orientation) s.Body.Orientation = turn;
                 s.SeenVersion = t.Version;
                 s.WrittenPosition = s.Body.Position;
                 s.WrittenRotation = s.Body.Orientation;

@@ -107,19 +107,26 @@ public sealed partial class PhysicsWorld
         var before = triggerPairs.Previous;
         var now = triggerPairs.Current;
         int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
+        try
         {
-            if (j == now.Count || (i < before.Count && before[i].Key < now[j].Key))
-                DeliverTrigger(PairEvent.End, before[i++]);
-            else if (i == before.Count || now[j].Key < before[i].Key)
-                DeliverTrigger(PairEvent.Begin, now[j++]);
-            else
+            while (i < before.Count || j < now.Count)
             {
-                DeliverTrigger(PairEvent.Stay, now[j++]);
-                i++;
+                if (j == now.Count || (i < before.Count && before[i].Key < now[j].Key))
+                    DeliverTrigger(PairEvent.End, before[i++]);
+                else if (i == before.Count || now[j].Key < before[i].Key)
+                    DeliverTrigger(PairEvent.Begin, now[j++]);
+                else
+                {
+                    DeliverTrigger(PairEvent.Stay, now[j++]);
+                    i++;
+                }
             }
         }
-        triggerPairs.Advance();
+        finally
+        {
+            // Even when a listener's fault escapes, this step's pairs become the last step's.
+            triggerPairs.Advance();
+        }
     }
 
     void DeliverTrigger(PairEvent kind, in PhysicsPair pair)

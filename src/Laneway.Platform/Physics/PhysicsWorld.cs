@@ -7,9 +7,13 @@ namespace Laneway.Platform.Physics;
 /// <summary>
 /// The world's rigid bodies, colliders and trigger volumes; steps them and raises trigger and contact events.
 /// One step (<see cref="Step"/>): colliders and bodies that joined, left or changed take their place; bodies moved by game code follow
-/// their transforms; accumulated forces change velocities; the world steps; poses go back to the transforms; trigger and contact
+/// their transforms; accumulated forces and gravity change velocities; wheels push their bodies; the world steps; poses go back to the transforms; trigger and contact
 /// pairs are derived and their events delivered in order of the colliders' registration.
 /// Colliders under a rigid body are shapes of that body; a collider without one is static and follows its own transform.
+/// Trigger pairs (a trigger and any collider, trigger or solid, not both static) and contact pairs (two solid colliders, one of them
+/// on a dynamic body) are per collider pair; each event goes to the listeners on both colliders' objects and on their rigid bodies'
+/// objects, trigger events before contact events. A collider that leaves the world (removed, hidden, or its object destroyed) ends
+/// its pairs at the next step: the other side hears exit or end, it hears nothing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -64,8 +68,10 @@ public sealed partial class PhysicsWorld
     {
         Sync();
         ApplyForces(dt);
+        StepWheels(dt);
         world.Step(dt, false);
         WriteBack();
+        if (wheels.Count > 0) PoseWheels();
         FindTriggerPairs();
         FindContactPairs();
         DeliverTriggerEvents();

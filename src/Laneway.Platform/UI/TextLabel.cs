@@ -1,3 +1,4 @@
+using System.Globalization;
 using Laneway.Platform.Rendering;
 
 namespace Laneway.Platform.UI;
@@ -7,8 +8,30 @@ public sealed class TextLabel : Widget
 {
     internal readonly Utf8Text Encoded = new();
 
-    /// <summary>The text shown.</summary>
-    public string Text { get; set; } = "";
+    string text = "";
+    long number;
+    bool showsNumber;
+    string? numberText;
+
+    /// <summary>The text shown (for a label set by <see cref="SetNumber"/>, its digits, made on first read).</summary>
+    public string Text
+    {
+        get => showsNumber ? numberText ??= number.ToString(CultureInfo.InvariantCulture) : text;
+        set
+        {
+            text = value ?? "";
+            showsNumber = false;
+        }
+    }
+
+    /// <summary>Shows a whole number in decimal digits without making a string (a score counting up every step).</summary>
+    public void SetNumber(long value)
+    {
+        if (showsNumber && value == number) return;
+        showsNumber = true;
+        number = value;
+        numberText = null;
+    }
 
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize { get; set; } = 28f;
@@ -30,7 +53,11 @@ public sealed class TextLabel : Widget
 
     internal override void Draw(UiPainter painter)
     {
-        Encoded.Set(Text);
-        painter.Text(Encoded, Bounds, FontSize * Scale, Color, Align, Outline, OutlineColor, Bold);
+        if (showsNumber) Encoded.SetNumber(number);
+        else Encoded.Set(text);
+        // A caption dims with the button it sits on.
+        var owner = Object.Parent?.GetComponent<Button>();
+        float k = owner != null && !owner.Interactable ? 0.45f : 1f;
+        painter.Text(Encoded, Bounds, FontSize * Scale, UiColors.Faded(Color, k), Align, Outline, UiColors.Faded(OutlineColor, k), Bold);
     }
 }

@@ -17,12 +17,39 @@ internal sealed class Utf8Text
 
     public int LineStart(int line) => starts[line];
 
+    long lastNumber;
+    bool holdsNumber;
+
+    /// <summary>Encodes a whole number's decimal digits, without making a string.</summary>
+    public void SetNumber(long value)
+    {
+        if (holdsNumber && value == lastNumber) return;
+        holdsNumber = true;
+        lastNumber = value;
+        source = null;
+        int n = 0;
+        ulong magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
+        if (value < 0) bytes[n++] = (byte)'-';
+        int first = n;
+        do
+        {
+            bytes[n++] = (byte)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        }
+        while (magnitude != 0);
+        Array.Reverse(bytes, first, n - first);
+        bytes[n] = 0;
+        LineCount = 0;
+        AddLine(0);
+    }
+
     /// <summary>Encodes a text unless it is the one encoded last.</summary>
     public void Set(string? text)
     {
         text ??= "";
         if (ReferenceEquals(text, source)) return;
         source = text;
+        holdsNumber = false;
         int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (bytes.Length < need) bytes = new byte[Math.Max(need, bytes.Length * 2)];
         int n = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);

@@ -6,15 +6,15 @@ namespace Laneway.Content;
 public static class CarMaterials
 {
     public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f };
-    public static readonly Material Glass = new("Car glass", new Rgba(40, 58, 72, 170)) { Gloss = 1f };
+    public static readonly Material Glass = new("Car glass", new Rgba(70, 96, 116, 80)) { Gloss = 1f };
     public static readonly Material Trim = new("Car trim", new Rgba(22, 23, 26)) { Gloss = 0.2f };
     public static readonly Material Tyre = new("Tyre", new Rgba(18, 18, 18));
     public static readonly Material Rim = new("Rim", new Rgba(180, 184, 190)) { Gloss = 0.9f };
     public static readonly Material HeadLamp = new("Head lamp", new Rgba(255, 246, 222), emissive: true);
     public static readonly Material TailLamp = new("Tail lamp", new Rgba(160, 16, 20), emissive: true);
-    public static readonly Material Dashboard = new("Dashboard", new Rgba(30, 31, 35)) { Gloss = 0.1f };
+    public static readonly Material Dashboard = new("Dashboard", new Rgba(46, 48, 54)) { Gloss = 0.1f };
     public static readonly Material Gauge = new("Gauge face", new Rgba(12, 14, 18));
     public static readonly Material GaugeGlow = new("Gauge glow", new Rgba(255, 150, 40), emissive: true);
-    public static readonly Material Leather = new("Steering leather", new Rgba(36, 30, 28));
-    public static readonly Material Headliner = new("Headliner", new Rgba(58, 58, 62));
+    public static readonly Material Leather = new("Steering leather", new Rgba(44, 40, 40));
+    public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90));
 }

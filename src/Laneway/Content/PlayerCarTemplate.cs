@@ -10,8 +10,8 @@ namespace Laneway.Content;
 
 /// <summary>
 /// The player car (car 0): a rigid body that the motion model drives, its solid collider, body and cockpit models,
-/// the cockpit camera, the high-beam volume, the overtake trigger and two trailing removal volumes for the road.
-/// The root sits on the road surface; +z is forward.
+/// the cockpit camera, the high-beam volume and the overtake trigger. The root sits on the road surface (ride height 0);
+/// +z is forward. The road's removal volumes and traffic spawner ride along as children added by the road's rig.
 /// </summary>
 public static class PlayerCarTemplate
 {
@@ -22,7 +22,7 @@ public static class PlayerCarTemplate
     public const float GroundClearance = 0.15f;
 
     /// <summary>Where the driver's eyes are, in the car's space.</summary>
-    public static readonly Vector3 DriverEyes = new(-0.38f, 1.08f, -0.25f);
+    public static readonly Vector3 DriverEyes = new(-0.38f, 1.08f, -0.4f);
 
     // Speed 159 is about 90 units a second forward; a mass of 2 turns full steering (500) into 5 units a second sideways.
     public const float Mass = 2f;
@@ -61,25 +61,39 @@ public static class PlayerCarTemplate
         return root;
     }
 
+    // Shared shell sizes, so that body and cockpit line up: roof underside, windscreen base and top.
+    const float RoofY = 1.3f, BeltY = 0.76f, ScreenBaseZ = 0.78f, ScreenTopZ = 0.14f, RoofBackZ = -1.16f;
+
     static void BuildBody(SceneObject body)
     {
-        // A low coupe: long bonnet, cabin set back, fastback.
-        Part(body, "Lower body", Mesh.Box(new Vector3(1.9f, 0.5f, 4.4f)), CarMaterials.Paint, new Vector3(0f, 0.47f, 0f));
-        Part(body, "Bonnet", Mesh.Wedge(new Vector3(1.84f, 0.12f, 1.5f)), CarMaterials.Paint, new Vector3(0f, 0.78f, 1.35f));
-        Part(body, "Cabin", Mesh.Box(new Vector3(1.62f, 0.44f, 1.7f)), CarMaterials.Paint, new Vector3(0f, 0.94f, -0.45f));
-        Part(body, "Windscreen", Mesh.Wedge(new Vector3(1.56f, 0.42f, 0.8f)), CarMaterials.Glass, new Vector3(0f, 0.93f, 0.8f));
-        Part(body, "Rear window", Mesh.Wedge(new Vector3(1.56f, 0.4f, 0.9f)), CarMaterials.Glass, new Vector3(0f, 0.92f, -1.75f), new Vector3(0f, 180f, 0f));
-        Part(body, "Side windows", Mesh.Box(new Vector3(1.64f, 0.26f, 1.4f)), CarMaterials.Glass, new Vector3(0f, 0.99f, -0.4f));
+        // A low coupe: long bonnet, glasshouse set back, fastback. Thin glass and pillars also make the cockpit's shell.
+        Part(body, "Lower body", Mesh.Box(new Vector3(1.9f, 0.54f, 4.4f)), CarMaterials.Paint, new Vector3(0f, 0.49f, 0f));
+        Part(body, "Bonnet", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.05f, ScreenBaseZ + 0.7f));
+        Part(body, "Roof", Mesh.Box(new Vector3(1.52f, 0.06f, ScreenTopZ - RoofBackZ)), CarMaterials.Paint, new Vector3(0f, RoofY + 0.03f, (ScreenTopZ + RoofBackZ) / 2f));
+        Sloped(body, "Windscreen", new Vector3(0f, BeltY + 0.06f, ScreenBaseZ), new Vector3(0f, RoofY, ScreenTopZ), 1.5f, 0.02f, CarMaterials.Glass);
+        Sloped(body, "Rear window", new Vector3(0f, RoofY, RoofBackZ), new Vector3(0f, BeltY + 0.04f, -1.9f), 1.5f, 0.02f, CarMaterials.Glass);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string n = side < 0 ? " L" : " R";
+            float x = side * 0.76f;
+            Part(body, "Side window" + n, Mesh.Box(new Vector3(0.02f, RoofY - BeltY, ScreenTopZ - RoofBackZ)), CarMaterials.Glass, new Vector3(x, (RoofY + BeltY) / 2f, (ScreenTopZ + RoofBackZ) / 2f));
+            Sloped(body, "A pillar" + n, new Vector3(x, BeltY, ScreenBaseZ), new Vector3(x, RoofY, ScreenTopZ), 0.07f, 0.07f, CarMaterials.Paint);
+            Sloped(body, "C pillar" + n, new Vector3(x, RoofY, RoofBackZ), new Vector3(x, BeltY, -1.9f), 0.1f, 0.08f, CarMaterials.Paint);
+            Part(body, "B pillar" + n, Mesh.Box(new Vector3(0.06f, RoofY - BeltY, 0.08f)), CarMaterials.Trim, new Vector3(x, (RoofY + BeltY) / 2f, -0.5f));
+            Part(body, "Mirror" + n, Mesh.Box(new Vector3(0.18f, 0.1f, 0.08f)), CarMaterials.Paint, new Vector3(side * 1.02f, BeltY + 0.12f, 0.62f));
+        }
         Part(body, "Front bumper", Mesh.Box(new Vector3(1.92f, 0.2f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.3f, 2.22f));
+        Part(body, "Grille", Mesh.Box(new Vector3(1.0f, 0.14f, 0.04f)), CarMaterials.Trim, new Vector3(0f, 0.5f, 2.21f));
         Part(body, "Rear bumper", Mesh.Box(new Vector3(1.92f, 0.22f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.32f, -2.22f));
-        Part(body, "Spoiler", Mesh.Box(new Vector3(1.7f, 0.05f, 0.3f)), CarMaterials.Trim, new Vector3(0f, 0.86f, -2.05f));
+        Part(body, "Spoiler", Mesh.Box(new Vector3(1.7f, 0.05f, 0.3f)), CarMaterials.Trim, new Vector3(0f, BeltY + 0.14f, -2.05f));
+        Part(body, "Sills", Mesh.Box(new Vector3(1.94f, 0.1f, 2.2f)), CarMaterials.Trim, new Vector3(0f, 0.26f, 0f));
 
         var lamps = body.AddChild("HeadLamps");
         for (int side = -1; side <= 1; side += 2)
-            Part(lamps, side < 0 ? "Head lamp L" : "Head lamp R", Mesh.Box(new Vector3(0.42f, 0.12f, 0.06f)), CarMaterials.HeadLamp, new Vector3(side * 0.65f, 0.58f, 2.2f));
+            Part(lamps, side < 0 ? "Head lamp L" : "Head lamp R", Mesh.Box(new Vector3(0.42f, 0.12f, 0.06f)), CarMaterials.HeadLamp, new Vector3(side * 0.65f, 0.6f, 2.2f));
         var brake = body.AddChild("BrakeLamps");
         for (int side = -1; side <= 1; side += 2)
-            Part(brake, side < 0 ? "Tail lamp L" : "Tail lamp R", Mesh.Box(new Vector3(0.46f, 0.1f, 0.06f)), CarMaterials.TailLamp, new Vector3(side * 0.66f, 0.6f, -2.2f));
+            Part(brake, side < 0 ? "Tail lamp L" : "Tail lamp R", Mesh.Box(new Vector3(0.46f, 0.1f, 0.06f)), CarMaterials.TailLamp, new Vector3(side * 0.66f, 0.62f, -2.2f));
 
         var wheels = body.AddChild("Wheels");
         for (int i = 0; i < 4; i++)
@@ -96,35 +110,50 @@ public static class PlayerCarTemplate
 
     static void BuildInterior(SceneObject cockpit)
     {
-        // What the driver sees: dashboard, instrument hood, wheel, pillars, roof edge, door tops and the bonnet ahead.
-        Part(cockpit, "Dashboard", Mesh.Box(new Vector3(1.6f, 0.24f, 0.5f)), CarMaterials.Dashboard, new Vector3(0f, 0.8f, 0.55f));
-        Part(cockpit, "Dash top", Mesh.Wedge(new Vector3(1.6f, 0.08f, 0.3f)), CarMaterials.Dashboard, new Vector3(0f, 0.96f, 0.42f));
-        Part(cockpit, "Instrument hood", Mesh.Box(new Vector3(0.52f, 0.1f, 0.24f)), CarMaterials.Dashboard, new Vector3(-0.38f, 0.99f, 0.45f));
-        Part(cockpit, "Speedometer", Mesh.Cylinder(0.09f, 0.01f), CarMaterials.Gauge, new Vector3(-0.48f, 0.94f, 0.33f), new Vector3(-75f, 0f, 0f));
-        Part(cockpit, "Tachometer", Mesh.Cylinder(0.09f, 0.01f), CarMaterials.Gauge, new Vector3(-0.28f, 0.94f, 0.33f), new Vector3(-75f, 0f, 0f));
-        Part(cockpit, "Gauge light", Mesh.Box(new Vector3(0.4f, 0.01f, 0.01f)), CarMaterials.GaugeGlow, new Vector3(-0.38f, 1.03f, 0.33f));
-        Part(cockpit, "Centre console", Mesh.Box(new Vector3(0.3f, 0.3f, 0.8f)), CarMaterials.Dashboard, new Vector3(0f, 0.55f, 0.1f));
+        // What the driver sees, complete even with the body hidden: dashboard, instruments, wheel, pillars, roof lining, doors and the bonnet.
+        Part(cockpit, "Dashboard", Mesh.Box(new Vector3(1.5f, 0.2f, 0.56f)), CarMaterials.Dashboard, new Vector3(0f, 0.76f, 0.5f));
+        Sloped(cockpit, "Dash top", new Vector3(0f, 0.86f, 0.22f), new Vector3(0f, BeltY + 0.06f, ScreenBaseZ - 0.02f), 1.5f, 0.03f, CarMaterials.Dashboard);
+        Part(cockpit, "Instrument hood", Mesh.Box(new Vector3(0.46f, 0.06f, 0.2f)), CarMaterials.Dashboard, new Vector3(-0.38f, 0.9f, 0.3f));
+        Part(cockpit, "Speedometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.47f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
+        Part(cockpit, "Tachometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.29f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
+        Part(cockpit, "Gauge light", Mesh.Box(new Vector3(0.3f, 0.006f, 0.006f)), CarMaterials.GaugeGlow, new Vector3(-0.38f, 0.868f, 0.2f));
+        Part(cockpit, "Centre console", Mesh.Box(new Vector3(0.3f, 0.26f, 0.8f)), CarMaterials.Dashboard, new Vector3(0f, 0.55f, 0.05f));
 
         var wheel = cockpit.AddChild("SteeringWheel");
-        wheel.Transform.LocalPosition = new Vector3(-0.38f, 0.86f, 0.25f);
-        wheel.Transform.LocalEulerAngles = new Vector3(-70f, 0f, 0f);
-        Part(wheel, "Rim top", Mesh.Box(new Vector3(0.34f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, 0.17f));
-        Part(wheel, "Rim bottom", Mesh.Box(new Vector3(0.3f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, -0.17f));
+        wheel.Transform.LocalPosition = new Vector3(-0.38f, 0.76f, 0.06f);
+        wheel.Transform.LocalEulerAngles = new Vector3(-65f, 0f, 0f);
+        Part(wheel, "Rim top", Mesh.Box(new Vector3(0.3f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, 0.17f));
+        Part(wheel, "Rim bottom", Mesh.Box(new Vector3(0.26f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, -0.17f));
         Part(wheel, "Rim left", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(-0.17f, 0f, 0f));
         Part(wheel, "Rim right", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(0.17f, 0f, 0f));
+        Part(wheel, "Spoke", Mesh.Box(new Vector3(0.3f, 0.02f, 0.04f)), CarMaterials.Trim, Vector3.Zero);
         Part(wheel, "Hub", Mesh.Cylinder(0.05f, 0.05f), CarMaterials.Trim, Vector3.Zero);
-        Part(wheel, "Column", Mesh.Cylinder(0.025f, 0.3f), CarMaterials.Trim, new Vector3(0f, -0.15f, 0f));
 
         for (int side = -1; side <= 1; side += 2)
         {
-            string s = side < 0 ? " L" : " R";
-            Part(cockpit, "A pillar" + s, Mesh.Box(new Vector3(0.06f, 0.5f, 0.06f)), CarMaterials.Trim, new Vector3(side * 0.78f, 1.15f, 0.62f), new Vector3(-38f, 0f, 0f));
-            Part(cockpit, "Door top" + s, Mesh.Box(new Vector3(0.08f, 0.06f, 1.6f)), CarMaterials.Paint, new Vector3(side * 0.84f, 0.86f, -0.3f));
-            Part(cockpit, "Door panel" + s, Mesh.Box(new Vector3(0.05f, 0.36f, 1.5f)), CarMaterials.Dashboard, new Vector3(side * 0.82f, 0.66f, -0.3f));
+            string n = side < 0 ? " L" : " R";
+            float x = side * 0.72f;
+            Sloped(cockpit, "A pillar" + n, new Vector3(x, BeltY, ScreenBaseZ - 0.02f), new Vector3(x, RoofY - 0.02f, ScreenTopZ - 0.02f), 0.08f, 0.06f, CarMaterials.Trim);
+            Part(cockpit, "Door top" + n, Mesh.Box(new Vector3(0.1f, 0.05f, 1.4f)), CarMaterials.Paint, new Vector3(side * 0.78f, BeltY + 0.02f, -0.35f));
+            Part(cockpit, "Door panel" + n, Mesh.Box(new Vector3(0.04f, 0.34f, 1.4f)), CarMaterials.Dashboard, new Vector3(side * 0.8f, 0.58f, -0.35f));
         }
-        Part(cockpit, "Roof edge", Mesh.Box(new Vector3(1.6f, 0.06f, 0.12f)), CarMaterials.Headliner, new Vector3(0f, 1.38f, 0.42f));
-        Part(cockpit, "Roof", Mesh.Box(new Vector3(1.6f, 0.03f, 1.4f)), CarMaterials.Headliner, new Vector3(0f, 1.41f, -0.3f));
-        Part(cockpit, "Bonnet ahead", Mesh.Wedge(new Vector3(1.84f, 0.14f, 1.7f)), CarMaterials.Paint, new Vector3(0f, 0.78f, 1.45f));
+        Part(cockpit, "Header rail", Mesh.Box(new Vector3(1.44f, 0.05f, 0.1f)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.03f, ScreenTopZ - 0.04f));
+        Part(cockpit, "Roof lining", Mesh.Box(new Vector3(1.44f, 0.02f, ScreenTopZ - RoofBackZ)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.01f, (ScreenTopZ + RoofBackZ) / 2f));
+        Part(cockpit, "Mirror", Mesh.Box(new Vector3(0.18f, 0.05f, 0.02f)), CarMaterials.Trim, new Vector3(0f, RoofY - 0.08f, ScreenTopZ + 0.02f));
+        Part(cockpit, "Floor", Mesh.Box(new Vector3(1.5f, 0.02f, ScreenBaseZ - RoofBackZ)), CarMaterials.Dashboard, new Vector3(0f, BeltY + 0.005f, (ScreenBaseZ + RoofBackZ) / 2f));
+        Part(cockpit, "Seat base", Mesh.Box(new Vector3(0.5f, 0.12f, 0.5f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.07f, -0.45f));
+        Part(cockpit, "Seat back", Mesh.Box(new Vector3(0.5f, 0.6f, 0.1f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.35f, -0.72f), new Vector3(-12f, 0f, 0f));
+        Part(cockpit, "Bonnet ahead", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.06f, ScreenBaseZ + 0.7f));
+    }
+
+    // A thin box from one point to another (in the yz plane), for glass and pillars.
+    static void Sloped(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float thickness, Material material)
+    {
+        var d = to - from;
+        float length = MathF.Sqrt(d.Y * d.Y + d.Z * d.Z);
+        // Positive pitch turns +z downward.
+        float pitch = MathF.Atan2(-d.Y, d.Z) * 180f / MathF.PI;
+        Part(parent, name, Mesh.Box(new Vector3(width, thickness, length)), material, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
     }
 
     static void Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 eulerDegrees = default)

@@ -47,8 +47,8 @@ public sealed class RoadPalette
     public Material Glass { get; } = new("Glass", new Rgba(40, 52, 64)) { Gloss = 0.9f };
     public Material Tyre { get; } = new("Tyre", new Rgba(24, 24, 26));
     public Material Hub { get; } = new("Hub", new Rgba(190, 192, 196)) { Gloss = 0.6f };
-    public Material TailLamp { get; } = new("TailLamp", new Rgba(110, 16, 16));
+    public Material TailLamp { get; } = new("TailLamp", new Rgba(120, 14, 14), emissive: true);
     public Material BrakeLamp { get; } = new("BrakeLamp", new Rgba(255, 40, 30), emissive: true);
-    public Material HeadLamp { get; } = new("HeadLamp", new Rgba(240, 238, 220));
+    public Material HeadLamp { get; } = new("HeadLamp", new Rgba(240, 238, 220), emissive: true);
     public Material Trim { get; } = new("Trim", new Rgba(40, 40, 44));
 }

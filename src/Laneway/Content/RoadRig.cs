@@ -13,8 +13,11 @@ namespace Laneway.Content;
 /// </summary>
 public static class RoadRig
 {
-    /// <summary>How far ahead of the player car the spawner rides; a batch lands up to 50 units beyond it, still on laid road.</summary>
-    public const float SpawnerAhead = 130f;
+    /// <summary>
+    /// How far ahead of the player car the spawner rides; a batch lands up to 50 units beyond it, still on laid road.
+    /// From the start position the spawner meets the first segment's last traffic marker at once, so traffic comes early.
+    /// </summary>
+    public const float SpawnerAhead = 125f;
 
     /// <summary>How far behind the player car traffic is taken away.</summary>
     public const float TrafficRemovalBehind = 25f;

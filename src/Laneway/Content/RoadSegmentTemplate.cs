@@ -49,8 +49,10 @@ public static class RoadSegmentTemplate
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
         else AddCountry(root, palette, random);
         AddBrakePoints(root, random);
+        // A chance for a batch every third of a segment; the live count decides whether one comes.
         AddTrafficMarker(root, 0.5f);
-        AddTrafficMarker(root, SegmentLength / 2f);
+        AddTrafficMarker(root, SegmentLength / 3f);
+        AddTrafficMarker(root, SegmentLength * 2f / 3f);
         if (next != null) AddExtension(root, next);
         return root;
     }
@@ -156,7 +158,7 @@ public static class RoadSegmentTemplate
                 float depth = random.Range(12f, 28f);
                 float width = random.Range(10f, 20f);
                 float height = random.Range(8f, 40f);
-                float off = random.Range(8f, 16f) + width / 2f;
+                float off = random.Range(12f, 24f) + width / 2f;
                 float x = side == 0 ? LeftRailX - off : RightRailX + off;
                 var building = root.AddChild("Building");
                 building.Transform.LocalPosition = new Vector3(x, 0f, z + depth / 2f);

@@ -21,7 +21,11 @@ public class Autopilot : Component
     /// <summary>False to hand the car back: the autopilot lets go of every button and rests.</summary>
     public bool Driving = true;
 
+    /// <summary>Speed (in speed units) the autopilot cruises at; it lifts off above it.</summary>
+    public float CruiseSpeed = 110f;
+
     Global? buttons;
+    SceneObject? endMenu;
     bool resting;
     int targetLane = 1;
     int settle;
@@ -37,13 +41,18 @@ public class Autopilot : Component
     protected override void OnStart()
     {
         buttons = Object.GetComponentInParent<Global>() ?? Object.GetComponentInChildren<Global>();
+        // The end menu hides itself at its start, so it is found by its component rather than its tag.
+        var menus = new List<Scoring.ScoreMoneyControl>(1);
+        Engine.CollectComponents(menus);
+        endMenu = menus.Count > 0 ? menus[0].Object : null;
         targetLane = NearestLane(Transform.Position.X);
     }
 
     protected override void OnFixedStep()
     {
         if (buttons == null) return;
-        if (!Driving)
+        // A run that has ended is left to the menu, as a player would.
+        if (!Driving || (endMenu != null && endMenu.Shown))
         {
             if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); }
             resting = true;
@@ -52,7 +61,7 @@ public class Autopilot : Component
         resting = false;
         var pos = Transform.Position;
         float speed = 10f + 0.5f * CarControl.Speed;
-        float look = 25f + speed * 1.6f;
+        float look = 30f + speed * 1.8f;
         int lane = NearestLane(pos.X);
 
         if (settle > 0) settle--;
@@ -72,12 +81,12 @@ public class Autopilot : Component
             if (bestLane != targetLane) { targetLane = bestLane; settle = 40; }
         }
 
-        bool brake = ahead < 12f + speed * 0.35f && targetLane == lane;
-        Set(gas: !brake, brake: brake);
+        bool brake = ahead < 15f + speed * 0.6f && targetLane == lane;
+        Set(gas: !brake && CarControl.Speed < CruiseSpeed, brake: brake);
         float dx = RoadLayout.LaneX(targetLane) - pos.X;
         // Steer toward the lane centre, letting go early enough for the return to straight.
-        bool left = dx < -0.6f && CarControl.Steering > -300f;
-        bool right = dx > 0.6f && CarControl.Steering < 300f;
+        bool left = dx < -0.5f && (dx < -1.4f || CarControl.Steering > -200f);
+        bool right = dx > 0.5f && (dx > 1.4f || CarControl.Steering < 200f);
         if (left) buttons.OnLeftDown(); else buttons.OnLeftUp();
         if (right) buttons.OnRightDown(); else buttons.OnRightUp();
     }
@@ -90,8 +99,14 @@ public class Autopilot : Component
 
     float Clearance(int lane, Vector3 pos, float look)
     {
-        var origin = new Vector3(RoadLayout.LaneX(lane), pos.Y + 0.6f, pos.Z + 3f);
-        return Engine.Physics.RayCast(origin, Vector3.UnitZ, look, out var hit, IsTraffic) ? hit.Distance : look;
+        // Two rays a lane, near its edges, so a car straddling the line counts in both lanes.
+        float best = look;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var origin = new Vector3(RoadLayout.LaneX(lane) + side * 1.2f, pos.Y + 0.6f, pos.Z - 2f);
+            if (Engine.Physics.RayCast(origin, Vector3.UnitZ, look, out var hit, IsTraffic) && hit.Distance < best) best = hit.Distance;
+        }
+        return best;
     }
 
     static int NearestLane(float x) => Math.Clamp((int)MathF.Floor(x / RoadLayout.LaneWidth), 0, RoadLayout.LaneCount - 1);

@@ -19,6 +19,21 @@ public static class WindowRun
         int scene = options.Scene ?? GameScenes.StartScreen;
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        if (options.Autopilot || options.Input.Count > 0)
+        {
+            // Scripted driving for demonstrations and screenshots: attached to every level as it loads.
+            engine.SceneLoaded += loaded =>
+            {
+                if (loaded == GameScenes.StartScreen || loaded == DemoScene.Number) return;
+                if (options.Autopilot) Autopilot.Attach(engine);
+                if (options.Input.Count > 0)
+                {
+                    var driver = new Laneway.Platform.Objects.SceneObject("ScriptedDriver");
+                    driver.AddComponent(new ScriptedDriver { Holds = options.Input });
+                    engine.Spawn(driver);
+                }
+            };
+        }
         return WindowHost.Run(engine, scene, window);
     }
 }

@@ -24,7 +24,6 @@ public class CarExperience : Component, IContactListener
     public int _CurrentSpeed;
     public int loser;
 
-    readonly NumberText experienceText = new();
 
     protected override void OnStart()
     {
@@ -50,8 +49,8 @@ public class CarExperience : Component, IContactListener
         }
         if (ExperienceUI != null)
         {
-            ExperienceUI.Text = experienceText.Of(experience);
-            if (ExperienceUI_2 != null) ExperienceUI_2.Text = ExperienceUI.Text;
+            ExperienceUI.SetNumber(experience);
+            ExperienceUI_2?.SetNumber(experience);
         }
     }
 

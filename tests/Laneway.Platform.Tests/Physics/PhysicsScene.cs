@@ -15,7 +15,9 @@ public enum BodyKind
 /// <summary>Tiny physics scenes: boxes of a kind with an event recorder, stepped headless.</summary>
 public sealed class PhysicsScene
 {
-    public HeadlessHost Host { get; } = new();
+    public PhysicsScene(HeadlessHost? host = null) => Host = host ?? new HeadlessHost();
+
+    public HeadlessHost Host { get; }
 
     public Engine Engine => Host.Engine;
 

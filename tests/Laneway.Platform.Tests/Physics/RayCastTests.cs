@@ -87,6 +87,49 @@ public sealed class RayCastTests
     }
 
     [Theory]
+    [InlineData(BodyKind.Kinematic, 0.99f)]
+    [InlineData(BodyKind.Kinematic, 30f)]
+    [InlineData(BodyKind.Dynamic, 0.9f)]
+    public void RayCast_SeesBody_WhereItsTransformJustMovedIt(BodyKind kind, float shift)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("B", kind, Vector3.Zero);
+        scene.Host.Step(2);
+
+        box.Transform.Position = new Vector3(0f, 0f, shift);
+
+        Assert.True(scene.Engine.Physics.RayCast(new Vector3(0f, 5f, shift + 0.45f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+        Assert.False(scene.Engine.Physics.RayCast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _));
+    }
+
+    [Fact]
+    public void RayCast_SeesColliderChanges_ResizeTriggerFlagAndMoveOnItsBody()
+    {
+        var scene = new PhysicsScene();
+        var car = new SceneObject("Car");
+        car.AddComponent(new RigidBody { IsKinematic = true });
+        var part = car.AddChild("Part");
+        var box = part.AddComponent(new BoxCollider());
+        scene.Engine.Spawn(car);
+        scene.Host.Step(1);
+        var physics = scene.Engine.Physics;
+        var down = -Vector3.UnitY;
+
+        box.Size = new Vector3(4f, 1f, 1f);
+        Assert.True(physics.RayCast(new Vector3(1.5f, 5f, 0f), down, 10f, out _));
+
+        part.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        scene.Host.Step(1);
+        Assert.False(physics.RayCast(new Vector3(1.5f, 5f, 0f), down, 10f, out _));
+        Assert.True(physics.RayCast(new Vector3(1.5f, 5f, 10f), down, 10f, out var hit));
+        Assert.Same(box, hit.Collider);
+
+        box.IsTrigger = true;
+        Assert.False(physics.RayCast(new Vector3(1.5f, 5f, 10f), down, 10f, out _));
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f, 10f, "direction")]
     [InlineData(float.NaN, 0f, 1f, 10f, "direction")]
     [InlineData(0f, 0f, 1f, -1f, "maxDistance")]

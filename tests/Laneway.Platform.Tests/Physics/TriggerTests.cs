@@ -85,4 +85,28 @@ public sealed class TriggerTests
         Assert.Empty(before);
         Assert.Equal(new[] { "T:enter:O", "O:enter:T" }, entering);
     }
+
+    sealed class Faulty : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("listener fault");
+        public void OnTriggerStay(Collider other) { }
+        public void OnTriggerExit(Collider other) { }
+    }
+
+    [Fact]
+    public void Trigger_FaultInAListener_IsLoggedAndTheOthersStillHear()
+    {
+        var host = new Platform.Hosting.HeadlessHost(rethrowFaults: false);
+        var scene = new PhysicsScene(host);
+        var trigger = scene.Box("T", BodyKind.Static, Vector3.Zero, size: 2f, trigger: true);
+        trigger.AddComponent(new Faulty());
+        trigger.AddComponent(new EventRecorder("T2", scene.Journal));
+        scene.Box("O", BodyKind.Dynamic, Vector3.Zero);
+
+        var events = scene.Step();
+
+        Assert.Equal(new[] { "T:enter:O", "T2:enter:O", "O:enter:T" }, events);
+        Assert.Equal(1, scene.Engine.FaultCount);
+        Assert.Equal(new[] { "T:stay:O", "T2:stay:O", "O:stay:T" }, scene.Step());
+    }
 }

@@ -105,12 +105,13 @@ public class TrafficInWorldTests
         var (car, _) = world.PlayerCar(RoadRig.StartPosition(1f), 50f);
         RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(world.Engine, palette), 1f);
 
-        int most = 0, spawnedEver = 0, lastLive = 0;
+        int most = 0, spawnedEver = 0, lastLive = 0, firstTraffic = -1;
         for (int step = 0; step < 2000; step++)
         {
             world.Step();
             int live = world.Count<TrafficBehaviour>();
             if (live > lastLive) spawnedEver += live - lastLive;
+            if (live > 0 && firstTraffic < 0) firstTraffic = step;
             lastLive = live;
             most = Math.Max(most, live);
             Assert.Equal(live, SpawnTraffic.TrafficCarAmount);
@@ -118,10 +119,29 @@ public class TrafficInWorldTests
         float z = car.Transform.Position.Z;
         Assert.True(z > 1990f);
         Assert.InRange(most, 3, 9);
+        Assert.InRange(firstTraffic, 0, 10);
         Assert.True(spawnedEver > 20, $"only {spawnedEver} cars came");
         var cars = new List<TrafficBehaviour>();
         world.Engine.CollectComponents(cars);
         foreach (var c in cars)
             Assert.InRange(c.Transform.Position.Z, z - RoadRig.TrafficRemovalBehind - 5f, z + RoadRig.TrafficRemovalAhead + 5f);
+    }
+
+    [Fact]
+    public void Level_RunsTheSame_ForTheSameSeed()
+    {
+        static ulong Run(int seed)
+        {
+            var world = new RoadWorld(seed);
+            var palette = new RoadPalette();
+            RoadRig.LayRoad(world.Engine, palette);
+            var (car, _) = world.PlayerCar(RoadRig.StartPosition(1f), 60f);
+            RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(world.Engine, palette), 1f);
+            world.Step(600);
+            return world.Host.StateHash();
+        }
+
+        Assert.Equal(Run(21), Run(21));
+        Assert.NotEqual(Run(21), Run(22));
     }
 }

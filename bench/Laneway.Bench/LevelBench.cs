@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Laneway.Content;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.Road;
+using Laneway.State;
+
+namespace Laneway.Bench;
+
+/// <summary>Fixed steps of the real level 1 (player car with all its components, traffic, road) driven by the autopilot, headless.</summary>
+public sealed class LevelBench : IBench
+{
+    const double TargetMicroseconds = 1000;
+
+    public string Name => "level";
+
+    public string Description => "fixed step of level 1 with traffic under the autopilot: median cost and bytes per step once warm";
+
+    public int Run(string[] args)
+    {
+        int steps = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 20000;
+        bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot");
+        string dataDir = Path.Combine(Path.GetTempPath(), "laneway-bench-" + Environment.ProcessId);
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(noTraffic ? new[] { "--seed", "5", "--no-traffic" } : new[] { "--seed", "5" });
+        var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
+        var host = new HeadlessHost(engine, rethrowFaults: false);
+        host.Load(GameScenes.Level1DayA);
+        var pilot = Autopilot.Attach(engine)!;
+        pilot.Driving = !noPilot;
+        host.Step(1500); // warm: JIT, pools, the first segments and batches recycled
+
+        var micros = new double[steps];
+        var bytes = new long[steps];
+        int traffic = 0, maxTraffic = 0, zeroSteps = 0;
+        var list = new List<TrafficBehaviour>();
+        for (int i = 0; i < steps; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            micros[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (bytes[i] == 0) zeroSteps++;
+            if (i % 500 == 0)
+            {
+                list.Clear();
+                engine.CollectComponents(list);
+                traffic += list.Count;
+                maxTraffic = Math.Max(maxTraffic, list.Count);
+            }
+        }
+        Array.Sort(micros);
+        double median = micros[steps / 2], p99 = micros[(int)(steps * 0.99)];
+        double meanBytes = bytes.Average();
+        var quiet = bytes.Where(b => b > 0).ToArray();
+        Console.WriteLine($"level: {steps} fixed steps of level 1 under the autopilot (traffic alive: mean {traffic / (double)(steps / 500):F1}, max {maxTraffic}; faults {engine.FaultCount})");
+        Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");
+        Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
+        Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
+        Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
+        if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
+        Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
+        host.Quit();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        return median <= TargetMicroseconds ? 0 : 1;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Laneway.Car;
+using Laneway.Content;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.State;
+
+namespace Laneway.Bench;
+
+/// <summary>One fixed step of the player car with its HUD: motion model, experience labels, overtake timer.</summary>
+public sealed class PlayerCarBench : IBench
+{
+    const double TargetMicroseconds = 250;
+
+    public string Name => "playercar";
+
+    public string Description => "one fixed step of the player car template and the level HUD (gas held), µs and bytes per step";
+
+    public int Run(string[] args)
+    {
+        int samples = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;
+        SharedValues.ResetAll();
+        var engine = new Engine();
+        engine.Spawn(Hud.Build());
+        engine.Instantiate(PlayerCarTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+        Action step = () => engine.Frame(0.02f);
+
+        Global.ButtonGaz = true;
+        for (int i = 0; i < 3000; i++) step();
+        double cruising = BenchStats.Median(BenchStats.SampleMicroseconds(step, samples));
+        double cruisingBytes = BenchStats.BytesPerCall(step, 2000);
+
+        // Below speed 31 no experience is earned, so the labels keep their text.
+        Global.ButtonGaz = false;
+        CarControl.Speed = 10f;
+        step();
+        double slowBytes = BenchStats.BytesPerCall(step, 2000);
+
+        Console.WriteLine("playercar: one fixed step of the player car (motion, experience, overtake timer) with the level HUD");
+        Console.WriteLine($"  step median at top speed   {cruising,8:F1} µs   (target ≤ {TargetMicroseconds} µs)");
+        Console.WriteLine($"  allocated per step, top    {cruisingBytes,8:F1} B    (the experience label gets a new text every step)");
+        Console.WriteLine($"  allocated per step, slow   {slowBytes,8:F1} B    (target 0 B)");
+        bool met = cruising <= TargetMicroseconds && slowBytes == 0;
+        Console.WriteLine(met ? "  all targets met" : "  TARGET MISSED");
+        return met ? 0 : 1;
+    }
+}

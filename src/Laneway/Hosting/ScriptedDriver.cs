@@ -1,0 +1,42 @@
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Hosting;
+
+/// <summary>Holds on-screen driving buttons over ranges of fixed steps, counted from the level's start (scripted windowed runs).</summary>
+public class ScriptedDriver : Component
+{
+    public List<HeldButton> Holds = new();
+    long firstStep = -1;
+    bool[] held = Array.Empty<bool>();
+    IPressable?[] controls = Array.Empty<IPressable?>();
+
+    protected override void OnStart()
+    {
+        held = new bool[Holds.Count];
+        controls = new IPressable?[Holds.Count];
+        for (int i = 0; i < Holds.Count; i++)
+        {
+            var o = Engine.FindByName(HeadlessRun.ControlOf(Holds[i].Button));
+            if (o == null) continue;
+            for (int c = 0; c < o.Components.Count; c++)
+                if (o.Components[c] is IPressable p) { controls[i] = p; break; }
+        }
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (firstStep < 0) firstStep = Engine.Clock.FixedStepCount;
+        long step = Engine.Clock.FixedStepCount - firstStep;
+        for (int i = 0; i < Holds.Count; i++)
+        {
+            var control = controls[i];
+            if (control == null) continue;
+            bool want = step >= Holds[i].From && step <= Holds[i].To;
+            if (want == held[i]) continue;
+            held[i] = want;
+            if (want) control.Press();
+            else control.Release();
+        }
+    }
+}
