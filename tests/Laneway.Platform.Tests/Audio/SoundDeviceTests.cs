@@ -74,7 +74,7 @@ public class SoundDeviceTests
     }
 
     [SoundDeviceFact]
-    public void Device_KeepsTheSameSourceState_AndASecondWorldRunsSilentWithOneWarning()
+    public void Device_KeepsSourceStateAndWarnsOnce_WhenASecondWorldAsksForIt()
     {
         Assert.True(SoundDeviceFactAttribute.ToolsInstalled(), "CI must install the sound test's tools: apt-get install -y pulseaudio pulseaudio-utils");
         RunScript();
