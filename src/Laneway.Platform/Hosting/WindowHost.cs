@@ -80,9 +80,11 @@ public static class WindowHost
         bool paused = false;
         bool everFocused = false;
         int frame = 0;
+        var recorder = options.Recorder;
         while (!signalled && !engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
+            recorder?.BeginFrame();
             if (!capture) TrackFocus(engine, ref paused, ref everFocused);
 
             var state = engine.Input;
@@ -108,6 +110,7 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            recorder?.EndFrame();
         }
         return 0;
     }
