@@ -10,7 +10,7 @@ public sealed class AudioBench : IBench
 {
     public string Name => "audio";
 
-    public string Description => "clip synthesis at start (< 150 ms), sound per frame and per device buffer (0 B)";
+    public string Description => "clip synthesis at start (< 150 ms), sound per frame and per device buffer (0 B); --device feeds a real device, --export DIR writes the clips as WAV";
 
     public int Run(string[] args)
     {
@@ -48,19 +48,72 @@ public sealed class AudioBench : IBench
         }
         host.Step(10);
         var audio = engine.Audio;
-        float[] buffer = new float[AudioSystem.BufferFrames];
-        Action frame = () => host.Step();
+        float[] buffer = new float[2048];
+        Action frame = () => audio.AfterFrame(0.02f, 0.02f);
         Action mix = () => audio.MixInto(buffer, buffer.Length);
         frame(); mix();
         double frameUs = BenchStats.Median(BenchStats.SampleMicroseconds(frame, 2000));
         double frameBytes = BenchStats.BytesPerCall(frame, 2000);
         double mixUs = BenchStats.Median(BenchStats.SampleMicroseconds(mix, 500));
         double mixBytes = BenchStats.BytesPerCall(mix, 500);
-        Console.WriteLine($"frame with 12 playing sources (silent): {frameUs:F2} us, {frameBytes:F1} B");
+        Console.WriteLine($"end-of-frame sound work with 12 playing sources (silent): {frameUs:F2} us, {frameBytes:F1} B");
         Console.WriteLine($"mix of one device buffer ({buffer.Length} samples, 12 sources): {mixUs:F1} us, {mixBytes:F1} B");
 
+        int export = Array.IndexOf(args, "--export");
+        if (export >= 0 && export + 1 < args.Length) Export(args[export + 1]);
+
         bool ok = cold < 150 && frameBytes == 0 && mixBytes == 0;
+        if (args.Contains("--device")) ok &= MeasureDevice(engine);
         Console.WriteLine(ok ? "audio: targets met" : "audio: a target was missed");
         return ok ? 0 : 1;
+    }
+
+    /// <summary>Feeds a real device for two seconds of 60 frames a second: the end-of-frame sound work and its allocations.</summary>
+    static bool MeasureDevice(Engine engine)
+    {
+        if (!engine.Audio.OpenDevice())
+        {
+            Console.WriteLine("device: none opened, skipped");
+            return true;
+        }
+        var samples = new List<double>();
+        long bytes = 0;
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        while (watch.Elapsed.TotalSeconds < 2)
+        {
+            Thread.Sleep(16);
+            double now = watch.Elapsed.TotalSeconds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            engine.Audio.AfterFrame((float)(now - last), (float)(now - last));
+            double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (watch.Elapsed.TotalSeconds > 0.5) bytes += after - before;
+            samples.Add(us);
+            last = now;
+        }
+        engine.Audio.CloseDevice();
+        Console.WriteLine($"device: end-of-frame sound work with 12 sources {BenchStats.Median(samples.ToArray()):F1} us median, {bytes} B after warm-up");
+        return bytes == 0;
+    }
+
+    /// <summary>Writes every library clip as a 16-bit mono WAV file, to listen to them.</summary>
+    static void Export(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clip = SoundLibrary.Get(name);
+            string path = Path.Combine(folder, name + ".wav");
+            using var w = new BinaryWriter(File.Create(path));
+            int bytes = clip.Samples.Length * 2;
+            w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
+            w.Write(clip.SampleRate); w.Write(clip.SampleRate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(bytes);
+            foreach (var v in clip.Samples) w.Write((short)Math.Round(Math.Clamp(v, -1f, 1f) * 32767));
+            Console.WriteLine($"wrote {path}");
+        }
     }
 }

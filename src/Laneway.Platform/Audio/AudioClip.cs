@@ -23,7 +23,4 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
-
-    /// <summary>Backend data (the uploaded sound); owned by the sound backend.</summary>
-    internal object? Uploaded { get; set; }
 }

@@ -12,10 +12,6 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Samples per second sent to the device.</summary>
     public const int OutputSampleRate = 44100;
 
-    /// <summary>Samples in each half of the device's double buffer (about 46 ms: frames may take that long without a gap).</summary>
-    public const int BufferFrames = 2048;
-
-    readonly Engine engine;
     readonly List<SoundSource> sources = new();
     IAudioBackend backend = new SilentAudioBackend();
     bool warned;
@@ -23,7 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The sound of a world; silent until a device is opened.</summary>
     public AudioSystem(Engine engine)
     {
-        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        ArgumentNullException.ThrowIfNull(engine);
         engine.AddSystem(this);
     }
 
@@ -55,7 +51,7 @@ public sealed class AudioSystem : IEngineSystem
     public bool OpenDevice()
     {
         if (backend.HasDevice) return true;
-        var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, BufferFrames, out var failure);
+        var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out var failure);
         if (opened == null)
         {
             if (!warned)
@@ -82,7 +78,7 @@ public sealed class AudioSystem : IEngineSystem
     public void AfterFrame(float realDeltaSeconds, float gameDeltaSeconds)
     {
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(realDeltaSeconds);
-        backend.Update(sources, Mixer);
+        backend.Update(sources, Mixer, realDeltaSeconds);
         // Removed sources leave once any fade-out has been heard.
         bool device = backend.HasDevice;
         for (int i = sources.Count - 1; i >= 0; i--)

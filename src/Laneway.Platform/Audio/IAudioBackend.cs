@@ -7,5 +7,5 @@ internal interface IAudioBackend : IDisposable
     bool HasDevice { get; }
 
     /// <summary>Feeds the device with what the sources play now; called at the end of every frame.</summary>
-    void Update(List<SoundSource> sources, AudioMixer mixer);
+    void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds);
 }

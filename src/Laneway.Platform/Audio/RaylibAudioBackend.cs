@@ -1,59 +1,88 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Laneway.Platform.Audio;
 
 /// <summary>
-/// Sound through raylib's device: every source is mixed here into one mono float stream, fed from the main thread
-/// whenever the device has used up one of its two buffers. Mixing ourselves keeps loops seamless and ends exact.
+/// Sound through raylib's device. Every source is mixed here into one mono float stream (so loops stay seamless and
+/// ends exact); the main thread mixes ahead into a ring at the end of each frame, and the device's own thread takes
+/// from the ring as it needs. The ring is kept filled with the most the device took between two frames plus a frame
+/// and a half, whatever period size the device chose.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    // The device is one per process; several worlds (tests) may share it.
-    static int openCount;
+    const int RingSize = 1 << 15; // 0.74 s at 44.1 kHz: far more than is ever queued
+    const int MinMargin = 1024;   // samples kept queued beyond the device's largest request, at least
+    const int Chunk = 512;
 
-    readonly float[] buffer;
-    readonly int frames;
+    // One device per process, so one ring: written by the main thread, read by the device thread.
+    static readonly float[] ring = new float[RingSize];
+    static long written;
+    static long read;
+    static int openCount;
+    static RaylibAudioBackend? current;
+    static bool exitHooked;
+
+    readonly float[] chunk = new float[Chunk];
     readonly int sampleRate;
+    long readAtLastUpdate;
+    int largestTake; // most the device took between two frames: its period, however it asks for it
     AudioStream stream;
     bool disposed;
 
-    RaylibAudioBackend(AudioStream stream, int sampleRate, int frames)
+    RaylibAudioBackend(AudioStream stream, int sampleRate)
     {
         this.stream = stream;
         this.sampleRate = sampleRate;
-        this.frames = frames;
-        buffer = new float[frames];
     }
 
     public bool HasDevice => !disposed;
 
+    /// <summary>Samples mixed but not yet taken by the device.</summary>
+    public static int Queued => (int)(Volatile.Read(ref written) - Volatile.Read(ref read));
+
+    /// <summary>Samples the device has taken since it opened.</summary>
+    public static long Taken => Volatile.Read(ref read);
+
     /// <summary>Opens the device and a stream on it; null (and why) when there is no device.</summary>
-    public static RaylibAudioBackend? TryOpen(int sampleRate, int bufferFrames, out string? failure)
+    public static RaylibAudioBackend? TryOpen(int sampleRate, out string? failure)
     {
         failure = null;
         try
         {
-            if (openCount == 0)
+            if (openCount > 0)
             {
-                Raylib.InitAudioDevice();
-                if (!Raylib.IsAudioDeviceReady())
-                {
-                    failure = "the sound device did not open";
-                    return null;
-                }
+                failure = "the sound device is already in use by another world";
+                return null;
             }
-            openCount++;
-            Raylib.SetAudioStreamBufferSizeDefault(bufferFrames);
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                failure = "no sound device could be opened";
+                return null;
+            }
             var stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 1);
             if (!Raylib.IsAudioStreamValid(stream))
             {
-                Release();
+                Raylib.CloseAudioDevice();
                 failure = "the sound device refused an output stream";
                 return null;
             }
+            openCount = 1;
+            Volatile.Write(ref written, 0);
+            Volatile.Write(ref read, 0);
+            Raylib.SetAudioStreamCallback(stream, &Take);
             Raylib.SetAudioStreamVolume(stream, 1f);
             Raylib.PlayAudioStream(stream);
-            return new RaylibAudioBackend(stream, sampleRate, bufferFrames);
+            current = new RaylibAudioBackend(stream, sampleRate);
+            if (!exitHooked)
+            {
+                // The device thread must not call into a runtime that is shutting down.
+                exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => current?.Dispose();
+            }
+            return current;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -62,15 +91,39 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public void Update(List<SoundSource> sources, AudioMixer mixer)
+    public void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds)
     {
         if (disposed) return;
-        // At most both halves of the double buffer are free.
-        for (int n = 0; n < 2 && Raylib.IsAudioStreamProcessed(stream); n++)
+        long r = Volatile.Read(ref read);
+        largestTake = Math.Max(largestTake, (int)Math.Min(r - readAtLastUpdate, RingSize));
+        readAtLastUpdate = r;
+        // Enough for the device's next period plus the next frame if it is half as long again as this one.
+        int margin = Math.Max(MinMargin, (int)(Math.Min(realDeltaSeconds, 0.2f) * 1.5f * sampleRate));
+        int target = Math.Min(largestTake + margin, RingSize / 2);
+        long w = written;
+        int queued = (int)(w - r);
+        while (queued < target)
         {
-            SoundMixdown.Mix(sources, mixer, buffer, frames, sampleRate);
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, frames);
+            int n = Math.Min(Chunk, target - queued);
+            SoundMixdown.Mix(sources, mixer, chunk, n, sampleRate);
+            for (int i = 0; i < n; i++) ring[(int)((w + i) & (RingSize - 1))] = chunk[i];
+            w += n;
+            queued += n;
+            Volatile.Write(ref written, w);
         }
+    }
+
+    /// <summary>The device thread asks for samples: hand over what is queued, silence for the rest.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Take(void* buffer, uint frames)
+    {
+        var output = (float*)buffer;
+        int wanted = (int)frames;
+        long r = read;
+        int available = (int)Math.Min(wanted, Volatile.Read(ref written) - r);
+        for (int i = 0; i < available; i++) output[i] = ring[(int)((r + i) & (RingSize - 1))];
+        for (int i = Math.Max(available, 0); i < wanted; i++) output[i] = 0f;
+        if (available > 0) Volatile.Write(ref read, r + available);
     }
 
     public void Dispose()
@@ -79,12 +132,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         disposed = true;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
-        Release();
-    }
-
-    static void Release()
-    {
-        if (openCount > 0) openCount--;
-        if (openCount == 0 && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseAudioDevice();
+        openCount = 0;
+        if (current == this) current = null;
     }
 }

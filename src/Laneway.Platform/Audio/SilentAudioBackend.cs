@@ -6,7 +6,7 @@ internal sealed class SilentAudioBackend : IAudioBackend
     public bool HasDevice => false;
 
     // The sources' state moves on in the audio system itself; there is nothing to feed.
-    public void Update(List<SoundSource> sources, AudioMixer mixer) { }
+    public void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds) { }
 
     public void Dispose() { }
 }

@@ -51,6 +51,9 @@ public static class SoundLibrary
     /// <summary>Makes every clip now (at start, so the first sound does not wait).</summary>
     public static void Prepare() => _ = clips.Value;
 
+    /// <summary>Makes every clip on a worker thread, e.g. while the window opens; <see cref="Get"/> waits for it if called sooner.</summary>
+    public static Task PrepareInBackground() => Task.Run(Prepare);
+
     static Dictionary<string, AudioClip> Build()
     {
         var watch = Stopwatch.StartNew();

@@ -58,7 +58,19 @@ internal static class SoundMixdown
                 s.RenderGain = 0f;
             }
         }
-        for (int i = 0; i < frames; i++)
-            output[i] = Math.Clamp(output[i], -1f, 1f);
+        for (int i = 0; i < frames; i++) output[i] = Limit(output[i]);
+    }
+
+    /// <summary>Leaves the mix alone up to the knee and bends louder peaks smoothly towards full scale instead of clipping them.</summary>
+    public static float Limit(float x)
+    {
+        const float knee = 0.9f;
+        const float room = 1f - knee;
+        float a = MathF.Abs(x);
+        if (a <= knee) return x;
+        float over = (a - knee) / room;
+        // A rational curve close to tanh: slope 1 at the knee, approaching full scale.
+        float bent = knee + room * over / (1f + over);
+        return x < 0f ? -bent : bent;
     }
 }

@@ -11,6 +11,8 @@ namespace Laneway.Platform.Audio;
 /// </summary>
 public sealed class SoundSource : Component
 {
+    const double EndTolerance = 1e-4;
+
     float volume = 1f;
     float pitch = 1f;
     AudioClip? clip;
@@ -98,7 +100,8 @@ public sealed class SoundSource : Component
         PlayedSeconds += realSeconds;
         int length = clip.Samples.Length;
         Cursor += realSeconds * (double)pitch * clip.SampleRate;
-        if (Cursor < length) return;
+        // Frame times are floats (0.02f is a hair under 0.02): a one-shot with under 0.1 ms left counts as ended.
+        if (Cursor < length - EndTolerance * clip.SampleRate) return;
         if (Loop) Cursor %= length;
         else Finished();
     }

@@ -18,18 +18,18 @@ public static partial class SoundSynth
         {
             phase += (40f + 55f * sweep.Next()) / SampleRate;
             if (phase >= 1.0) phase -= 1.0;
-            x[i] = 1.1f * (1f - rise.Next()) * body.Next() * LookupCycle(Sine, phase);
+            x[i] = 0.75f * (1f - rise.Next()) * body.Next() * LookupCycle(Sine, phase);
         }
 
         // Crunch: noise with a falling body, plus crackle bursts through the first part.
         var crunch = new float[length];
         rise = new SynthFall(40f);
         body = new SynthFall(0.28f * SampleRate);
-        for (int i = 0; i < length; i++) crunch[i] = rng.NextSigned() * 0.7f * (1f - rise.Next()) * body.Next();
+        for (int i = 0; i < length; i++) crunch[i] = rng.NextSigned() * 1.0f * (1f - rise.Next()) * body.Next();
         for (int n = 0; n < 28; n++)
         {
             int at = (int)(MathF.Pow(rng.Next01(), 1.8f) * 0.8f * SampleRate);
-            float a = 0.4f + 0.9f * rng.Next01();
+            float a = 0.6f + 1.2f * rng.Next01();
             float decay = (0.004f + 0.02f * rng.Next01()) * SampleRate;
             int span = Math.Min(length - at, (int)(decay * 6));
             var fall = new SynthFall(decay);

@@ -37,7 +37,7 @@ public static partial class SoundSynth
             // Gusts: whole cycles over the loop.
             double u = i / (double)length;
             float gust = 0.6f + 0.3f * LookupCycle(Sine, u) + 0.15f * Lookup(Sine, 3 * u + 0.16);
-            x[i] = 0.5f * rain[i] + 0.35f * drops[i] + 3.5f * gust * wind[i];
+            x[i] = 0.9f * rain[i] + 0.5f * drops[i] + 2.5f * gust * wind[i];
         }
         Normalize(x, 0.7f);
         return new AudioClip("Weather", x, AmbientRate);

@@ -83,9 +83,11 @@ public static class WindowHost
         bool capture = options.ScreenshotPath != null;
         var focus = new FocusTracker();
         int frame = 0;
+        var recorder = options.Recorder;
         while (!signalled && !engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
+            recorder?.BeginFrame();
             if (!capture && focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool paused) engine.ApplicationPause(paused);
 
             var state = engine.Input;
@@ -111,6 +113,7 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            recorder?.EndFrame();
         }
         return 0;
     }

@@ -27,6 +27,9 @@ public sealed class WindowOptions
     /// <summary>Frames to draw before the screenshot.</summary>
     public int Frames { get; set; } = 60;
 
+    /// <summary>When set, each frame's wall time and bytes allocated are recorded here (benchmarks).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
     /// <summary>The window title.</summary>
     public string Title { get; set; } = "Laneway";
 }

@@ -54,6 +54,15 @@ public static class PlayerCarTemplate
         beam.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2f, 45f), Center = new Vector3(0f, 1f, 2.2f + 22.5f) });
         root.AddComponent(new HighBeamFlash { HighBeam = beam });
 
+        // Headlights: two cones from the front corners, dipped a little so they pool on the road ahead.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var lamp = root.AddChild(side < 0 ? "HeadlightBeam_L" : "HeadlightBeam_R");
+            lamp.Transform.LocalPosition = new Vector3(side * 0.62f, 0.7f, 2.15f);
+            lamp.Transform.LocalEulerAngles = new Vector3(6f, side * 3f, 0f);
+            lamp.AddComponent(new SpotLight { Range = 60f, Angle = 26f, Intensity = 7f });
+        }
+
         var overtake = root.AddChild(OvertakeTriggerName);
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });
         var bonusLabel = new SceneObject("Bonus text source").AddComponent<TextLabel>();

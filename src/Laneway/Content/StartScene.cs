@@ -1,4 +1,5 @@
 using System.Numerics;
+using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
@@ -51,6 +52,19 @@ public static class StartScene
         var panel = bonusBox.AddComponent(new VornaADS_BonusPanel { bonusMoney = 250, BonusMoneyUI = bonusLabel });
         var watch = UiBuilder.Button(bonusBox, "WatchBonus", "WATCH AN ADVERT", UiAnchor.BottomLeft, new Vector2(20, -16), new Vector2(300, 64), 24f);
         watch.Clicked += panel.ShowVornaAD_Reward_BonusMoney;
+
+        // Anything that went wrong at start (a damaged save, say) is told on screen too, not only on the console.
+        if (GameBootstrap.Notices.Count > 0)
+        {
+            string text = TextWrap.Wrap(string.Join("\n", GameBootstrap.Notices), 84);
+            int lines = text.Split('\n').Length;
+            float height = 26f * lines;
+            var notice = UiBuilder.Panel(canvas, "Notice", UiAnchor.Top, new Vector2(0, 196), new Vector2(960, height + 96), blocksInput: true).Object;
+            notice.GetComponent<Panel>()!.Color = new Rgba(120, 34, 30, 240);
+            UiBuilder.Label(notice, "NoticeText", text, UiAnchor.Top, new Vector2(0, 16), new Vector2(920, height), 20f);
+            var ok = UiBuilder.Button(notice, "NoticeOk", "OK", UiAnchor.Bottom, new Vector2(0, -14), new Vector2(160, 48), 24f);
+            ok.Clicked += () => notice.SetShown(false);
+        }
 
         engine.Spawn(canvas);
         AdCurtainBuilder.Build(engine);

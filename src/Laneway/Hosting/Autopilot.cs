@@ -99,11 +99,11 @@ public class Autopilot : Component
 
     float Clearance(int lane, Vector3 pos, float look)
     {
-        // Two rays a lane, near its edges, so a car straddling the line counts in both lanes.
+        // Three rays a lane, the outer two near its edges, so a car straddling the line counts in both lanes.
         float best = look;
-        for (int side = -1; side <= 1; side += 2)
+        for (int side = -1; side <= 1; side++)
         {
-            var origin = new Vector3(RoadLayout.LaneX(lane) + side * 1.2f, pos.Y + 0.6f, pos.Z - 2f);
+            var origin = new Vector3(RoadLayout.LaneX(lane) + side * 1.1f, pos.Y + 0.6f, pos.Z - 2f);
             if (Engine.Physics.RayCast(origin, Vector3.UnitZ, look, out var hit, IsTraffic) && hit.Distance < best) best = hit.Distance;
         }
         return best;

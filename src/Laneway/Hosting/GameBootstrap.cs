@@ -16,8 +16,14 @@ public static class GameBootstrap
     public const string ProgressObjectName = "Progress";
 
     /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
+    /// <summary>Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.</summary>
+    public static IReadOnlyList<string> Notices { get; private set; } = Array.Empty<string>();
+
     public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
     {
+        var notices = new NoticeWriter(warnings);
+        Notices = notices.Lines;
+        warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, warnings);
         var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings);
         // Adverts run in real time so that an advert started from a paused screen still ends.

@@ -1,0 +1,59 @@
+using Laneway.Content;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.State;
+
+namespace Laneway.Bench;
+
+/// <summary>Frames of level 1 in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.</summary>
+public sealed class LevelFrameBench : IBench
+{
+    const double TargetFps = 60;
+
+    public string Name => "levelframe";
+
+    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame";
+
+    public int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 1200;
+        int warm = Math.Min(300, frames / 3);
+        string dataDir = Path.Combine(Path.GetTempPath(), "laneway-frame-bench-" + Environment.ProcessId);
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
+        engine.SceneLoaded += _ => Autopilot.Attach(engine);
+        var recorder = new FrameRecorder(frames);
+        string shot = Path.Combine(dataDir, "last-frame.png");
+        int code = WindowHost.Run(engine, GameScenes.Level1DayA, new WindowOptions
+        {
+            ScreenshotPath = shot,
+            Frames = frames,
+            VSync = false,
+            Sound = false,
+            Recorder = recorder,
+        });
+        if (code != 0 || recorder.Count <= warm)
+        {
+            Console.Error.WriteLine("The frame benchmark needs a display: run it as xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Laneway.Bench -- levelframe.");
+            return 1;
+        }
+        var times = new double[recorder.Count - warm];
+        long bytes = 0;
+        int zero = 0;
+        for (int i = warm; i < recorder.Count; i++)
+        {
+            times[i - warm] = recorder.Microseconds(i);
+            bytes += recorder.Bytes(i);
+            if (recorder.Bytes(i) == 0) zero++;
+        }
+        double median = BenchStats.Median(times) / 1000.0;
+        Array.Sort(times);
+        double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
+        Console.WriteLine($"levelframe: {times.Length} frames of level 1 at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
+        Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
+        Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
+        Console.WriteLine($"  bytes per frame      {bytes / (double)times.Length,8:F1} B   ({zero * 100.0 / times.Length:F1} % of frames allocate nothing)");
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        return 1000.0 / median >= TargetFps ? 0 : 1;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Laneway.Platform.Hosting;
+
+/// <summary>Records the wall time and the bytes allocated of every frame the window host runs.</summary>
+public sealed class FrameRecorder
+{
+    readonly double[] micros;
+    readonly long[] bytes;
+    long startTicks;
+    long startBytes;
+
+    /// <summary>A recorder with room for a number of frames; later frames are not kept.</summary>
+    public FrameRecorder(int capacity)
+    {
+        if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity));
+        micros = new double[capacity];
+        bytes = new long[capacity];
+    }
+
+    /// <summary>Frames recorded.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Wall time of frame i in microseconds.</summary>
+    public double Microseconds(int i) => micros[i];
+
+    /// <summary>Bytes allocated on the main thread in frame i.</summary>
+    public long Bytes(int i) => bytes[i];
+
+    internal void BeginFrame()
+    {
+        startBytes = GC.GetAllocatedBytesForCurrentThread();
+        startTicks = Stopwatch.GetTimestamp();
+    }
+
+    internal void EndFrame()
+    {
+        if (Count == micros.Length) return;
+        micros[Count] = Stopwatch.GetElapsedTime(startTicks).TotalMicroseconds;
+        bytes[Count] = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        Count++;
+    }
+}

@@ -1,0 +1,96 @@
+using Laneway.Platform.Audio;
+
+namespace Laneway.Platform.Tests.Audio;
+
+public class SoundMixdownTests
+{
+    static AudioClip Level(float value, int samples = 44100)
+    {
+        var x = new float[samples];
+        Array.Fill(x, value);
+        return new AudioClip("Level", x, 44100);
+    }
+
+    static float[] Mix(AudioScene scene, int frames = 4096)
+    {
+        var output = new float[frames];
+        scene.Audio.MixInto(output, frames);
+        return output;
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0.5f)]
+    [InlineData(0.5f, 0f, -6.0206f, 0.125f)]
+    [InlineData(1f, -20f, 0f, 0.05f)]
+    [InlineData(1f, -80f, 0f, 0f)]
+    [InlineData(1f, 0f, -80f, 0f)]
+    public void Mix_AppliesVolumeGroupAndMasterGain_WhenPlaying(float volume, float master, float music, float expected)
+    {
+        var scene = new AudioScene();
+        var s = scene.Add(Level(0.5f), loop: true, group: MixerGroup.Music);
+        scene.Host.Step();
+        s.Volume = volume;
+        scene.Audio.Mixer.SetLevel("MasterVolume", master);
+        scene.Audio.Mixer.SetLevel("MusicVolume", music);
+        s.Play();
+        var output = Mix(scene);
+        // Past the short ramp that keeps starts from clicking, the level holds.
+        Assert.Equal(expected, output[^1], 1e-5f);
+        Assert.Equal(expected, output[SoundMixdown.RampSamples * 2], 1e-5f);
+        if (expected == 0f) Assert.All(output, v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Mix_BendsPeaksBelowFullScale_WhenSourcesAddUpPastIt()
+    {
+        var scene = new AudioScene();
+        var a = scene.Add(Level(0.8f), loop: true, name: "A");
+        var b = scene.Add(Level(0.8f), loop: true, name: "B");
+        scene.Host.Step();
+        a.Play();
+        b.Play();
+        float peak = Mix(scene)[^1];
+        Assert.InRange(peak, 0.95f, 0.999f);
+        Assert.Equal(0.5f, SoundMixdown.Limit(0.5f));
+        Assert.Equal(-SoundMixdown.Limit(1.6f), SoundMixdown.Limit(-1.6f));
+    }
+
+    [Fact]
+    public void Mix_FadesOutAndGoesQuiet_WhenStopped()
+    {
+        var scene = new AudioScene();
+        var s = scene.Add(Level(0.5f), loop: true);
+        scene.Host.Step();
+        s.Play();
+        Mix(scene);
+        s.Stop();
+        var output = Mix(scene, 1024);
+        Assert.True(output[0] > 0.4f);
+        Assert.Equal(0f, output[SoundMixdown.RampSamples]);
+        Assert.All(Mix(scene, 1024), v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Mix_PlaysAOneShotForItsLengthOverPitch_WhenPitched()
+    {
+        var scene = new AudioScene();
+        var s = scene.Add(Level(0.5f, 1000));
+        scene.Host.Step();
+        s.Pitch = 2f;
+        s.Play();
+        var output = Mix(scene, 1000);
+        Assert.True(output[499] > 0.4f);
+        Assert.All(output[500..], v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Mix_WrapsWithoutAGap_WhenALoopPassesItsEnd()
+    {
+        var scene = new AudioScene();
+        var s = scene.Add(Level(0.5f, 300), loop: true);
+        scene.Host.Step();
+        s.Play();
+        var output = Mix(scene, 2000);
+        Assert.All(output[SoundMixdown.RampSamples..], v => Assert.Equal(0.5f, v, 1e-6f));
+    }
+}
