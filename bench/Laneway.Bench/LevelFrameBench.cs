@@ -21,7 +21,16 @@ public sealed class LevelFrameBench : IBench
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-frame-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
         var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
-        engine.SceneLoaded += _ => Autopilot.Attach(engine);
+        bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world");
+        engine.SceneLoaded += _ =>
+        {
+            Autopilot.Attach(engine);
+            // Split the cost: without the HUD (3D only), or with the 3D hidden (HUD only).
+            if (noHud) engine.FindByName("Hud")?.SetShown(false);
+            if (noWorld)
+                foreach (var r in engine.Roots)
+                    if (r.Name == "RoadSegment") r.SetShown(false);
+        };
         var recorder = new FrameRecorder(frames);
         string shot = Path.Combine(dataDir, "last-frame.png");
         int code = WindowHost.Run(engine, GameScenes.Level1DayA, new WindowOptions
