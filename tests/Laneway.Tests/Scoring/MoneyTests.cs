@@ -79,7 +79,7 @@ public class MoneyTests
 
         Assert.Equal((20, 0, "20"), (Money.money, Money.bonusMoney, Money.MoneyUI!.Text));
         Assert.False(Money.moneyX2!.IsDestroyed);
-        Assert.Empty(run.Rig.Ads.Shown.Where(p => p == "Rewarded_Android"));
+        Assert.DoesNotContain("Rewarded_Android", run.Rig.Ads.Shown);
     }
 
     [Fact]

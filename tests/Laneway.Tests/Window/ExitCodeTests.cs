@@ -23,9 +23,8 @@ public sealed class ExitCodeTests
     [XvfbFact]
     public void Game_OnADisplayWithoutOpenGl_ExitsWithOneSentence()
     {
-        var xvfb = XvfbFactAttribute.XvfbRunPath ?? throw new InvalidOperationException("xvfb-run is missing on CI; install it with apt-get install -y xvfb xauth.");
-        var run = GameProcess.Run(xvfb, new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", GameProcess.GameDll, "--screenshot", "x.png" },
-            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "laneway-test-data") });
+        using var display = VirtualDisplay.Start("640x480x24", "-extension", "GLX");
+        var run = GameProcess.RunGame(new[] { "--screenshot", "x.png" }, new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
 
         Assert.Equal(1, run.ExitCode);
         var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);

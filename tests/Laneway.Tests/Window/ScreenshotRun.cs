@@ -19,11 +19,10 @@ public sealed class ScreenshotRun : IDisposable
 
     (GameProcess.Result, Color[,]?) Take()
     {
-        var xvfb = XvfbFactAttribute.XvfbRunPath
-            ?? throw new InvalidOperationException("xvfb-run is missing on CI; install it with apt-get install -y xvfb xauth.");
         Directory.CreateDirectory(dir);
-        var args = new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameProcess.GameDll, "--screenshot", ShotPath, "--frames", "5", "--scene", Laneway.Content.DemoScene.Number.ToString(), "--data-dir", Path.Combine(Path.GetTempPath(), "laneway-window-test") };
-        var run = GameProcess.Run(xvfb, args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+        using var display = VirtualDisplay.Start("1280x1024x24");
+        var args = new[] { GameProcess.GameDll, "--screenshot", ShotPath, "--frames", "5", "--scene", Laneway.Content.DemoScene.Number.ToString(), "--data-dir", Path.Combine(Path.GetTempPath(), "laneway-window-test") };
+        var run = GameProcess.Run("dotnet", args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }
 
