@@ -30,19 +30,21 @@ public sealed class GameOptions
           --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
-          --scene N                  start in scene N (0 garage, 1-10 levels)
+          --scene N                  start in scene N (0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road)
           --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
           --frames N                 frames to draw before a screenshot (default 60)
           --no-ads                   no adverts at all
           --seed S                   seed of the random source (same seed and input, same run)
+          --autopilot                let the car drive itself around the traffic
+          --input SCRIPT             hold buttons over fixed steps, e.g. "gas:0-915 left:10-40"
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
                      [--tilt G] [--autopilot] [--data-dir DIR]
           --print-pref KEY           print one stored preference value and exit
 
-        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F high beam, Q/E turn signals,
-              X hazard, H horn, C camera, Esc pause.
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
+              Esc pause, F11 or Alt+Enter fullscreen.
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
