@@ -33,6 +33,9 @@ internal sealed class PhysicsBody
     public Vector3 WrittenPosition;
     public Quaternion WrittenRotation;
 
+    /// <summary>The height a body with a frozen height keeps through the step.</summary>
+    public float HeldHeight;
+
     /// <summary>Wheels carrying the body this step.</summary>
     public int WheelCount;
 

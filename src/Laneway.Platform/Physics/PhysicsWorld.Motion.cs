@@ -70,6 +70,13 @@ public sealed partial class PhysicsWorld
             var f = rb.PendingForce;
             rb.PendingForce = Vector3.Zero;
             if (rb.IsKinematic) continue;
+            if (rb.FreezeHeight)
+            {
+                s.HeldHeight = s.Body.Position.Y;
+                var w = s.Body.Velocity;
+                if (w.Y != 0f) s.Body.Velocity = new Vector3(w.X, 0f, w.Z);
+                f.Y = 0f;
+            }
             bool pulled = rb.UseGravity && g != Vector3.Zero;
             if (f == Vector3.Zero && !pulled) continue;
             // Both act in this same step: Δv = F × dt ÷ m, plus gravity × dt (Jitter's own forces and gravity land a step late).
@@ -77,6 +84,7 @@ public sealed partial class PhysicsWorld
             Vector3 v = s.Body.Velocity;
             v = new Vector3(v.X + f.X * dt / m, v.Y + f.Y * dt / m, v.Z + f.Z * dt / m);
             if (pulled) v += g;
+            if (rb.FreezeHeight) v.Y = 0f;
             s.Body.Velocity = v;
         }
     }
@@ -87,6 +95,7 @@ public sealed partial class PhysicsWorld
         {
             var s = moving[i];
             var t = s.Follows;
+            if (s.Owner is { FreezeHeight: true, IsKinematic: false }) HoldHeight(s);
             Vector3 p = s.Body.Position;
             Quaternion q = s.Body.Orientation;
             bool moved = p != s.WrittenPosition;
@@ -100,5 +109,14 @@ public sealed partial class PhysicsWorld
             var colliders = s.Colliders;
             for (int k = 0; k < colliders.Count; k++) colliders[k].SeenVersion = colliders[k].Transform.Version;
         }
+    }
+
+    // The solver may push a body up or down to separate it from another; a body with a frozen height is put back, moving only
+    // along the road, and loses the vertical speed the push gave it.
+    static void HoldHeight(PhysicsBody s)
+    {
+        ref var data = ref s.Body.Data;
+        if (data.Position.Y != s.HeldHeight) data.Position.Y = s.HeldHeight;
+        if (data.Velocity.Y != 0f) data.Velocity.Y = 0f;
     }
 }

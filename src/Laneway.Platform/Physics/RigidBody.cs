@@ -63,6 +63,12 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// True when contacts and forces never move the body up or down: a car riding at a fixed height over a road it does not
+    /// rest on. Moving its transform still sets the height.
+    /// </summary>
+    public bool FreezeHeight { get; set; }
+
     /// <summary>Linear velocity in world units per second (the live body's while it is in the world).</summary>
     public Vector3 Velocity
     {

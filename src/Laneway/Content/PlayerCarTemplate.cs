@@ -36,7 +36,7 @@ public static class PlayerCarTemplate
     public static SceneObject Build()
     {
         var root = new SceneObject("PlayerCar", "MainCar");
-        root.AddComponent(new RigidBody { Mass = Mass, UseGravity = false, FreezeRotation = true });
+        root.AddComponent(new RigidBody { Mass = Mass, UseGravity = false, FreezeRotation = true, FreezeHeight = true });
         root.AddComponent(new BoxCollider { Size = ColliderSize, Center = new Vector3(0f, GroundClearance + ColliderSize.Y / 2f, 0f) });
         root.AddComponent<CarControl>();
         root.AddComponent<Global>();

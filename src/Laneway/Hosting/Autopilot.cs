@@ -4,13 +4,29 @@ using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Platform.Time;
+using Laneway.Road;
 
 namespace Laneway.Hosting;
 
-/// <summary>A scripted driver for soak runs and measurements: holds the gas, looks down its lane and the next ones, and changes lanes around traffic through the same buttons a player presses.</summary>
+/// <summary>
+/// A scripted driver for soak runs and measurements. It holds the gas up to a cruising speed, watches the corridor its car
+/// sweeps and the lanes beside it, changes lanes when a neighbour is clear alongside and ahead, and brakes in time to be at
+/// the traffic's speed — or slow enough that a touch does not end the run — before it arrives, knowing that the brakes fade
+/// once hot. It presses the same buttons a player does.
+/// </summary>
 public class Autopilot : Component
 {
     const string TrafficTag = "TrafficCar";
+    // A touch at this speed or below does not end the run.
+    const float HarmlessSpeed = 30f;
+    // Rays of a lane scan start this far behind the car, so that a car level with it counts, a bus too.
+    const float BehindReach = 20f;
+    const float Look = 220f;
+    // Half the player's length plus a little, measured from the car's centre to another car's tail.
+    const float NoseGap = 3f;
+    const float Buffer = 7f;
+
     static readonly Predicate<Collider> IsTraffic = c =>
     {
         for (var o = c.Object; o != null; o = o.Parent)
@@ -22,13 +38,16 @@ public class Autopilot : Component
     public bool Driving = true;
 
     /// <summary>Speed (in speed units) the autopilot cruises at; it lifts off above it.</summary>
-    public float CruiseSpeed = 110f;
+    public float CruiseSpeed = 88f;
 
     Global? buttons;
+    CarControl? car;
     SceneObject? endMenu;
     bool resting;
     int targetLane = 1;
     int settle;
+    int fromLane;
+    int waitSteps;
 
     /// <summary>Puts an autopilot on the player car of the loaded scene; false when there is none.</summary>
     public static Autopilot? Attach(Engine engine)
@@ -41,6 +60,7 @@ public class Autopilot : Component
     protected override void OnStart()
     {
         buttons = Object.GetComponentInParent<Global>() ?? Object.GetComponentInChildren<Global>();
+        car = Object.GetComponentInParent<CarControl>() ?? Object.GetComponentInChildren<CarControl>();
         // The end menu hides itself at its start, so it is found by its component rather than its tag.
         var menus = new List<Scoring.ScoreMoneyControl>(1);
         Engine.CollectComponents(menus);
@@ -60,29 +80,62 @@ public class Autopilot : Component
         }
         resting = false;
         var pos = Transform.Position;
-        float speed = 10f + 0.5f * CarControl.Speed;
-        float look = 30f + speed * 1.8f;
+        float s = CarControl.Speed;
         int lane = NearestLane(pos.X);
-
         if (settle > 0) settle--;
-        float ahead = Clearance(lane, pos, look);
-        if (settle == 0 && ahead < look)
+
+        // What is ahead in the corridor the car actually sweeps, wherever it is across the road.
+        Scan(pos.X, pos, 2f, out float gap, out float otherSpeed);
+        float need = StoppingGap(s, otherSpeed);
+
+        // A margin of less than nothing means the car cannot slow in time in this lane.
+        float margin = gap - need - Headway(s);
+        if (targetLane != lane)
         {
-            // Blocked: take the freer neighbour, if any is freer than staying.
-            float best = ahead;
-            int bestLane = targetLane;
-            for (int d = -1; d <= 1; d += 2)
+            // Changing lanes: give up if the lane being entered filled up beside the car; else mind both lanes.
+            Scan(RoadLayout.LaneX(targetLane), pos, -BehindReach, out float tGap, out float tSpeed);
+            if (tGap < NoseGap + 1f) { targetLane = fromLane; settle = 25; }
+            else
             {
-                int l = lane + d;
-                if (l < 0 || l >= RoadLayout.LaneCount) continue;
-                float clear = Clearance(l, pos, look);
-                if (clear > best + 5f) { best = clear; bestLane = l; }
+                float tNeed = StoppingGap(s, tSpeed);
+                if (tGap - tNeed - Headway(s) < margin) { gap = tGap; need = tNeed; margin = tGap - tNeed - Headway(s); }
             }
-            if (bestLane != targetLane) { targetLane = bestLane; settle = 40; }
+        }
+        else if ((settle == 0 && margin < 60f && MathF.Abs(RoadLayout.LaneX(lane) - pos.X) < 0.4f) || margin < 0f)
+        {
+            // Blocked ahead: look across the road for the lane that goes best, and head for it one lane at a time, moving over
+            // only where the next lane is clear beside the car and can be slowed down in; unless this lane is already too
+            // short to slow down in, the way must be clearly better than staying.
+            // Every lane is judged by the same look down its middle.
+            Scan(RoadLayout.LaneX(lane), pos, 2f, out float hereGap, out float hereSpeed);
+            float here = Score(hereGap, hereSpeed);
+            float best = margin < 0f ? float.MinValue : here + 25f;
+            int bestLane = lane;
+            for (int l = 0; l < RoadLayout.LaneCount; l++)
+            {
+                if (l == lane) continue;
+                Scan(RoadLayout.LaneX(l), pos, -BehindReach, out float g, out float u);
+                float score = g < NoseGap + 2f ? g : Score(g, u);
+                if (score > best) { best = score; bestLane = l; }
+            }
+            if (bestLane != lane)
+            {
+                int next = lane + Math.Sign(bestLane - lane);
+                Scan(RoadLayout.LaneX(next), pos, -BehindReach, out float g, out float u);
+                bool beside = g < NoseGap + 2f;
+                if (!beside && g - StoppingGap(s, u) - Headway(s) >= MathF.Min(margin, 0f)) { fromLane = lane; targetLane = next; settle = 20; }
+                else if (beside) waitSteps = 75;
+            }
         }
 
-        bool brake = ahead < 15f + speed * 0.6f && targetLane == lane;
-        Set(gas: !brake && CarControl.Speed < CruiseSpeed, brake: brake);
+        bool brake = margin < 0f && s > 0f;
+        bool waiting = waitSteps > 0;
+        if (waiting) waitSteps--;
+        bool coast = margin < 15f + 0.3f * Metres(s) || waiting;
+        // Dropping back to let a car beside go by: lift off, and brake a little now and then so the gap opens sooner.
+        if (waiting && !brake && s > 5f && (Engine.Clock.FixedStepCount & 3) == 0) brake = true;
+        Set(gas: !brake && !coast && s < CruiseSpeed, brake: brake);
+
         float dx = RoadLayout.LaneX(targetLane) - pos.X;
         // Steer toward the lane centre, letting go early enough for the return to straight.
         bool left = dx < -0.5f && (dx < -1.4f || CarControl.Steering > -200f);
@@ -91,22 +144,76 @@ public class Autopilot : Component
         if (right) buttons.OnRightDown(); else buttons.OnRightUp();
     }
 
+    // How good a lane is: room ahead, and the speed of whatever is at the end of it.
+    static float Score(float gap, float otherSpeed) => gap >= Look ? Look + 200f : gap + 4f * otherSpeed;
+
+    // Room kept on top of the stopping gap, for a car ahead that brakes hard without warning.
+    static float Headway(float s) => Buffer + 0.5f * Metres(s);
+
+    /// <summary>
+    /// The gap (from the car's centre to the other car's tail) that braking from speed <paramref name="s"/> eats up before the
+    /// car is down to the other's speed in m/s, or down to a harmless speed; the brakes lose most of their bite once hot.
+    /// </summary>
+    float StoppingGap(float s, float otherSpeed)
+    {
+        if (car == null) return 0f;
+        float v = Metres(s);
+        float target = otherSpeed;
+        if (v <= target) return NoseGap;
+        float step = GameClock.FixedStep;
+        float cool = MathF.Max(car._Brake + car._brakeTuning, 0.01f) * 0.5f;
+        float hot = MathF.Max(car.HotBrake + car._brakeTuning, 0.01f) * 0.5f;
+        int heat = Math.Max(car.heatingBrakesIntensity, 1);
+        float coolSteps = MathF.Max(0f, MathF.Ceiling((car.MaxBrakeTemp - car.overheatingBrakes) / (float)heat) - 1f);
+
+        float closing = v * step; // one step before the brake bites
+        float k1 = MathF.Min(coolSteps, MathF.Ceiling((v - target) / cool));
+        float v1 = MathF.Max(target, v - cool * k1);
+        closing += k1 * step * ((v + v1) * 0.5f - otherSpeed);
+        if (v1 > target)
+        {
+            float k2 = (v1 - target) / hot;
+            closing += k2 * step * ((v1 + target) * 0.5f - otherSpeed);
+        }
+        return NoseGap + MathF.Max(0f, closing);
+    }
+
+    /// <summary>Nearest traffic ahead in a corridor centred on <paramref name="x"/>: its distance from the car's centre and its speed in m/s.</summary>
+    void Scan(float x, Vector3 pos, float from, out float gap, out float speed)
+    {
+        gap = Look;
+        speed = 0f;
+        // Three rays over a car's width and a little more, so a car straddling a line counts in both lanes.
+        for (int side = -1; side <= 1; side++)
+        {
+            var origin = new Vector3(x + side * 1.1f, pos.Y + 0.6f, pos.Z + from);
+            if (!Engine.Physics.RayCast(origin, Vector3.UnitZ, Look - from, out var hit, IsTraffic)) continue;
+            float d = from + hit.Distance;
+            if (d >= gap) continue;
+            gap = d;
+            speed = SpeedOf(hit.Collider);
+        }
+    }
+
+    static float SpeedOf(Collider c)
+    {
+        var body = RoadTags.BodyObject(c);
+        for (var o = body; o != null; o = o.Parent)
+        {
+            var t = o.GetComponent<TrafficBehaviour>();
+            if (t == null) continue;
+            // The transform-stepped kind counts its speed in metres a step.
+            return t is TrafficMoveL ? t.SpeedTrafficCars / GameClock.FixedStep : t.SpeedTrafficCars;
+        }
+        return 0f;
+    }
+
+    static float Metres(float speed) => 10f + 0.5f * speed;
+
     void Set(bool gas, bool brake)
     {
         if (gas) buttons!.OnGazDown(); else buttons!.OnGazUp();
         if (brake) buttons.OnBrakeDown(); else buttons.OnBrakeUp();
-    }
-
-    float Clearance(int lane, Vector3 pos, float look)
-    {
-        // Three rays a lane, the outer two near its edges, so a car straddling the line counts in both lanes.
-        float best = look;
-        for (int side = -1; side <= 1; side++)
-        {
-            var origin = new Vector3(RoadLayout.LaneX(lane) + side * 1.1f, pos.Y + 0.6f, pos.Z - 2f);
-            if (Engine.Physics.RayCast(origin, Vector3.UnitZ, look, out var hit, IsTraffic) && hit.Distance < best) best = hit.Distance;
-        }
-        return best;
     }
 
     static int NearestLane(float x) => Math.Clamp((int)MathF.Floor(x / RoadLayout.LaneWidth), 0, RoadLayout.LaneCount - 1);

@@ -101,6 +101,34 @@ public sealed class RigidBodyTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FreezeHeight_KeepsTheBodyLevel_WhenPushedIntoABoxThatSitsHigher(bool frozen)
+    {
+        // A car driven into a sloping face above it: the solver would press it down along the slope.
+        var scene = new PhysicsScene();
+        var car = scene.Box("Car", BodyKind.Dynamic, Vector3.Zero).GetComponent<RigidBody>()!;
+        car.FreezeRotation = true;
+        car.FreezeHeight = frozen;
+        var wall = scene.Box("Wall", BodyKind.Kinematic, new Vector3(0f, 1.2f, 1.8f), size: 1.6f);
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
+
+        for (int i = 0; i < 60; i++)
+        {
+            car.Velocity = new Vector3(0f, 0f, 8f);
+            scene.Host.Step();
+        }
+
+        if (frozen)
+        {
+            Assert.Equal(0f, car.Transform.Position.Y);
+            Assert.Equal(0f, car.Velocity.Y);
+            Assert.True(car.Transform.Position.Z < 1.5f, $"the car went through the box to z {car.Transform.Position.Z}");
+        }
+        else Assert.True(MathF.Abs(car.Transform.Position.Y) > 0.05f, $"the unfrozen car stayed at height {car.Transform.Position.Y}; the test shows nothing");
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]

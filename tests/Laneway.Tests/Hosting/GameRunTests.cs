@@ -43,13 +43,34 @@ public sealed class GameRunTests : IDisposable
         host.Load(GameScenes.Level1DayA);
         host.Step(); // the end menu hides itself at start
         var menu = FindOne<ScoreMoneyControl>(host.Engine);
-        // Earn some experience first, then hold the gas straight on into whatever comes.
+        // Earn some experience first, then hold the gas and steer for the nearest car ahead.
         var pilot = Autopilot.Attach(host.Engine)!;
         while (CarExperience.experience < 300 && !menu.Object.Shown) host.Step();
         pilot.Driving = false;
+        host.Step(); // the autopilot lets go of its buttons
         host.Press(Hud.GasName);
         int steps = 0;
-        while (!menu.Object.Shown && steps < 6000) { host.Step(); steps++; }
+        var car = FindOne<CarControl>(host.Engine).Transform;
+        var traffic = new List<Laneway.Road.TrafficBehaviour>();
+        bool left = false, right = false;
+        while (!menu.Object.Shown && steps < 6000)
+        {
+            traffic.Clear();
+            host.Engine.CollectComponents(traffic);
+            Laneway.Road.TrafficBehaviour? nearest = null;
+            foreach (var t in traffic)
+            {
+                float dz = t.Transform.Position.Z - car.Position.Z;
+                if (dz > 3f && (nearest == null || dz < nearest.Transform.Position.Z - car.Position.Z)) nearest = t;
+            }
+            float dx = nearest == null ? 0f : nearest.Transform.Position.X - car.Position.X;
+            left = Hold(host, Hud.LeftName, left, dx < -0.3f);
+            right = Hold(host, Hud.RightName, right, dx > 0.3f);
+            host.Step();
+            steps++;
+        }
+        Hold(host, Hud.LeftName, left, false);
+        Hold(host, Hud.RightName, right, false);
         Assert.True(menu.Object.Shown, "the run never ended in a crash");
         Assert.Equal(0f, CarControl.Speed);
         int runMoney = menu.money;
@@ -89,6 +110,26 @@ public sealed class GameRunTests : IDisposable
         Assert.StartsWith("{\"_Money\":1000,", host.Engine.Preferences.GetString(Save.PreferenceKey, ""));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Autopilot_DrivesTwoMinutesThroughTraffic_WithoutACrash(int seed)
+    {
+        // Seeds on which an autopilot that braked too late, or pushed into cars beside it, used to crash.
+        var host = Launch("--seed", seed.ToString());
+        host.Load(GameScenes.Level1DayA);
+        Autopilot.Attach(host.Engine);
+
+        host.Step(6000);
+
+        Assert.Equal(0, host.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
+        Assert.True(CarExperience.experience > 1000, $"only {CarExperience.experience} experience: the autopilot crawls");
+        // Bumps into slow cars on the way never press the car into the road.
+        Assert.Equal(Level1Scene.RideHeight, FindOne<CarControl>(host.Engine).Transform.Position.Y);
+        Assert.Equal(0, host.Engine.FaultCount);
+    }
+
     [Fact]
     public void LongAutopilotRun_KeepsRoadAndTrafficBounded()
     {
@@ -105,6 +146,13 @@ public sealed class GameRunTests : IDisposable
         Assert.InRange(maxSegments, 2, 5);
         Assert.InRange(maxTraffic, 1, 20);
         Assert.Equal(0, host.Engine.FaultCount);
+    }
+
+    static bool Hold(HeadlessHost host, string button, bool held, bool down)
+    {
+        if (down && !held) host.Press(button);
+        else if (!down && held) host.Release(button);
+        return down;
     }
 
     static T FindOne<T>(Engine engine) where T : class
