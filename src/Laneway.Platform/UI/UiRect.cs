@@ -43,6 +43,12 @@ public sealed class UiRect : Component
     /// <summary>True to take the parent's height (plus <see cref="Size"/>.Y).</summary>
     public bool StretchHeight { get; set; }
 
+    /// <summary>
+    /// Drawing layer of this object and everything below it (unless a lower object sets a higher one): widgets of a higher
+    /// layer draw over and take input before those of a lower one, wherever they are in the tree; within a layer, tree order.
+    /// </summary>
+    public int Layer { get; set; }
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 

@@ -6,12 +6,13 @@ namespace Laneway.Platform.UI;
 
 /// <summary>
 /// The screen canvas: lays widgets out against the 1280×720 reference, turns pointer and key input into widget events, and draws the widgets.
-/// A UI tree is any object tree whose objects carry <see cref="UiRect"/>s; widgets are drawn in tree order, later ones on top.
+/// A UI tree is any object tree whose objects carry <see cref="UiRect"/>s; widgets are drawn by layer, then in tree order, later ones on top.
 /// </summary>
 public sealed partial class UiSystem
 {
     readonly Engine engine;
     readonly List<Widget> widgets = new(64);
+    readonly List<int> layers = new(64);
     readonly List<KeyBinding> bindings = new(16);
     Dropdown? openDropdown;
 
@@ -27,7 +28,7 @@ public sealed partial class UiSystem
     /// <summary>Window pixels per reference pixel at the last layout.</summary>
     public float Scale { get; private set; }
 
-    /// <summary>The shown widgets of the last layout in tree order (drawing order; the last is on top).</summary>
+    /// <summary>The shown widgets of the last layout by layer, then in tree order (drawing order; the last is on top).</summary>
     public IReadOnlyList<Widget> Widgets => widgets;
 
     /// <summary>Places every shown widget for a window size (input delivery and drawing do this themselves).</summary>
@@ -36,16 +37,39 @@ public sealed partial class UiSystem
         WindowSize = windowSize;
         Scale = UiRect.ScaleFor(windowSize);
         widgets.Clear();
+        layers.Clear();
         bindings.Clear();
         openDropdown = null;
         var window = new ScreenRect(0f, 0f, MathF.Max(0f, windowSize.X), MathF.Max(0f, windowSize.Y));
         var roots = engine.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window);
+        bool layered = false;
+        for (int i = 0; i < roots.Count; i++) layered |= Walk(roots[i], window, 0);
+        if (layered) SortByLayer();
     }
 
-    void Walk(SceneObject o, ScreenRect parent)
+    // A stable insertion sort: few widgets, mostly in order already, and nothing allocated.
+    void SortByLayer()
     {
-        if (!o.Shown || o.IsDestroyed) return;
+        for (int i = 1; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            int layer = layers[i];
+            int j = i - 1;
+            while (j >= 0 && layers[j] > layer)
+            {
+                widgets[j + 1] = widgets[j];
+                layers[j + 1] = layers[j];
+                j--;
+            }
+            widgets[j + 1] = w;
+            layers[j + 1] = layer;
+        }
+    }
+
+    // Returns true when the tree holds a layer above 0.
+    bool Walk(SceneObject o, ScreenRect parent, int layer)
+    {
+        if (!o.Shown || o.IsDestroyed) return false;
         var list = o.ComponentList;
         var rect = parent;
         for (int i = 0; i < list.Count; i++)
@@ -54,6 +78,7 @@ public sealed partial class UiSystem
             {
                 rect = r.Place(parent, Scale);
                 r.Bounds = rect;
+                if (r.Layer > layer) layer = r.Layer;
                 break;
             }
         }
@@ -67,11 +92,14 @@ public sealed partial class UiSystem
                 w.Scale = Scale;
                 w.AfterLayout(this);
                 widgets.Add(w);
+                layers.Add(layer);
                 if (w is Dropdown { IsOpen: true } d) openDropdown = d;
             }
             else if (c is KeyBinding k) bindings.Add(k);
         }
+        bool layered = layer > 0;
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], rect);
+        for (int i = 0; i < children.Count; i++) layered |= Walk(children[i], rect, layer);
+        return layered;
     }
 }

@@ -13,6 +13,7 @@ public static class AdCurtainBuilder
     public static SceneObject Build(Engine engine)
     {
         var canvas = UiBuilder.Canvas("AdCanvas");
+        canvas.GetComponent<UiRect>()!.Layer = Hud.AdvertLayer;
         var curtainPanel = UiBuilder.Panel(canvas, "AdCurtain", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, blocksInput: true);
         curtainPanel.Object.GetComponent<UiRect>()!.Stretch = true;
         curtainPanel.Color = new Rgba(8, 10, 16, 246);

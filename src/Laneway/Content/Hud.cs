@@ -16,6 +16,9 @@ namespace Laneway.Content;
 /// </summary>
 public static class Hud
 {
+    /// <summary>UI layers: menus draw over the driving HUD and over texts spawned during the run; adverts over everything.</summary>
+    public const int MenuLayer = 1, AdvertLayer = 2;
+
     public const string GasName = HudNames.Gas, BrakeName = HudNames.Brake, LeftName = HudNames.Left, RightName = HudNames.Right;
     public const string SteeringGroupName = "SteeringButtons";
     public const string PauseButtonName = HudNames.Pause, PausePanelName = "PausePanel";
@@ -91,6 +94,7 @@ public static class Hud
     static void BuildEndMenu(SceneObject root, PauseMenu flow)
     {
         var menu = Fill(root, EndMenuName, "EndLevel");
+        menu.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(menu, Dim, 0f, blocksInput: true);
         var money = menu.AddComponent<ScoreMoneyControl>();
         var ads = menu.AddComponent<VornaADS>();
@@ -117,6 +121,7 @@ public static class Hud
     static void BuildPausePanel(SceneObject root, PauseMenu flow)
     {
         var panel = Fill(root, PausePanelName);
+        panel.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(panel, Dim, 0f, blocksInput: true);
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));

@@ -83,6 +83,32 @@ public sealed class PointerDeliveryTests
     }
 
     [Fact]
+    public void HigherLayer_DrawsOverAndTakesInput_EvenFromAnObjectSpawnedLater()
+    {
+        // A menu on a higher layer; then a root spawned after it (a floating text, say) with a button in the same place.
+        var s = new UiTestScene();
+        var menu = s.Button("menu", Centre, new Vector2(200, 60));
+        s.Canvas.GetComponent<UiRect>()!.Layer = 1;
+        s.Live();
+        var later = UiBuilder.Canvas();
+        var popup = UiBuilder.Button(later, "popup", "popup", UiAnchor.Center, Vector2.Zero, new Vector2(200, 60));
+        popup.Pressed += () => s.Journal.Add("popup:pressed");
+        s.Engine.Spawn(later);
+
+        s.Tap(Centre);
+
+        Assert.Equal("menu:pressed menu:released menu:clicked", string.Join(" ", s.Journal));
+        var drawn = s.Engine.Ui.Widgets;
+        Assert.True(IndexOf(drawn, popup) < IndexOf(drawn, menu), "the later root's button draws over the menu");
+    }
+
+    static int IndexOf(IReadOnlyList<Widget> list, Widget w)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == w) return i;
+        return -1;
+    }
+
+    [Fact]
     public void PanelWithoutBlocking_LetsPressesThrough()
     {
         var s = new UiTestScene();
