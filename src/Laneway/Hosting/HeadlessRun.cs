@@ -33,6 +33,11 @@ public static class HeadlessRun
             host.At(hold.From, () => PressIfThere(host, control, down: true));
             if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => PressIfThere(host, control, down: false));
         }
+        if (options.Steps == 0)
+        {
+            // No step asked for: still let the level start, so the report shows it as loaded (menus hidden, labels found).
+            engine.Frame(0f);
+        }
         host.Step(options.Steps);
         var report = RunReport.Build(engine, host.StepIndex);
         host.Quit();
