@@ -94,6 +94,20 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void HeadlessReport_OfNoSteps_ShowsTheLevelAsLoaded()
+    {
+        var host = Launch();
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "0" });
+        var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
+
+        Assert.Equal(0, report.GetProperty("steps").GetInt32());
+        Assert.Equal("0.0000", report.GetProperty("speed").GetRawText());
+        Assert.False(report.GetProperty("endMenuShown").GetBoolean());
+        Assert.False(report.GetProperty("hotBrake").GetBoolean());
+        Assert.Equal(0, report.GetProperty("crashes").GetInt32());
+    }
+
+    [Fact]
     public void HeadlessReport_HoldsTheMotionModelFigures_WithoutTraffic()
     {
         var host = Launch("--no-traffic");
