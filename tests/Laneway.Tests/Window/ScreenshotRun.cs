@@ -2,13 +2,22 @@ using Raylib_cs;
 
 namespace Laneway.Tests.Window;
 
-/// <summary>One run of the game under a virtual display that saves a screenshot of the demo road; its pixels, loaded once.</summary>
-public sealed class ScreenshotRun : IDisposable
+/// <summary>One run of the game under a virtual display that saves a screenshot of a scene (the demo road unless told); its pixels, loaded once.</summary>
+public class ScreenshotRun : IDisposable
 {
     readonly Lazy<(GameProcess.Result Run, Color[,]? Pixels)> shot;
     readonly string dir = Path.Combine(Path.GetTempPath(), "laneway-window-" + Guid.NewGuid().ToString("N"));
+    readonly int scene;
+    readonly int frames;
 
-    public ScreenshotRun() => shot = new Lazy<(GameProcess.Result, Color[,]?)>(Take);
+    public ScreenshotRun() : this(Laneway.Content.DemoScene.Number, 5) { }
+
+    protected ScreenshotRun(int scene, int frames)
+    {
+        this.scene = scene;
+        this.frames = frames;
+        shot = new Lazy<(GameProcess.Result, Color[,]?)>(Take);
+    }
 
     string ShotPath => Path.Combine(dir, "road.png");
 
@@ -21,7 +30,7 @@ public sealed class ScreenshotRun : IDisposable
     {
         Directory.CreateDirectory(dir);
         using var display = VirtualDisplay.Start("1280x1024x24");
-        var args = new[] { GameProcess.GameDll, "--screenshot", ShotPath, "--frames", "5", "--scene", Laneway.Content.DemoScene.Number.ToString(), "--data-dir", Path.Combine(Path.GetTempPath(), "laneway-window-test") };
+        var args = new[] { GameProcess.GameDll, "--screenshot", ShotPath, "--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data") };
         var run = GameProcess.Run("dotnet", args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }
@@ -45,6 +54,7 @@ public sealed class ScreenshotRun : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
