@@ -47,11 +47,15 @@ public sealed class LevelFrameBench : IBench
             return 1;
         }
         var times = new double[recorder.Count - warm];
+        var drawn = new double[recorder.Count - warm];
+        var tris = new double[recorder.Count - warm];
         long bytes = 0;
         int zero = 0;
         for (int i = warm; i < recorder.Count; i++)
         {
             times[i - warm] = recorder.Microseconds(i);
+            drawn[i - warm] = recorder.Drawn(i);
+            tris[i - warm] = recorder.Triangles(i);
             bytes += recorder.Bytes(i);
             if (recorder.Bytes(i) == 0) zero++;
         }
@@ -61,6 +65,7 @@ public sealed class LevelFrameBench : IBench
         Console.WriteLine($"levelframe: {times.Length} frames of level 1 at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
+        Console.WriteLine($"  meshes drawn (median){BenchStats.Median(drawn),8:F0}   ({BenchStats.Median(tris):F0} triangles)");
         Console.WriteLine($"  bytes per frame      {bytes / (double)times.Length,8:F1} B   ({zero * 100.0 / times.Length:F1} % of frames allocate nothing)");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return 1000.0 / median >= TargetFps ? 0 : 1;

@@ -7,6 +7,8 @@ public sealed class FrameRecorder
 {
     readonly double[] micros;
     readonly long[] bytes;
+    readonly int[] drawn;
+    readonly int[] triangles;
     long startTicks;
     long startBytes;
 
@@ -16,6 +18,8 @@ public sealed class FrameRecorder
         if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity));
         micros = new double[capacity];
         bytes = new long[capacity];
+        drawn = new int[capacity];
+        triangles = new int[capacity];
     }
 
     /// <summary>Frames recorded.</summary>
@@ -27,17 +31,25 @@ public sealed class FrameRecorder
     /// <summary>Bytes allocated on the main thread in frame i.</summary>
     public long Bytes(int i) => bytes[i];
 
+    /// <summary>Meshes the renderer drew in frame i, after culling.</summary>
+    public int Drawn(int i) => drawn[i];
+
+    /// <summary>Triangles the renderer drew in frame i.</summary>
+    public int Triangles(int i) => triangles[i];
+
     internal void BeginFrame()
     {
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
 
-    internal void EndFrame()
+    internal void EndFrame(int drawnMeshes, int drawnTriangles)
     {
         if (Count == micros.Length) return;
         micros[Count] = Stopwatch.GetElapsedTime(startTicks).TotalMicroseconds;
         bytes[Count] = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        drawn[Count] = drawnMeshes;
+        triangles[Count] = drawnTriangles;
         Count++;
     }
 }

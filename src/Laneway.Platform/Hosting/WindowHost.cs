@@ -113,7 +113,7 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            recorder?.EndFrame();
+            recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
         }
         return 0;
     }
