@@ -18,7 +18,7 @@ public sealed class MeshBuilder
     readonly List<PrimitiveGeometry> pieces = new();
 
     /// <summary>Shapes added so far.</summary>
-    public int PartCount { get; private set; }
+    public int ShapeCount { get; private set; }
 
     /// <summary>Adds a shape at a local position.</summary>
     public MeshBuilder Add(Mesh mesh, Vector3 position, bool coarse = false)
@@ -44,18 +44,18 @@ public sealed class MeshBuilder
             var glPlacement = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(placement);
             Append(PrimitiveGeometry.Of(mesh.Kind, coarse), glPlacement);
         }
-        PartCount++;
+        ShapeCount++;
         return this;
     }
 
     /// <summary>Bakes everything added into a new combined mesh; the builder can go on to make another.</summary>
     public Mesh Build()
     {
-        if (PartCount == 0) throw new InvalidOperationException("Add at least one shape before building.");
+        if (ShapeCount == 0) throw new InvalidOperationException("Add at least one shape before building.");
         ClosePiece();
         var geometry = new CombinedGeometry(pieces.ToArray());
         pieces.Clear();
-        PartCount = 0;
+        ShapeCount = 0;
         return Mesh.FromCombined(geometry);
     }
 

@@ -41,7 +41,7 @@ public static class RoadSegmentTemplate
         // At the far end and below the road: the trailing removal trigger meets it once the car is well into the next segment.
         root.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f), Center = new Vector3(CentreX, MarkerDepth, SegmentLength - 1f) });
 
-        AddFixedParts(root, palette);
+        AddFixedMeshes(root, palette);
         AddRail(root, "GuardRail_L", LeftRailX);
         AddRail(root, "GuardRail_R", RightRailX);
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
@@ -56,7 +56,7 @@ public static class RoadSegmentTemplate
     }
 
     // The fixed parts come baked: one child per material, all sharing the meshes every other segment draws.
-    static void AddFixedParts(SceneObject root, RoadPalette palette)
+    static void AddFixedMeshes(SceneObject root, RoadPalette palette)
     {
         var meshes = RoadSegmentMeshes.Shared;
         RoadMeshes.Draw(root, "Ground", meshes.Ground, palette.Grass, Vector3.Zero);

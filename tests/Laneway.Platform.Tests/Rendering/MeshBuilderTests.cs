@@ -135,7 +135,7 @@ public sealed class MeshBuilderTests
         }
         Assert.Equal(-0.5f, g.BoundsMin.X, 4);
         Assert.Equal(598.5f, g.BoundsMax.X, 4);
-        Assert.Equal(0, builder.PartCount);
+        Assert.Equal(0, builder.ShapeCount);
     }
 
     [Fact]

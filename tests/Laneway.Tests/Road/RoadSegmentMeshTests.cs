@@ -31,7 +31,7 @@ public sealed class RoadSegmentMeshTests
     }
 
     [Fact]
-    public void FixedParts_StayWithinTheSegment_AndTheLongOnesRunItsWholeLength()
+    public void FixedMeshes_StayWithinTheSegment_AndTheLongOnesRunItsWholeLength()
     {
         var palette = new RoadPalette();
         foreach (var r in Combined(RoadStyle.Country, 3, palette))
