@@ -9,6 +9,8 @@ public sealed class FrameRecorder
     readonly long[] bytes;
     readonly int[] drawn;
     readonly int[] triangles;
+    readonly double[] drawMicros;
+    long drawStartTicks;
     long startTicks;
     long startBytes;
 
@@ -20,6 +22,7 @@ public sealed class FrameRecorder
         bytes = new long[capacity];
         drawn = new int[capacity];
         triangles = new int[capacity];
+        drawMicros = new double[capacity];
     }
 
     /// <summary>Frames recorded.</summary>
@@ -36,6 +39,16 @@ public sealed class FrameRecorder
 
     /// <summary>Triangles the renderer drew in frame i.</summary>
     public int Triangles(int i) => triangles[i];
+
+    /// <summary>Microseconds of frame i spent handing the 3D picture to the GPU (the renderer's draw, not the GPU's own work).</summary>
+    public double DrawMicroseconds(int i) => drawMicros[i];
+
+    internal void BeginDraw() => drawStartTicks = Stopwatch.GetTimestamp();
+
+    internal void EndDraw()
+    {
+        if (Count < drawMicros.Length) drawMicros[Count] = Stopwatch.GetElapsedTime(drawStartTicks).TotalMicroseconds;
+    }
 
     internal void BeginFrame()
     {

@@ -103,7 +103,9 @@ public static class WindowHost
             if (engine.QuitRequested) break;
 
             Raylib.BeginDrawing();
+            recorder?.BeginDraw();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            recorder?.EndDraw();
             engine.Ui.Draw(size);
             frame++;
             if (capture && frame >= options.Frames)
