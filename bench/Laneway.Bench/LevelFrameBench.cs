@@ -47,11 +47,17 @@ public sealed class LevelFrameBench : IBench
             return 1;
         }
         var times = new double[recorder.Count - warm];
+        var drawn = new double[recorder.Count - warm];
+        var tris = new double[recorder.Count - warm];
+        var submit = new double[recorder.Count - warm];
         long bytes = 0;
         int zero = 0;
         for (int i = warm; i < recorder.Count; i++)
         {
             times[i - warm] = recorder.Microseconds(i);
+            drawn[i - warm] = recorder.Drawn(i);
+            tris[i - warm] = recorder.Triangles(i);
+            submit[i - warm] = recorder.DrawMicroseconds(i);
             bytes += recorder.Bytes(i);
             if (recorder.Bytes(i) == 0) zero++;
         }
@@ -61,6 +67,8 @@ public sealed class LevelFrameBench : IBench
         Console.WriteLine($"levelframe: {times.Length} frames of level 1 at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
+        Console.WriteLine($"  3D draw calls issued {BenchStats.Median(submit) / 1000.0,8:F2} ms   (median; the rest is update, HUD and the GPU finishing the frame)");
+        Console.WriteLine($"  meshes drawn (median){BenchStats.Median(drawn),8:F0}   ({BenchStats.Median(tris):F0} triangles)");
         Console.WriteLine($"  bytes per frame      {bytes / (double)times.Length,8:F1} B   ({zero * 100.0 / times.Length:F1} % of frames allocate nothing)");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return 1000.0 / median >= TargetFps ? 0 : 1;

@@ -7,6 +7,10 @@ public sealed class FrameRecorder
 {
     readonly double[] micros;
     readonly long[] bytes;
+    readonly int[] drawn;
+    readonly int[] triangles;
+    readonly double[] drawMicros;
+    long drawStartTicks;
     long startTicks;
     long startBytes;
 
@@ -16,6 +20,9 @@ public sealed class FrameRecorder
         if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity));
         micros = new double[capacity];
         bytes = new long[capacity];
+        drawn = new int[capacity];
+        triangles = new int[capacity];
+        drawMicros = new double[capacity];
     }
 
     /// <summary>Frames recorded.</summary>
@@ -27,17 +34,35 @@ public sealed class FrameRecorder
     /// <summary>Bytes allocated on the main thread in frame i.</summary>
     public long Bytes(int i) => bytes[i];
 
+    /// <summary>Meshes the renderer drew in frame i, after culling.</summary>
+    public int Drawn(int i) => drawn[i];
+
+    /// <summary>Triangles the renderer drew in frame i.</summary>
+    public int Triangles(int i) => triangles[i];
+
+    /// <summary>Microseconds of frame i spent handing the 3D picture to the GPU (the renderer's draw, not the GPU's own work).</summary>
+    public double DrawMicroseconds(int i) => drawMicros[i];
+
+    internal void BeginDraw() => drawStartTicks = Stopwatch.GetTimestamp();
+
+    internal void EndDraw()
+    {
+        if (Count < drawMicros.Length) drawMicros[Count] = Stopwatch.GetElapsedTime(drawStartTicks).TotalMicroseconds;
+    }
+
     internal void BeginFrame()
     {
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
 
-    internal void EndFrame()
+    internal void EndFrame(int drawnMeshes, int drawnTriangles)
     {
         if (Count == micros.Length) return;
         micros[Count] = Stopwatch.GetElapsedTime(startTicks).TotalMicroseconds;
         bytes[Count] = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        drawn[Count] = drawnMeshes;
+        triangles[Count] = drawnTriangles;
         Count++;
     }
 }

@@ -103,7 +103,9 @@ public static class WindowHost
             if (engine.QuitRequested) break;
 
             Raylib.BeginDrawing();
+            recorder?.BeginDraw();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            recorder?.EndDraw();
             engine.Ui.Draw(size);
             frame++;
             if (capture && frame >= options.Frames)
@@ -113,7 +115,7 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            recorder?.EndFrame();
+            recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
         }
         return 0;
     }

@@ -2,20 +2,29 @@ using System.Numerics;
 
 namespace Laneway.Platform.Rendering;
 
-/// <summary>A shape to draw, built from a primitive with its sizes; the drawing backend uploads it once and shares it.</summary>
+/// <summary>
+/// A shape to draw: a primitive with its sizes, or many placed primitives baked together by a <see cref="MeshBuilder"/>.
+/// The drawing backend uploads it once and shares it.
+/// </summary>
 public sealed class Mesh
 {
-    Mesh(PrimitiveKind kind, Vector3 size)
+    Mesh(PrimitiveKind kind, Vector3 size, CombinedGeometry? combined = null)
     {
         Kind = kind;
         Size = size;
+        Combined = combined;
     }
 
-    /// <summary>Which primitive this is.</summary>
+    /// <summary>Which primitive this is; not used by a combined mesh.</summary>
     public PrimitiveKind Kind { get; }
 
-    /// <summary>Full sizes along x, y and z (cylinder: diameter, height, diameter along its y axis; plane: width, 0, depth).</summary>
+    /// <summary>Full sizes along x, y and z (cylinder: diameter, height, diameter along its y axis; plane: width, 0, depth); a combined mesh's bounding box size.</summary>
     public Vector3 Size { get; }
+
+    /// <summary>The baked triangles of a combined mesh; null for a primitive.</summary>
+    public CombinedGeometry? Combined { get; }
+
+    internal static Mesh FromCombined(CombinedGeometry geometry) => new(PrimitiveKind.Box, geometry.BoundsMax - geometry.BoundsMin, geometry);
 
     /// <summary>Backend data (the uploaded model); owned by the drawing backend.</summary>
     internal object? Uploaded { get; set; }

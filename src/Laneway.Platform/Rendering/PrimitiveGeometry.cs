@@ -3,12 +3,16 @@ using System.Numerics;
 namespace Laneway.Platform.Rendering;
 
 /// <summary>
-/// Indexed unit shapes in GL space (each fits the box −0.5..0.5), with unit normals and outward-facing, counter-clockwise triangles.
+/// Indexed triangles in GL space with unit normals and outward-facing, counter-clockwise triangles: the unit shapes
+/// (each fits the box −0.5..0.5) and the baked pieces of combined meshes.
 /// Shared vertices keep software GL fast: it shades each vertex once, however many triangles use it.
 /// </summary>
 public sealed class PrimitiveGeometry
 {
-    PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
+    static readonly PrimitiveGeometry[] fineShapes = { Box(), Cylinder(24), Sphere(16, 24), Plane(), Wedge() };
+    static readonly PrimitiveGeometry[] coarseShapes = { fineShapes[0], Cylinder(10), Sphere(7, 12), fineShapes[3], fineShapes[4] };
+
+    internal PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
         Positions = positions;
         Normals = normals;
@@ -23,6 +27,9 @@ public sealed class PrimitiveGeometry
 
     /// <summary>Three indices per triangle.</summary>
     public ushort[] Indices { get; }
+
+    /// <summary>The shared unit shape of a kind, coarse or fine (only round shapes differ); never change its arrays.</summary>
+    public static PrimitiveGeometry Of(PrimitiveKind kind, bool coarse) => (coarse ? coarseShapes : fineShapes)[(int)kind];
 
     /// <summary>A unit cube with flat faces.</summary>
     public static PrimitiveGeometry Box()

@@ -11,13 +11,15 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        fine[(int)PrimitiveKind.Box] = coarse[(int)PrimitiveKind.Box] = Upload(PrimitiveGeometry.Box());
-        fine[(int)PrimitiveKind.Plane] = coarse[(int)PrimitiveKind.Plane] = Upload(PrimitiveGeometry.Plane());
-        fine[(int)PrimitiveKind.Wedge] = coarse[(int)PrimitiveKind.Wedge] = Upload(PrimitiveGeometry.Wedge());
-        fine[(int)PrimitiveKind.Sphere] = Upload(PrimitiveGeometry.Sphere(16, 24));
-        coarse[(int)PrimitiveKind.Sphere] = Upload(PrimitiveGeometry.Sphere(7, 12));
-        fine[(int)PrimitiveKind.Cylinder] = Upload(PrimitiveGeometry.Cylinder(24));
-        coarse[(int)PrimitiveKind.Cylinder] = Upload(PrimitiveGeometry.Cylinder(10));
+        for (int kind = 0; kind < fine.Length; kind++)
+        {
+            var k = (PrimitiveKind)kind;
+            fine[kind] = GeometryUpload.Upload(PrimitiveGeometry.Of(k, coarse: false));
+            // Flat shapes have one level of detail: share its upload.
+            coarse[kind] = ReferenceEquals(PrimitiveGeometry.Of(k, true), PrimitiveGeometry.Of(k, false))
+                ? fine[kind]
+                : GeometryUpload.Upload(PrimitiveGeometry.Of(k, coarse: true));
+        }
     }
 
     /// <summary>The unit mesh of a kind; the coarse one for shapes that look small on screen.</summary>
@@ -28,20 +30,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         => Matrix4x4.CreateScale(NonZero(size.X), kind == PrimitiveKind.Plane ? 1f : NonZero(size.Y), NonZero(size.Z));
 
     static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? 1e-4f : v;
-
-    static unsafe Raylib_cs.Mesh Upload(PrimitiveGeometry g)
-    {
-        var mesh = new Raylib_cs.Mesh(g.Positions.Length, g.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        g.Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
-        g.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        g.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
 
     public void Dispose()
     {

@@ -12,6 +12,7 @@ public sealed unsafe class Renderer : IDisposable
 {
     readonly Engine engine;
     readonly PrimitiveMeshes primitives;
+    readonly CombinedUploads combined = new();
     readonly Shader lit;
     readonly Shader sky;
     Raylib_cs.Material litMaterial;
@@ -51,6 +52,9 @@ public sealed unsafe class Renderer : IDisposable
         litLoc = new LitLocations(lit);
         skyLoc = new SkyLocations(sky);
     }
+
+    /// <summary>Combined meshes uploaded so far (each once, however many renderers draw it).</summary>
+    public int UploadedCombined => combined.Count;
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnCount { get; private set; }
@@ -123,16 +127,28 @@ public sealed unsafe class Renderer : IDisposable
     void Gather(MeshRenderer r, in Frustum frustum, DrawList into)
     {
         var mesh = r.Mesh!;
-        var model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(r.Transform.WorldMatrix);
+        var world = GlSpace.ModelMatrix(r.Transform.WorldMatrix);
+        if (mesh.Combined is { } baked)
+        {
+            // Already at its sizes; one level of detail.
+            var middle = Vector3.Transform(baked.GlCentre, world);
+            float around = baked.Radius * Reach(world);
+            if (!frustum.Touches(middle, around)) return;
+            into.Add(r, world, false, Vector3.Distance(middle, eyeGl));
+            return;
+        }
+        var model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * world;
         var centre = new Vector3(model.M41, model.M42, model.M43);
-        float reach = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         // The unit mesh fits in a sphere of radius √3/2.
-        float radius = reach * 0.8661f;
+        float radius = Reach(model) * 0.8661f;
         if (!frustum.Touches(centre, radius)) return;
         float distance = Vector3.Distance(centre, eyeGl);
         into.Add(r, model, radius < distance * smallAt, distance);
     }
+
+    // The most any axis of a matrix stretches.
+    static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     void DrawOne(in DrawList.Item item)
     {
@@ -150,7 +166,19 @@ public sealed unsafe class Renderer : IDisposable
             currentGloss = gloss;
         }
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
-        var unit = primitives.Get(item.Renderer.Mesh!.Kind, item.Small);
+        var mesh = item.Renderer.Mesh!;
+        if (mesh.Combined != null)
+        {
+            var pieces = combined.Get(mesh);
+            var matrix = GlSpace.ToColumnMajor(item.Model);
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                triangles += pieces[i].TriangleCount;
+                Raylib.DrawMesh(pieces[i], litMaterial, matrix);
+            }
+            return;
+        }
+        var unit = primitives.Get(mesh.Kind, item.Small);
         triangles += unit.TriangleCount;
         Raylib.DrawMesh(unit, litMaterial, GlSpace.ToColumnMajor(item.Model));
     }
@@ -221,6 +249,7 @@ public sealed unsafe class Renderer : IDisposable
         if (disposed) return;
         disposed = true;
         primitives.Dispose();
+        combined.Dispose();
         Raylib.UnloadMesh(skyBox);
         // Unloading a material also unloads its shader.
         Raylib.UnloadMaterial(litMaterial);

@@ -74,103 +74,140 @@ public static class PlayerCarTemplate
     // Shared shell sizes, so that body and cockpit line up: roof underside, windscreen base and top.
     const float RoofY = 1.3f, BeltY = 0.76f, ScreenBaseZ = 0.78f, ScreenTopZ = 0.14f, RoofBackZ = -1.16f;
 
+    // The shell is the same on every copy of the car: baked once, one combined mesh per material, shared by every copy.
+    static readonly Lazy<MeshBatch> bodyShell = new(BakeBody);
+    static readonly Lazy<MeshBatch> headLampShell = new(BakeHeadLamps);
+    static readonly Lazy<MeshBatch> brakeLampShell = new(BakeBrakeLamps);
+    static readonly Lazy<MeshBatch> wheelShell = new(BakeWheels);
+    static readonly Lazy<MeshBatch> cockpitShell = new(BakeInterior);
+    static readonly Lazy<MeshBatch> steeringShell = new(BakeSteeringWheel);
+
     static void BuildBody(SceneObject body)
     {
+        bodyShell.Value.AddTo(body);
+        headLampShell.Value.AddTo(body.AddChild("HeadLamps"));
+        brakeLampShell.Value.AddTo(body.AddChild("BrakeLamps"));
+        wheelShell.Value.AddTo(body.AddChild("Wheels"));
+    }
+
+    static void BuildInterior(SceneObject cockpit)
+    {
+        cockpitShell.Value.AddTo(cockpit);
+        var wheel = cockpit.AddChild("SteeringWheel");
+        wheel.Transform.LocalPosition = new Vector3(-0.38f, 0.76f, 0.06f);
+        wheel.Transform.LocalEulerAngles = new Vector3(-65f, 0f, 0f);
+        steeringShell.Value.AddTo(wheel);
+    }
+
+    static MeshBatch BakeBody()
+    {
         // A low coupe: long bonnet, glasshouse set back, fastback. Thin glass and pillars also make the cockpit's shell.
-        Part(body, "Lower body", Mesh.Box(new Vector3(1.9f, 0.54f, 4.4f)), CarMaterials.Paint, new Vector3(0f, 0.49f, 0f));
-        Part(body, "Bonnet", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.05f, ScreenBaseZ + 0.7f));
-        Part(body, "Roof", Mesh.Box(new Vector3(1.52f, 0.06f, ScreenTopZ - RoofBackZ)), CarMaterials.Paint, new Vector3(0f, RoofY + 0.03f, (ScreenTopZ + RoofBackZ) / 2f));
+        var body = new MeshBatch();
+        body.Add("Lower body", Mesh.Box(new Vector3(1.9f, 0.54f, 4.4f)), CarMaterials.Paint, new Vector3(0f, 0.49f, 0f));
+        body.Add("Bonnet", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.05f, ScreenBaseZ + 0.7f));
+        body.Add("Roof", Mesh.Box(new Vector3(1.52f, 0.06f, ScreenTopZ - RoofBackZ)), CarMaterials.Paint, new Vector3(0f, RoofY + 0.03f, (ScreenTopZ + RoofBackZ) / 2f));
         Sloped(body, "Windscreen", new Vector3(0f, BeltY + 0.06f, ScreenBaseZ), new Vector3(0f, RoofY, ScreenTopZ), 1.5f, 0.02f, CarMaterials.Glass);
         Sloped(body, "Rear window", new Vector3(0f, RoofY, RoofBackZ), new Vector3(0f, BeltY + 0.04f, -1.9f), 1.5f, 0.02f, CarMaterials.Glass);
         for (int side = -1; side <= 1; side += 2)
         {
             string n = side < 0 ? " L" : " R";
             float x = side * 0.76f;
-            Part(body, "Side window" + n, Mesh.Box(new Vector3(0.02f, RoofY - BeltY, ScreenTopZ - RoofBackZ)), CarMaterials.Glass, new Vector3(x, (RoofY + BeltY) / 2f, (ScreenTopZ + RoofBackZ) / 2f));
+            body.Add("Side window" + n, Mesh.Box(new Vector3(0.02f, RoofY - BeltY, ScreenTopZ - RoofBackZ)), CarMaterials.Glass, new Vector3(x, (RoofY + BeltY) / 2f, (ScreenTopZ + RoofBackZ) / 2f));
             Sloped(body, "A pillar" + n, new Vector3(x, BeltY, ScreenBaseZ), new Vector3(x, RoofY, ScreenTopZ), 0.07f, 0.07f, CarMaterials.Paint);
             Sloped(body, "C pillar" + n, new Vector3(x, RoofY, RoofBackZ), new Vector3(x, BeltY, -1.9f), 0.1f, 0.08f, CarMaterials.Paint);
-            Part(body, "B pillar" + n, Mesh.Box(new Vector3(0.06f, RoofY - BeltY, 0.08f)), CarMaterials.Trim, new Vector3(x, (RoofY + BeltY) / 2f, -0.5f));
-            Part(body, "Mirror" + n, Mesh.Box(new Vector3(0.18f, 0.1f, 0.08f)), CarMaterials.Paint, new Vector3(side * 1.02f, BeltY + 0.12f, 0.62f));
+            body.Add("B pillar" + n, Mesh.Box(new Vector3(0.06f, RoofY - BeltY, 0.08f)), CarMaterials.Trim, new Vector3(x, (RoofY + BeltY) / 2f, -0.5f));
+            body.Add("Mirror" + n, Mesh.Box(new Vector3(0.18f, 0.1f, 0.08f)), CarMaterials.Paint, new Vector3(side * 1.02f, BeltY + 0.12f, 0.62f));
         }
-        Part(body, "Front bumper", Mesh.Box(new Vector3(1.92f, 0.2f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.3f, 2.22f));
-        Part(body, "Grille", Mesh.Box(new Vector3(1.0f, 0.14f, 0.04f)), CarMaterials.Trim, new Vector3(0f, 0.5f, 2.21f));
-        Part(body, "Rear bumper", Mesh.Box(new Vector3(1.92f, 0.22f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.32f, -2.22f));
-        Part(body, "Spoiler", Mesh.Box(new Vector3(1.7f, 0.05f, 0.3f)), CarMaterials.Trim, new Vector3(0f, BeltY + 0.14f, -2.05f));
-        Part(body, "Sills", Mesh.Box(new Vector3(1.94f, 0.1f, 2.2f)), CarMaterials.Trim, new Vector3(0f, 0.26f, 0f));
+        body.Add("Front bumper", Mesh.Box(new Vector3(1.92f, 0.2f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.3f, 2.22f));
+        body.Add("Grille", Mesh.Box(new Vector3(1.0f, 0.14f, 0.04f)), CarMaterials.Trim, new Vector3(0f, 0.5f, 2.21f));
+        body.Add("Rear bumper", Mesh.Box(new Vector3(1.92f, 0.22f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.32f, -2.22f));
+        body.Add("Spoiler", Mesh.Box(new Vector3(1.7f, 0.05f, 0.3f)), CarMaterials.Trim, new Vector3(0f, BeltY + 0.14f, -2.05f));
+        body.Add("Sills", Mesh.Box(new Vector3(1.94f, 0.1f, 2.2f)), CarMaterials.Trim, new Vector3(0f, 0.26f, 0f));
+        return body.Bake();
+    }
 
-        var lamps = body.AddChild("HeadLamps");
+    static MeshBatch BakeHeadLamps()
+    {
+        var lamps = new MeshBatch();
         for (int side = -1; side <= 1; side += 2)
-            Part(lamps, side < 0 ? "Head lamp L" : "Head lamp R", Mesh.Box(new Vector3(0.42f, 0.12f, 0.06f)), CarMaterials.HeadLamp, new Vector3(side * 0.65f, 0.6f, 2.2f));
-        var brake = body.AddChild("BrakeLamps");
-        for (int side = -1; side <= 1; side += 2)
-            Part(brake, side < 0 ? "Tail lamp L" : "Tail lamp R", Mesh.Box(new Vector3(0.46f, 0.1f, 0.06f)), CarMaterials.TailLamp, new Vector3(side * 0.66f, 0.62f, -2.2f));
+            lamps.Add(side < 0 ? "Head lamp L" : "Head lamp R", Mesh.Box(new Vector3(0.42f, 0.12f, 0.06f)), CarMaterials.HeadLamp, new Vector3(side * 0.65f, 0.6f, 2.2f));
+        return lamps.Bake();
+    }
 
-        var wheels = body.AddChild("Wheels");
+    static MeshBatch BakeBrakeLamps()
+    {
+        var brake = new MeshBatch();
+        for (int side = -1; side <= 1; side += 2)
+            brake.Add(side < 0 ? "Tail lamp L" : "Tail lamp R", Mesh.Box(new Vector3(0.46f, 0.1f, 0.06f)), CarMaterials.TailLamp, new Vector3(side * 0.66f, 0.62f, -2.2f));
+        return brake.Bake();
+    }
+
+    static MeshBatch BakeWheels()
+    {
+        // Tyres lie on their sides (a cylinder turned about z); nothing spins them, so all four bake together.
+        var wheels = new MeshBatch();
+        var tyre = Mesh.Cylinder(0.33f, 0.26f);
+        var rim = Mesh.Cylinder(0.22f, 0.28f);
+        var onSide = new Vector3(0f, 0f, 90f);
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.84f : 0.84f;
             float z = i < 2 ? 1.38f : -1.32f;
-            var wheel = wheels.AddChild("Wheel " + i);
-            wheel.Transform.LocalPosition = new Vector3(x, 0.33f, z);
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            wheel.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.33f, 0.26f), Material = CarMaterials.Tyre });
-            Part(wheel, "Rim", Mesh.Cylinder(0.22f, 0.28f), CarMaterials.Rim, Vector3.Zero);
+            var at = new Vector3(x, 0.33f, z);
+            wheels.Add("Tyre " + i, tyre, CarMaterials.Tyre, at, onSide);
+            wheels.Add("Rim " + i, rim, CarMaterials.Rim, at, onSide);
         }
+        return wheels.Bake();
     }
 
-    static void BuildInterior(SceneObject cockpit)
+    static MeshBatch BakeInterior()
     {
-        // What the driver sees, complete even with the body hidden: dashboard, instruments, wheel, pillars, roof lining, doors and the bonnet.
-        Part(cockpit, "Dashboard", Mesh.Box(new Vector3(1.5f, 0.2f, 0.56f)), CarMaterials.Dashboard, new Vector3(0f, 0.76f, 0.5f));
+        // What the driver sees, complete even with the body hidden: dashboard, instruments, pillars, roof lining, doors and the bonnet.
+        var cockpit = new MeshBatch();
+        cockpit.Add("Dashboard", Mesh.Box(new Vector3(1.5f, 0.2f, 0.56f)), CarMaterials.Dashboard, new Vector3(0f, 0.76f, 0.5f));
         Sloped(cockpit, "Dash top", new Vector3(0f, 0.86f, 0.22f), new Vector3(0f, BeltY + 0.06f, ScreenBaseZ - 0.02f), 1.5f, 0.03f, CarMaterials.Dashboard);
-        Part(cockpit, "Instrument hood", Mesh.Box(new Vector3(0.46f, 0.06f, 0.2f)), CarMaterials.Dashboard, new Vector3(-0.38f, 0.9f, 0.3f));
-        Part(cockpit, "Speedometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.47f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
-        Part(cockpit, "Tachometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.29f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
-        Part(cockpit, "Gauge light", Mesh.Box(new Vector3(0.3f, 0.006f, 0.006f)), CarMaterials.GaugeGlow, new Vector3(-0.38f, 0.868f, 0.2f));
-        Part(cockpit, "Centre console", Mesh.Box(new Vector3(0.3f, 0.26f, 0.8f)), CarMaterials.Dashboard, new Vector3(0f, 0.55f, 0.05f));
-
-        var wheel = cockpit.AddChild("SteeringWheel");
-        wheel.Transform.LocalPosition = new Vector3(-0.38f, 0.76f, 0.06f);
-        wheel.Transform.LocalEulerAngles = new Vector3(-65f, 0f, 0f);
-        Part(wheel, "Rim top", Mesh.Box(new Vector3(0.3f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, 0.17f));
-        Part(wheel, "Rim bottom", Mesh.Box(new Vector3(0.26f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, -0.17f));
-        Part(wheel, "Rim left", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(-0.17f, 0f, 0f));
-        Part(wheel, "Rim right", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(0.17f, 0f, 0f));
-        Part(wheel, "Spoke", Mesh.Box(new Vector3(0.3f, 0.02f, 0.04f)), CarMaterials.Trim, Vector3.Zero);
-        Part(wheel, "Hub", Mesh.Cylinder(0.05f, 0.05f), CarMaterials.Trim, Vector3.Zero);
-
+        cockpit.Add("Instrument hood", Mesh.Box(new Vector3(0.46f, 0.06f, 0.2f)), CarMaterials.Dashboard, new Vector3(-0.38f, 0.9f, 0.3f));
+        cockpit.Add("Speedometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.47f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
+        cockpit.Add("Tachometer", Mesh.Cylinder(0.07f, 0.01f), CarMaterials.Gauge, new Vector3(-0.29f, 0.86f, 0.21f), new Vector3(-75f, 0f, 0f));
+        cockpit.Add("Gauge light", Mesh.Box(new Vector3(0.3f, 0.006f, 0.006f)), CarMaterials.GaugeGlow, new Vector3(-0.38f, 0.868f, 0.2f));
+        cockpit.Add("Centre console", Mesh.Box(new Vector3(0.3f, 0.26f, 0.8f)), CarMaterials.Dashboard, new Vector3(0f, 0.55f, 0.05f));
         for (int side = -1; side <= 1; side += 2)
         {
             string n = side < 0 ? " L" : " R";
             float x = side * 0.72f;
             Sloped(cockpit, "A pillar" + n, new Vector3(x, BeltY, ScreenBaseZ - 0.02f), new Vector3(x, RoofY - 0.02f, ScreenTopZ - 0.02f), 0.08f, 0.06f, CarMaterials.Trim);
-            Part(cockpit, "Door top" + n, Mesh.Box(new Vector3(0.1f, 0.05f, 1.4f)), CarMaterials.Paint, new Vector3(side * 0.78f, BeltY + 0.02f, -0.35f));
-            Part(cockpit, "Door panel" + n, Mesh.Box(new Vector3(0.04f, 0.34f, 1.4f)), CarMaterials.Dashboard, new Vector3(side * 0.8f, 0.58f, -0.35f));
+            cockpit.Add("Door top" + n, Mesh.Box(new Vector3(0.1f, 0.05f, 1.4f)), CarMaterials.Paint, new Vector3(side * 0.78f, BeltY + 0.02f, -0.35f));
+            cockpit.Add("Door panel" + n, Mesh.Box(new Vector3(0.04f, 0.34f, 1.4f)), CarMaterials.Dashboard, new Vector3(side * 0.8f, 0.58f, -0.35f));
         }
-        Part(cockpit, "Header rail", Mesh.Box(new Vector3(1.44f, 0.05f, 0.1f)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.03f, ScreenTopZ - 0.04f));
-        Part(cockpit, "Roof lining", Mesh.Box(new Vector3(1.44f, 0.02f, ScreenTopZ - RoofBackZ)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.01f, (ScreenTopZ + RoofBackZ) / 2f));
-        Part(cockpit, "Mirror", Mesh.Box(new Vector3(0.18f, 0.05f, 0.02f)), CarMaterials.Trim, new Vector3(0f, RoofY - 0.08f, ScreenTopZ + 0.02f));
-        Part(cockpit, "Floor", Mesh.Box(new Vector3(1.5f, 0.02f, ScreenBaseZ - RoofBackZ)), CarMaterials.Dashboard, new Vector3(0f, BeltY + 0.005f, (ScreenBaseZ + RoofBackZ) / 2f));
-        Part(cockpit, "Seat base", Mesh.Box(new Vector3(0.5f, 0.12f, 0.5f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.07f, -0.45f));
-        Part(cockpit, "Seat back", Mesh.Box(new Vector3(0.5f, 0.6f, 0.1f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.35f, -0.72f), new Vector3(-12f, 0f, 0f));
-        Part(cockpit, "Bonnet ahead", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.06f, ScreenBaseZ + 0.7f));
+        cockpit.Add("Header rail", Mesh.Box(new Vector3(1.44f, 0.05f, 0.1f)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.03f, ScreenTopZ - 0.04f));
+        cockpit.Add("Roof lining", Mesh.Box(new Vector3(1.44f, 0.02f, ScreenTopZ - RoofBackZ)), CarMaterials.Headliner, new Vector3(0f, RoofY - 0.01f, (ScreenTopZ + RoofBackZ) / 2f));
+        cockpit.Add("Mirror", Mesh.Box(new Vector3(0.18f, 0.05f, 0.02f)), CarMaterials.Trim, new Vector3(0f, RoofY - 0.08f, ScreenTopZ + 0.02f));
+        cockpit.Add("Floor", Mesh.Box(new Vector3(1.5f, 0.02f, ScreenBaseZ - RoofBackZ)), CarMaterials.Dashboard, new Vector3(0f, BeltY + 0.005f, (ScreenBaseZ + RoofBackZ) / 2f));
+        cockpit.Add("Seat base", Mesh.Box(new Vector3(0.5f, 0.12f, 0.5f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.07f, -0.45f));
+        cockpit.Add("Seat back", Mesh.Box(new Vector3(0.5f, 0.6f, 0.1f)), CarMaterials.Leather, new Vector3(0.38f, BeltY + 0.35f, -0.72f), new Vector3(-12f, 0f, 0f));
+        cockpit.Add("Bonnet ahead", Mesh.Wedge(new Vector3(1.84f, 0.1f, 1.4f)), CarMaterials.Paint, new Vector3(0f, BeltY + 0.06f, ScreenBaseZ + 0.7f));
+        return cockpit.Bake();
+    }
+
+    static MeshBatch BakeSteeringWheel()
+    {
+        var wheel = new MeshBatch();
+        wheel.Add("Rim top", Mesh.Box(new Vector3(0.3f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, 0.17f));
+        wheel.Add("Rim bottom", Mesh.Box(new Vector3(0.26f, 0.03f, 0.04f)), CarMaterials.Leather, new Vector3(0f, 0f, -0.17f));
+        wheel.Add("Rim left", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(-0.17f, 0f, 0f));
+        wheel.Add("Rim right", Mesh.Box(new Vector3(0.04f, 0.03f, 0.34f)), CarMaterials.Leather, new Vector3(0.17f, 0f, 0f));
+        wheel.Add("Spoke", Mesh.Box(new Vector3(0.3f, 0.02f, 0.04f)), CarMaterials.Trim, Vector3.Zero);
+        wheel.Add("Hub", Mesh.Cylinder(0.05f, 0.05f), CarMaterials.Trim, Vector3.Zero);
+        return wheel.Bake();
     }
 
     // A thin box from one point to another (in the yz plane), for glass and pillars.
-    static void Sloped(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float thickness, Material material)
+    static void Sloped(MeshBatch batch, string name, Vector3 from, Vector3 to, float width, float thickness, Material material)
     {
         var d = to - from;
         float length = MathF.Sqrt(d.Y * d.Y + d.Z * d.Z);
         // Positive pitch turns +z downward.
         float pitch = MathF.Atan2(-d.Y, d.Z) * 180f / MathF.PI;
-        Part(parent, name, Mesh.Box(new Vector3(width, thickness, length)), material, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
-    }
-
-    static void Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 eulerDegrees = default)
-    {
-        var o = parent.AddChild(name);
-        o.Transform.LocalPosition = position;
-        if (eulerDegrees != Vector3.Zero) o.Transform.LocalEulerAngles = eulerDegrees;
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        batch.Add(name, Mesh.Box(new Vector3(width, thickness, length)), material, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
     }
 }

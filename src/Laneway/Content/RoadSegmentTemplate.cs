@@ -41,11 +41,9 @@ public static class RoadSegmentTemplate
         // At the far end and below the road: the trailing removal trigger meets it once the car is well into the next segment.
         root.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f), Center = new Vector3(CentreX, MarkerDepth, SegmentLength - 1f) });
 
-        AddSurface(root, palette);
-        AddPaint(root, palette);
-        AddRail(root, palette, "GuardRail_L", LeftRailX);
-        AddRail(root, palette, "GuardRail_R", RightRailX);
-        AddLamps(root, palette);
+        AddFixedMeshes(root, palette);
+        AddRail(root, "GuardRail_L", LeftRailX);
+        AddRail(root, "GuardRail_R", RightRailX);
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
         else AddCountry(root, palette, random);
         AddBrakePoints(root, random);
@@ -57,61 +55,26 @@ public static class RoadSegmentTemplate
         return root;
     }
 
-    static void AddSurface(SceneObject root, RoadPalette palette)
+    // The fixed parts come baked: one child per material, all sharing the meshes every other segment draws.
+    static void AddFixedMeshes(SceneObject root, RoadPalette palette)
     {
-        float mid = SegmentLength / 2f;
-        RoadMeshes.Draw(root, "Ground", RoadMeshes.Plane(420f, SegmentLength), palette.Grass, new Vector3(CentreX, -0.12f, mid));
-        RoadMeshes.Draw(root, "Asphalt", RoadMeshes.Box(new Vector3(RoadWidth, 0.1f, SegmentLength)), palette.Asphalt, new Vector3(CentreX, -0.05f, mid));
-        var shoulder = RoadMeshes.Box(new Vector3(ShoulderWidth + 0.6f, 0.1f, SegmentLength));
-        RoadMeshes.Draw(root, "Shoulder_L", shoulder, palette.Shoulder, new Vector3(-(ShoulderWidth + 0.6f) / 2f, -0.06f, mid));
-        RoadMeshes.Draw(root, "Shoulder_R", shoulder, palette.Shoulder, new Vector3(RoadWidth + (ShoulderWidth + 0.6f) / 2f, -0.06f, mid));
+        var meshes = RoadSegmentMeshes.Shared;
+        RoadMeshes.Draw(root, "Ground", meshes.Ground, palette.Grass, Vector3.Zero);
+        RoadMeshes.Draw(root, "Asphalt", meshes.Asphalt, palette.Asphalt, Vector3.Zero);
+        RoadMeshes.Draw(root, "Shoulders", meshes.Shoulders, palette.Shoulder, Vector3.Zero);
+        RoadMeshes.Draw(root, "LinePaint", meshes.Paint, palette.LinePaint, Vector3.Zero);
+        RoadMeshes.Draw(root, "RailBeams", meshes.RailBeams, palette.RailSteel, Vector3.Zero);
+        RoadMeshes.Draw(root, "RailPosts", meshes.RailPosts, palette.RailPost, Vector3.Zero);
+        RoadMeshes.Draw(root, "LampPosts", meshes.LampPosts, palette.LampPost, Vector3.Zero);
+        RoadMeshes.Draw(root, "LampHeads", meshes.LampHeads, palette.LampGlow, Vector3.Zero);
     }
 
-    static void AddPaint(SceneObject root, RoadPalette palette)
-    {
-        float mid = SegmentLength / 2f;
-        var edge = RoadMeshes.Box(new Vector3(0.15f, 0.02f, SegmentLength));
-        RoadMeshes.Draw(root, "EdgeLine_L", edge, palette.LinePaint, new Vector3(0.25f, 0.01f, mid));
-        RoadMeshes.Draw(root, "EdgeLine_R", edge, palette.LinePaint, new Vector3(RoadWidth - 0.25f, 0.01f, mid));
-        var dash = RoadMeshes.Box(new Vector3(0.12f, 0.02f, DashLength));
-        int dashes = (int)(SegmentLength / DashPeriod);
-        for (int lane = 1; lane < LaneCount; lane++)
-        {
-            float x = lane * LaneWidth;
-            for (int k = 0; k < dashes; k++)
-                RoadMeshes.Draw(root, "LaneDash", dash, palette.LinePaint, new Vector3(x, 0.01f, k * DashPeriod + DashLength / 2f));
-        }
-    }
-
-    static void AddRail(SceneObject root, RoadPalette palette, string name, float x)
+    static void AddRail(SceneObject root, string name, float x)
     {
         var rail = root.AddChild(name);
         rail.Transform.LocalPosition = new Vector3(x, 0f, SegmentLength / 2f);
         // Taller and thicker than it looks, so no car gets over or through it.
         rail.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 4f, SegmentLength), Center = new Vector3(0f, 1f, 0f) });
-        RoadMeshes.Draw(rail, "Beam", RoadMeshes.Box(new Vector3(0.12f, 0.32f, SegmentLength)), palette.RailSteel, new Vector3(0f, 0.65f, 0f));
-        var post = RoadMeshes.Box(new Vector3(0.12f, 0.7f, 0.12f));
-        for (float z = 8f; z < SegmentLength; z += 16f)
-            RoadMeshes.Draw(rail, "Post", post, palette.RailPost, new Vector3(x < CentreX ? -0.1f : 0.1f, 0.35f, z - SegmentLength / 2f));
-    }
-
-    static void AddLamps(SceneObject root, RoadPalette palette)
-    {
-        var pole = RoadMeshes.Cylinder(0.09f, 8f);
-        var arm = RoadMeshes.Box(new Vector3(2.2f, 0.1f, 0.1f));
-        var lamp = RoadMeshes.Box(new Vector3(0.7f, 0.12f, 0.3f));
-        const float spacing = 48f;
-        for (int i = 0; i * spacing < SegmentLength; i++)
-        {
-            // Alternate sides so a light passes every half spacing.
-            bool left = i % 2 == 0;
-            float side = left ? 1f : -1f;
-            var post = root.AddChild("LampPost");
-            post.Transform.LocalPosition = new Vector3(left ? LeftRailX - 0.9f : RightRailX + 0.9f, 0f, i * spacing + 12f);
-            RoadMeshes.Draw(post, "Pole", pole, palette.LampPost, new Vector3(0f, 4f, 0f));
-            RoadMeshes.Draw(post, "Arm", arm, palette.LampPost, new Vector3(side * 1.1f, 7.95f, 0f));
-            RoadMeshes.Draw(post, "Lamp", lamp, palette.LampGlow, new Vector3(side * 2f, 7.85f, 0f));
-        }
     }
 
     static void AddCountry(SceneObject root, RoadPalette palette, GameRandom random)
