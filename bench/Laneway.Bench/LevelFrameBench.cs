@@ -12,7 +12,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame";
+    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world)";
 
     public int Run(string[] args)
     {
@@ -22,6 +22,8 @@ public sealed class LevelFrameBench : IBench
         SharedValues.ResetAll();
         var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
         bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world");
+        int sceneAt = Array.IndexOf(args, "--scene");
+        int scene = sceneAt >= 0 && sceneAt + 1 < args.Length && int.TryParse(args[sceneAt + 1], out var k) ? k : GameScenes.Level1DayA;
         engine.SceneLoaded += _ =>
         {
             Autopilot.Attach(engine);
@@ -33,7 +35,7 @@ public sealed class LevelFrameBench : IBench
         };
         var recorder = new FrameRecorder(frames);
         string shot = Path.Combine(dataDir, "last-frame.png");
-        int code = WindowHost.Run(engine, GameScenes.Level1DayA, new WindowOptions
+        int code = WindowHost.Run(engine, scene, new WindowOptions
         {
             ScreenshotPath = shot,
             Frames = frames,
@@ -64,7 +66,7 @@ public sealed class LevelFrameBench : IBench
         double median = BenchStats.Median(times) / 1000.0;
         Array.Sort(times);
         double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
-        Console.WriteLine($"levelframe: {times.Length} frames of level 1 at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
+        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene} at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
         Console.WriteLine($"  3D draw calls issued {BenchStats.Median(submit) / 1000.0,8:F2} ms   (median; the rest is update, HUD and the GPU finishing the frame)");

@@ -20,6 +20,7 @@ public static class Level1Scene
 
         var car = PlayerCarTemplate.Build();
         car.Transform.Position = RoadRig.StartPosition(RideHeight);
+        PlayerCarTemplate.SetHeadlights(car, time);
         var traffic = settings.Traffic ? TrafficCarTemplates.Create(engine, palette) : new List<Template>();
         RoadRig.AttachToPlayerCar(car, traffic, RideHeight);
         engine.Spawn(car);

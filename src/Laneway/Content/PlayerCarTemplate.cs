@@ -60,7 +60,7 @@ public static class PlayerCarTemplate
             var lamp = root.AddChild(side < 0 ? "HeadlightBeam_L" : "HeadlightBeam_R");
             lamp.Transform.LocalPosition = new Vector3(side * 0.62f, 0.7f, 2.15f);
             lamp.Transform.LocalEulerAngles = new Vector3(6f, side * 3f, 0f);
-            lamp.AddComponent(new SpotLight { Range = 60f, Angle = 26f, Intensity = 7f });
+            lamp.AddComponent(new SpotLight { Range = 60f, Angle = 26f, Intensity = HeadlightIntensity });
         }
 
         var overtake = root.AddChild(OvertakeTriggerName);
@@ -209,5 +209,28 @@ public static class PlayerCarTemplate
         // Positive pitch turns +z downward.
         float pitch = MathF.Atan2(-d.Y, d.Z) * 180f / MathF.PI;
         batch.Add(name, Mesh.Box(new Vector3(width, thickness, length)), material, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
+    }
+
+    /// <summary>Headlight strength after dark.</summary>
+    public const float HeadlightIntensity = 7f;
+
+    /// <summary>
+    /// Sets the headlights for the light a level is driven in: off by day, when they would light nothing a driver could see
+    /// (and cost every lit pixel a spot-light term), dimmer at sunset, full at night.
+    /// </summary>
+    public static void SetHeadlights(SceneObject car, TimeOfDay time)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        float intensity = time switch
+        {
+            TimeOfDay.Day => 0f,
+            TimeOfDay.Sunset => HeadlightIntensity * 0.6f,
+            _ => HeadlightIntensity,
+        };
+        foreach (var name in new[] { "HeadlightBeam_L", "HeadlightBeam_R" })
+        {
+            var light = car.FindChild(name)?.GetComponent<SpotLight>();
+            if (light != null) light.Intensity = intensity;
+        }
     }
 }
