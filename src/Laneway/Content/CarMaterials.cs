@@ -16,5 +16,6 @@ public static class CarMaterials
     public static readonly Material Gauge = new("Gauge face", new Rgba(12, 14, 18));
     public static readonly Material GaugeGlow = new("Gauge glow", new Rgba(255, 150, 40), emissive: true);
     public static readonly Material Leather = new("Steering leather", new Rgba(44, 40, 40));
+    public static readonly Material MirrorGlass = new("Mirror glass", new Rgba(150, 168, 188)) { Gloss = 1f };
     public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90));
 }

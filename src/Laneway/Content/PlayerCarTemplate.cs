@@ -117,6 +117,9 @@ public static class PlayerCarTemplate
             Sloped(body, "C pillar" + n, new Vector3(x, RoofY, RoofBackZ), new Vector3(x, BeltY, -1.9f), 0.1f, 0.08f, CarMaterials.Paint);
             body.Add("B pillar" + n, Mesh.Box(new Vector3(0.06f, RoofY - BeltY, 0.08f)), CarMaterials.Trim, new Vector3(x, (RoofY + BeltY) / 2f, -0.5f));
             body.Add("Mirror" + n, Mesh.Box(new Vector3(0.18f, 0.1f, 0.08f)), CarMaterials.Paint, new Vector3(side * 1.02f, BeltY + 0.12f, 0.62f));
+            // The glass faces the driver; a short arm carries the housing off the door.
+            body.Add("Mirror glass" + n, Mesh.Box(new Vector3(0.155f, 0.078f, 0.01f)), CarMaterials.MirrorGlass, new Vector3(side * 1.02f, BeltY + 0.12f, 0.575f));
+            body.Add("Mirror arm" + n, Mesh.Box(new Vector3(0.16f, 0.03f, 0.05f)), CarMaterials.Trim, new Vector3(side * 0.88f, BeltY + 0.08f, 0.64f));
         }
         body.Add("Front bumper", Mesh.Box(new Vector3(1.92f, 0.2f, 0.2f)), CarMaterials.Trim, new Vector3(0f, 0.3f, 2.22f));
         body.Add("Grille", Mesh.Box(new Vector3(1.0f, 0.14f, 0.04f)), CarMaterials.Trim, new Vector3(0f, 0.5f, 2.21f));
