@@ -5,7 +5,8 @@ namespace Laneway.Platform.UI;
 
 /// <summary>
 /// Lets a key (or either of two keys) work a button through the button's own handlers: key down presses it, key up releases it (a click).
-/// The button is <see cref="Target"/>, or the one on this object. A binding on a hidden object does nothing.
+/// The button is <see cref="Target"/>, or the one on this object. A binding on a hidden object does nothing, and a button
+/// covered by a menu or an advert that stops clicks is let go and cannot be pressed until it is uncovered.
 /// </summary>
 public sealed class KeyBinding : Component
 {
@@ -40,10 +41,10 @@ public sealed class KeyBinding : Component
     public Button? Button => Target ?? GetComponent<Button>();
 
     /// <summary>Presses or releases the button from this frame's keys; true when it did either.</summary>
-    internal bool Apply(InputState input)
+    internal bool Apply(InputState input, bool covered = false)
     {
-        bool now = Held(input, Key) || Held(input, AlternateKey);
-        bool tapped = Pressed(input, Key) || Pressed(input, AlternateKey);
+        bool now = !covered && (Held(input, Key) || Held(input, AlternateKey));
+        bool tapped = !covered && (Pressed(input, Key) || Pressed(input, AlternateKey));
         var button = Button;
         if (now == held && !(tapped && !now)) return false;
         if (button == null)
@@ -57,7 +58,8 @@ public sealed class KeyBinding : Component
             // A key that went down and up since the last frame still makes a click.
             if (!now) button.Release();
         }
-        else button.Release();
+        // Covered while held: let go without a click, as a finger sliding off would.
+        else button.ReleaseAt(inside: !covered);
         held = now;
         return true;
     }

@@ -35,13 +35,34 @@ public sealed partial class UiSystem
         for (int i = 0; i < bindings.Count; i++)
         {
             var k = bindings[i];
-            if (k.IsActive) changed |= k.Apply(input);
+            if (k.IsActive) changed |= k.Apply(input, IsCovered(k.Button));
         }
         // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
         if (changed) Layout(windowSize);
         if (Scale <= 0f) return;
         Deliver(0, input.MousePosition, input.IsMouseHeld(0), hover: true);
         DeliverTouches(input);
+    }
+
+    /// <summary>
+    /// True when a widget that stops clicks (a blocking panel or image) is drawn over the middle of a button: a menu or an
+    /// advert over the HUD. Keys cannot work a button a finger could not reach.
+    /// </summary>
+    bool IsCovered(Button? button)
+    {
+        if (button == null) return false;
+        int at = -1;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] == button) { at = i; break; }
+        if (at < 0) return false;
+        var middle = button.Bounds.Center;
+        for (int i = at + 1; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (w is not (Panel { BlocksInput: true } or ImageWidget { BlocksInput: true }) || !w.Interactable) continue;
+            if (w.Bounds.Contains(middle)) return true;
+        }
+        return false;
     }
 
     void DeliverTouches(InputState input)

@@ -101,4 +101,27 @@ public sealed class KeyBindingTests
 
         Assert.Equal(new[] { "pressed", "released", "clicked" }, journal);
     }
+
+    [Fact]
+    public void Key_LetsGoWithoutAClick_WhenAMenuCoversTheButton_AndPressesAgainOnceItGoes()
+    {
+        var (host, gas, journal) = Build();
+        var menu = UiBuilder.Canvas("Menu");
+        menu.GetComponent<UiRect>()!.Layer = 1;
+        UiBuilder.Panel(menu, "Dim", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1280, 720), blocksInput: true);
+        menu.SetShown(false);
+        host.Engine.Spawn(menu);
+
+        host.HoldKey(Key.W, true);
+        host.Step();
+        menu.SetShown(true);
+        host.Step(3);
+        Assert.False(gas.IsHeld);
+        Assert.Equal(new[] { "pressed", "released" }, journal);
+
+        menu.SetShown(false);
+        host.Step();
+        Assert.True(gas.IsHeld);
+        Assert.Equal(new[] { "pressed", "released", "pressed" }, journal);
+    }
 }

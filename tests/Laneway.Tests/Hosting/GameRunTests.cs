@@ -124,6 +124,27 @@ public sealed class GameRunTests : IDisposable
         Assert.StartsWith("{\"_Money\":1000,", host.Engine.Preferences.GetString(Save.PreferenceKey, ""));
     }
 
+    [Fact]
+    public void GasKeyHeldThroughACrash_DoesNotDriveOnUnderTheEndMenu()
+    {
+        var host = Launch("--seed", "2");
+        host.Load(GameScenes.Level1DayA);
+        host.Step();
+        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        host.HoldKey(Laneway.Platform.Input.Key.W, true);
+        int steps = 0;
+        while (!menu.Object.Shown && steps < 6000) { host.Step(); steps++; }
+        Assert.True(menu.Object.Shown, "holding the gas straight on never hit anything");
+        int score = CarExperience.experience;
+
+        host.Step(500);
+
+        // The menu covers the pedals: the key lets go of the gas, the car stays put and the run stays over.
+        Assert.Equal(0f, CarControl.Speed);
+        Assert.Equal(1, host.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
+        Assert.Equal(score, CarExperience.experience);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(5)]
