@@ -8,16 +8,10 @@ public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>
 
     public LevelWindowTests(LevelScreenshotRun shot) => this.shot = shot;
 
-    Color[,] Picture()
-    {
-        Assert.True(shot.Run.ExitCode == 0, $"the screenshot run failed with {shot.Run.ExitCode}: {shot.Run.StdErr}");
-        return shot.Pixels ?? throw new Xunit.Sdk.XunitException($"no screenshot was written; stderr: {shot.Run.StdErr}");
-    }
-
     [XvfbFact]
     public void Cockpit_LooksDownARoadUnderASky()
     {
-        var p = Picture();
+        var p = shot.Picture();
         // Through the windscreen: sky above the horizon, grey asphalt straight ahead below it.
         var sky = p[640, 250];
         var road = p[620, 410];
@@ -35,7 +29,7 @@ public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>
     [XvfbFact]
     public void Hud_DrawsItsButtonLabels()
     {
-        var p = Picture();
+        var p = shot.Picture();
         // "GAS" in white on the green pedal, bottom right.
         int white = 0;
         for (int y = 560; y < 625; y++)

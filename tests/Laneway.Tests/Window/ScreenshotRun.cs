@@ -23,6 +23,13 @@ public class ScreenshotRun : IDisposable
 
     public GameProcess.Result Run => shot.Value.Run;
 
+    /// <summary>The picture as [x, y]; fails the test with the run's stderr when the run failed or wrote none.</summary>
+    public Color[,] Picture()
+    {
+        Assert.True(Run.ExitCode == 0, $"the screenshot run failed with {Run.ExitCode}: {Run.StdErr}");
+        return Pixels ?? throw new Xunit.Sdk.XunitException($"no screenshot was written; stderr: {Run.StdErr}");
+    }
+
     /// <summary>Pixels as [x, y]; null when no picture was written.</summary>
     public Color[,]? Pixels => shot.Value.Pixels;
 

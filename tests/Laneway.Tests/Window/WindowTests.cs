@@ -9,16 +9,10 @@ public sealed class WindowTests : IClassFixture<ScreenshotRun>
 
     public WindowTests(ScreenshotRun shot) => this.shot = shot;
 
-    Color[,] Picture()
-    {
-        Assert.True(shot.Run.ExitCode == 0, $"the screenshot run failed with {shot.Run.ExitCode}: {shot.Run.StdErr}");
-        return shot.Pixels ?? throw new Xunit.Sdk.XunitException($"no screenshot was written; stderr: {shot.Run.StdErr}");
-    }
-
     [XvfbFact]
     public void Screenshot_IsAFullRoadScene_NotABlankFrame()
     {
-        var p = Picture();
+        var p = shot.Picture();
         Assert.Equal(1280, p.GetLength(0));
         Assert.Equal(720, p.GetLength(1));
 
@@ -38,7 +32,7 @@ public sealed class WindowTests : IClassFixture<ScreenshotRun>
     [XvfbFact]
     public void Screenshot_RedCrate_StandsInTheRightHalf()
     {
-        var p = Picture();
+        var p = shot.Picture();
         int left = 0, right = 0;
         for (int y = 0; y < p.GetLength(1); y++)
             for (int x = 0; x < p.GetLength(0); x++)
@@ -54,7 +48,7 @@ public sealed class WindowTests : IClassFixture<ScreenshotRun>
     [XvfbFact]
     public void Screenshot_Label_HasItsTextDrawn()
     {
-        var p = Picture();
+        var p = shot.Picture();
         var r = DemoScene.LabelRect;
         int white = 0;
         for (int y = (int)r.Y; y < (int)(r.Y + r.W); y++)
