@@ -32,6 +32,7 @@ public static class GameBootstrap
         engine.AddSystem(ads);
         AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, warnings).GameId;
         GameScenes.Register(engine, new LevelSettings { Traffic = !options.NoTraffic });
+        ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
         SpawnProgressHolder(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
