@@ -75,7 +75,6 @@ public sealed partial class PhysicsWorld
                 s.HeldHeight = s.Body.Position.Y;
                 var w = s.Body.Velocity;
                 if (w.Y != 0f) s.Body.Velocity = new Vector3(w.X, 0f, w.Z);
-                f.Y = 0f;
             }
             bool pulled = rb.UseGravity && g != Vector3.Zero;
             if (f == Vector3.Zero && !pulled) continue;

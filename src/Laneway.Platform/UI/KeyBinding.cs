@@ -41,7 +41,7 @@ public sealed class KeyBinding : Component
     public Button? Button => Target ?? GetComponent<Button>();
 
     /// <summary>Presses or releases the button from this frame's keys; true when it did either.</summary>
-    internal bool Apply(InputState input, bool covered = false)
+    internal bool Apply(InputState input, bool covered)
     {
         bool now = !covered && (Held(input, Key) || Held(input, AlternateKey));
         bool tapped = !covered && (Pressed(input, Key) || Pressed(input, AlternateKey));

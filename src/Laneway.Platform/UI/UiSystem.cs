@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     readonly Engine engine;
     readonly List<Widget> widgets = new(64);
     readonly List<int> layers = new(64);
+    bool anyLayered;
     readonly List<KeyBinding> bindings = new(16);
     Dropdown? openDropdown;
 
@@ -42,9 +43,9 @@ public sealed partial class UiSystem
         openDropdown = null;
         var window = new ScreenRect(0f, 0f, MathF.Max(0f, windowSize.X), MathF.Max(0f, windowSize.Y));
         var roots = engine.Roots;
-        bool layered = false;
-        for (int i = 0; i < roots.Count; i++) layered |= Walk(roots[i], window, 0);
-        if (layered) SortByLayer();
+        anyLayered = false;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, 0);
+        if (anyLayered) SortByLayer();
     }
 
     // A stable insertion sort: few widgets, mostly in order already, and nothing allocated.
@@ -66,10 +67,9 @@ public sealed partial class UiSystem
         }
     }
 
-    // Returns true when the tree holds a layer above 0.
-    bool Walk(SceneObject o, ScreenRect parent, int layer)
+    void Walk(SceneObject o, ScreenRect parent, int layer)
     {
-        if (!o.Shown || o.IsDestroyed) return false;
+        if (!o.Shown || o.IsDestroyed) return;
         var list = o.ComponentList;
         var rect = parent;
         for (int i = 0; i < list.Count; i++)
@@ -93,13 +93,12 @@ public sealed partial class UiSystem
                 w.AfterLayout(this);
                 widgets.Add(w);
                 layers.Add(layer);
+                if (layer > 0) anyLayered = true;
                 if (w is Dropdown { IsOpen: true } d) openDropdown = d;
             }
             else if (c is KeyBinding k) bindings.Add(k);
         }
-        bool layered = layer > 0;
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) layered |= Walk(children[i], rect, layer);
-        return layered;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, layer);
     }
 }

@@ -57,7 +57,7 @@ public static class PlayerCarTemplate
         // Headlights: two cones from the front corners, dipped a little so they pool on the road ahead.
         for (int side = -1; side <= 1; side += 2)
         {
-            var lamp = root.AddChild(side < 0 ? "HeadlightBeam_L" : "HeadlightBeam_R");
+            var lamp = root.AddChild(HeadlightBeams[side < 0 ? 0 : 1]);
             lamp.Transform.LocalPosition = new Vector3(side * 0.62f, 0.7f, 2.15f);
             lamp.Transform.LocalEulerAngles = new Vector3(6f, side * 3f, 0f);
             lamp.AddComponent(new SpotLight { Range = 60f, Angle = 26f, Intensity = HeadlightIntensity });
@@ -214,6 +214,9 @@ public static class PlayerCarTemplate
         batch.Add(name, Mesh.Box(new Vector3(width, thickness, length)), material, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
     }
 
+    // The two objects that carry the headlights' spot lights, left then right.
+    static readonly string[] HeadlightBeams = { "HeadlightBeam_L", "HeadlightBeam_R" };
+
     /// <summary>Headlight strength after dark.</summary>
     public const float HeadlightIntensity = 7f;
 
@@ -230,7 +233,7 @@ public static class PlayerCarTemplate
             TimeOfDay.Sunset => HeadlightIntensity * 0.6f,
             _ => HeadlightIntensity,
         };
-        foreach (var name in new[] { "HeadlightBeam_L", "HeadlightBeam_R" })
+        foreach (var name in HeadlightBeams)
         {
             var light = car.FindChild(name)?.GetComponent<SpotLight>();
             if (light != null) light.Intensity = intensity;

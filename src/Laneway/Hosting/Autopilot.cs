@@ -12,14 +12,11 @@ namespace Laneway.Hosting;
 /// <summary>
 /// A scripted driver for soak runs and measurements. It holds the gas up to a cruising speed, watches the corridor its car
 /// sweeps and the lanes beside it, changes lanes when a neighbour is clear alongside and ahead, and brakes in time to be at
-/// the traffic's speed — or slow enough that a touch does not end the run — before it arrives, knowing that the brakes fade
-/// once hot. It presses the same buttons a player does.
+/// the traffic's speed before it arrives, knowing that the brakes fade once hot. It presses the same buttons a player does.
 /// </summary>
 public class Autopilot : Component
 {
     const string TrafficTag = "TrafficCar";
-    // A touch at this speed or below does not end the run.
-    const float HarmlessSpeed = 30f;
     // Rays of a lane scan start this far behind the car, so that a car level with it counts, a bus too.
     const float BehindReach = 20f;
     const float Look = 220f;
@@ -48,6 +45,9 @@ public class Autopilot : Component
     int settle;
     int fromLane;
     int waitSteps;
+    // What the planner saw down each lane this step, so the lane it moves into is not scanned twice.
+    readonly float[] laneGap = new float[RoadLayout.LaneCount];
+    readonly float[] laneSpeed = new float[RoadLayout.LaneCount];
 
     /// <summary>Puts an autopilot on the player car of the loaded scene; false when there is none.</summary>
     public static Autopilot? Attach(Engine engine)
@@ -115,13 +115,15 @@ public class Autopilot : Component
             {
                 if (l == lane) continue;
                 Scan(RoadLayout.LaneX(l), pos, -BehindReach, out float g, out float u);
+                laneGap[l] = g;
+                laneSpeed[l] = u;
                 float score = g < NoseGap + 2f ? g : Score(g, u);
                 if (score > best) { best = score; bestLane = l; }
             }
             if (bestLane != lane)
             {
                 int next = lane + Math.Sign(bestLane - lane);
-                Scan(RoadLayout.LaneX(next), pos, -BehindReach, out float g, out float u);
+                float g = laneGap[next], u = laneSpeed[next];
                 bool beside = g < NoseGap + 2f;
                 if (!beside && g - StoppingGap(s, u) - Headway(s) >= MathF.Min(margin, 0f)) { fromLane = lane; targetLane = next; settle = 20; }
                 else if (beside) waitSteps = 75;
@@ -152,14 +154,13 @@ public class Autopilot : Component
 
     /// <summary>
     /// The gap (from the car's centre to the other car's tail) that braking from speed <paramref name="s"/> eats up before the
-    /// car is down to the other's speed in m/s, or down to a harmless speed; the brakes lose most of their bite once hot.
+    /// car is down to the other's speed in m/s; the brakes lose most of their bite once hot.
     /// </summary>
     float StoppingGap(float s, float otherSpeed)
     {
         if (car == null) return 0f;
         float v = Metres(s);
-        float target = otherSpeed;
-        if (v <= target) return NoseGap;
+        if (v <= otherSpeed) return NoseGap;
         float step = GameClock.FixedStep;
         float cool = MathF.Max(car._Brake + car._brakeTuning, 0.01f) * 0.5f;
         float hot = MathF.Max(car.HotBrake + car._brakeTuning, 0.01f) * 0.5f;
@@ -167,13 +168,13 @@ public class Autopilot : Component
         float coolSteps = MathF.Max(0f, MathF.Ceiling((car.MaxBrakeTemp - car.overheatingBrakes) / (float)heat) - 1f);
 
         float closing = v * step; // one step before the brake bites
-        float k1 = MathF.Min(coolSteps, MathF.Ceiling((v - target) / cool));
-        float v1 = MathF.Max(target, v - cool * k1);
+        float k1 = MathF.Min(coolSteps, MathF.Ceiling((v - otherSpeed) / cool));
+        float v1 = MathF.Max(otherSpeed, v - cool * k1);
         closing += k1 * step * ((v + v1) * 0.5f - otherSpeed);
-        if (v1 > target)
+        if (v1 > otherSpeed)
         {
-            float k2 = (v1 - target) / hot;
-            closing += k2 * step * ((v1 + target) * 0.5f - otherSpeed);
+            float k2 = (v1 - otherSpeed) / hot;
+            closing += k2 * step * ((v1 + otherSpeed) * 0.5f - otherSpeed);
         }
         return NoseGap + MathF.Max(0f, closing);
     }
