@@ -10,9 +10,6 @@ internal sealed class CombinedUploads : IDisposable
 {
     readonly Dictionary<Mesh, Raylib_cs.Mesh[]> uploads = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Meshes uploaded so far.</summary>
-    public int Count => uploads.Count;
-
     /// <summary>The uploaded pieces of a combined mesh, uploading them the first time.</summary>
     public Raylib_cs.Mesh[] Get(Mesh mesh)
     {

@@ -26,9 +26,6 @@ public sealed class Mesh
 
     internal static Mesh FromCombined(CombinedGeometry geometry) => new(PrimitiveKind.Box, geometry.BoundsMax - geometry.BoundsMin, geometry);
 
-    /// <summary>Backend data (the uploaded model); owned by the drawing backend.</summary>
-    internal object? Uploaded { get; set; }
-
     /// <summary>A box with full sizes.</summary>
     public static Mesh Box(Vector3 size) => new(PrimitiveKind.Box, size);
 

@@ -53,9 +53,6 @@ public sealed unsafe class Renderer : IDisposable
         skyLoc = new SkyLocations(sky);
     }
 
-    /// <summary>Combined meshes uploaded so far (each once, however many renderers draw it).</summary>
-    public int UploadedCombined => combined.Count;
-
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnCount { get; private set; }
 
