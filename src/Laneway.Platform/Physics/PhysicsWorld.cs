@@ -74,8 +74,8 @@ public sealed partial class PhysicsWorld
         if (wheels.Count > 0) PoseWheels();
         FindTriggerPairs();
         FindContactPairs();
-        DeliverTriggerEvents();
-        DeliverContactEvents();
+        DeliverPairEvents(triggerPairs, contacts: false);
+        DeliverPairEvents(contactPairs, contacts: true);
     }
 
     /// <summary>Brings the world up to date with the scene: joins, leaves and rebuilds, then bodies and colliders moved by game code.</summary>
