@@ -2,7 +2,6 @@ using System.Numerics;
 using Laneway.Car;
 using Laneway.Content;
 using Laneway.Platform.Hosting;
-using Laneway.Platform.Objects;
 using Laneway.State;
 
 namespace Laneway.Bench;

@@ -3,7 +3,6 @@ using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.Road;
 
 namespace Laneway.Bench;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;

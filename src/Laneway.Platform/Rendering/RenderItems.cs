@@ -18,8 +18,26 @@ public sealed class RenderItems
     /// <summary>Every created, not removed spot light.</summary>
     public IReadOnlyList<SpotLight> Spots => spots;
 
-    internal void Add(MeshRenderer r) => AddTo(meshes, r, ref r.RegistryIndex);
-    internal void Remove(MeshRenderer r) => RemoveFrom(meshes, r, ref r.RegistryIndex);
+    internal void Add(MeshRenderer r)
+    {
+        if (r.RegistryIndex >= 0) return;
+        r.RegistryIndex = meshes.Count;
+        meshes.Add(r);
+    }
+
+    // Swap-remove keeps removal O(1); drawing order of opaque meshes does not matter.
+    internal void Remove(MeshRenderer r)
+    {
+        int index = r.RegistryIndex;
+        if (index < 0) return;
+        int last = meshes.Count - 1;
+        var moved = meshes[last];
+        meshes[index] = moved;
+        moved.RegistryIndex = index;
+        meshes.RemoveAt(last);
+        r.RegistryIndex = -1;
+    }
+
     internal void Add(CameraView c) => cameras.Add(c);
     internal void Remove(CameraView c) => cameras.Remove(c);
     internal void Add(SpotLight s) => spots.Add(s);
@@ -63,24 +81,5 @@ public sealed class RenderItems
             if (n < into.Length) n++;
         }
         return n;
-    }
-
-    // Swap-remove keeps removal O(1); drawing order of opaque meshes does not matter.
-    static void AddTo(List<MeshRenderer> list, MeshRenderer r, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(r);
-    }
-
-    static void RemoveFrom(List<MeshRenderer> list, MeshRenderer r, ref int index)
-    {
-        if (index < 0) return;
-        int last = list.Count - 1;
-        var moved = list[last];
-        list[index] = moved;
-        moved.RegistryIndex = index;
-        list.RemoveAt(last);
-        index = -1;
     }
 }

@@ -3,7 +3,6 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
-using Laneway.UI;
 
 namespace Laneway.Content;
 

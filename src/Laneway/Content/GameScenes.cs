@@ -16,9 +16,9 @@ public static class GameScenes
     {
         engine.Scenes.Register(StartScreen, "Start", StartScene.Build);
         DemoScene.Register(engine);
-        engine.Scenes.Register(Level1DayA, "Level 1, day", e => Level1Scene.Build(e, settings, TimeOfDay.Day, variant: 0));
-        engine.Scenes.Register(Level1DayB, "Level 1, day (second)", e => Level1Scene.Build(e, settings, TimeOfDay.Day, variant: 1));
-        engine.Scenes.Register(Level1Sunset, "Level 1, sunset", e => Level1Scene.Build(e, settings, TimeOfDay.Sunset, variant: 0));
-        engine.Scenes.Register(Level1Night, "Level 1, night", e => Level1Scene.Build(e, settings, TimeOfDay.Night, variant: 0));
+        engine.Scenes.Register(Level1DayA, "Level 1, day", e => Level1Scene.Build(e, settings, TimeOfDay.Day));
+        engine.Scenes.Register(Level1DayB, "Level 1, day (second)", e => Level1Scene.Build(e, settings, TimeOfDay.Day));
+        engine.Scenes.Register(Level1Sunset, "Level 1, sunset", e => Level1Scene.Build(e, settings, TimeOfDay.Sunset));
+        engine.Scenes.Register(Level1Night, "Level 1, night", e => Level1Scene.Build(e, settings, TimeOfDay.Night));
     }
 }

@@ -9,7 +9,7 @@ public static class Level1Scene
     /// <summary>The player car's root rides on the road surface; its collider sits above the ground clearance.</summary>
     public const float RideHeight = 0f;
 
-    public static void Build(Engine engine, LevelSettings settings, TimeOfDay time, int variant)
+    public static void Build(Engine engine, LevelSettings settings, TimeOfDay time)
     {
         Skies.Apply(engine.Environment, time);
         var palette = new RoadPalette();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.Platform.Rendering;
 using Laneway.Road;
 using static Laneway.Content.RoadLayout;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
-using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Scoring;

@@ -1,6 +1,5 @@
 using Laneway.Car;
 using Laneway.Content;
-using Laneway.Platform.Objects;
 using Laneway.Road;
 using Laneway.State;
 using Laneway.Tests.Support;

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Laneway.Tests.Window;
 
 public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>

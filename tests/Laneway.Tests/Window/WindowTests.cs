@@ -1,5 +1,4 @@
 using Laneway.Content;
-using Raylib_cs;
 
 namespace Laneway.Tests.Window;
 
