@@ -29,12 +29,7 @@ public static class HudWidgets
     }
 
     /// <summary>A child object filling its parent's rectangle.</summary>
-    public static SceneObject Fill(SceneObject parent, string name, string tag = "")
-    {
-        var o = parent.AddChild(name, tag);
-        o.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
-        return o;
-    }
+    public static SceneObject Fill(SceneObject parent, string name, string tag = "") => UiBuilder.Fill(parent, name, 0f, tag);
 
     /// <summary>A rounded panel on the object.</summary>
     public static Panel Panel(SceneObject o, Rgba color, float roundness = 0.18f, bool blocksInput = false)
