@@ -73,6 +73,8 @@ public sealed partial class UiSystem
         var list = o.ComponentList;
         var rect = parent;
         for (int i = 0; i < list.Count; i++)
+            if (list[i] is UiStack s && s.IsActive) s.Arrange(o);
+        for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is UiRect r && r.IsActive)
             {

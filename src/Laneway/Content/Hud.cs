@@ -49,7 +49,7 @@ public static class Hud
         var pause = root.AddComponent<PauseMenu>();
         var pauseButton = Button(root, PauseButtonName, "II", PlainFace, TopLeft, TopLeft, new Vector2(24f, 24f), new Vector2(76f, 76f), 34f);
         pauseButton.Clicked += pause.Pause;
-        BuildEndMenu(root, pause);
+        pause.endMenu = BuildEndMenu(root, pause);
         BuildPausePanel(root, pause);
         return root;
     }
@@ -91,7 +91,7 @@ public static class Hud
         Label(card, "Experience", "0", 46f, Rgba.White, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 56f), "ExperianceStringUI_1");
     }
 
-    static void BuildEndMenu(SceneObject root, PauseMenu flow)
+    static SceneObject BuildEndMenu(SceneObject root, PauseMenu flow)
     {
         var menu = Fill(root, EndMenuName, "EndLevel");
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
@@ -100,22 +100,26 @@ public static class Hud
         var ads = menu.AddComponent<VornaADS>();
         ads.EndLevelMenu = menu;
 
+        // The card stacks its header and buttons, so a button that goes (the doubling, once used) leaves no gap.
         var card = Rect(menu, "Card", Centre, Centre, Vector2.Zero, new Vector2(600f, 470f));
         Panel(card, PanelDark, 0.12f);
-        Label(card, "Title", "RUN OVER", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(560f, 56f));
-        Label(card, "ScoreCaption", "SCORE", 20f, Caption, new Vector2(0.3f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
-        Label(card, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), "ScoreStringUI");
-        Label(card, "MoneyCaption", "MONEY", 20f, Caption, new Vector2(0.7f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
-        money.MoneyUI = Label(card, MoneyLabelName, "0", 54f, Gold, new Vector2(0.7f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f));
+        card.AddComponent(new UiStack { Spacing = 14f, Bottom = 34f, FitHeight = true });
+        var header = Rect(card, "Header", Top, Top, Vector2.Zero, new Vector2(600f, 177f));
+        Label(header, "Title", "RUN OVER", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(560f, 56f));
+        Label(header, "ScoreCaption", "SCORE", 20f, Caption, new Vector2(0.3f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
+        Label(header, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), "ScoreStringUI");
+        Label(header, "MoneyCaption", "MONEY", 20f, Caption, new Vector2(0.7f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
+        money.MoneyUI = Label(header, MoneyLabelName, "0", 54f, Gold, new Vector2(0.7f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f));
 
-        var x2 = Button(card, MoneyX2Name, "DOUBLE MONEY (AD)", RewardFace, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(520f, 66f), 28f);
+        var x2 = Button(card, MoneyX2Name, "DOUBLE MONEY (AD)", RewardFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 28f);
         x2.Clicked += money.ShowVornaAD_MoneyX2;
         money.moneyX2 = x2.Object;
-        var go = Button(card, ContinueRunName, "CONTINUE RUN (AD)", ActionFace, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(520f, 66f), 28f);
+        var go = Button(card, ContinueRunName, "CONTINUE RUN (AD)", ActionFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 28f);
         go.Clicked += ads.ShowVornaAD_ContinueButton;
-        var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(520f, 66f), 30f);
+        var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 30f);
         take.Clicked += money.SaveMoney;
         take.Clicked += flow.LoadGarage;
+        return menu;
     }
 
     static void BuildPausePanel(SceneObject root, PauseMenu flow)

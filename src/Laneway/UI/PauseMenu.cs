@@ -12,6 +12,9 @@ public class PauseMenu : Component
     /// <summary>The panel shown while paused.</summary>
     public SceneObject? panel;
 
+    /// <summary>The end-of-run menu: a finished run has its own menu, so it cannot be paused over.</summary>
+    public SceneObject? endMenu;
+
     public bool IsPaused => panel != null && panel.ShownSelf;
 
     protected override void OnStart() => panel?.SetShown(false);
@@ -26,6 +29,7 @@ public class PauseMenu : Component
 
     public void Pause()
     {
+        if (endMenu != null && endMenu.ShownSelf) return;
         panel?.SetShown(true);
         Engine.Clock.TimeScale = 0f;
     }

@@ -76,4 +76,28 @@ public sealed class UiLayoutTests
         Assert.Equal(new Widget[] { a, b }, engine.Ui.Widgets);
         Assert.DoesNotContain(inner, engine.Ui.Widgets);
     }
+
+    [Fact]
+    public void Stack_ClosesTheGap_WhenAChildHides_AndFitsItsHeight()
+    {
+        var engine = new Engine();
+        var canvas = UiBuilder.Canvas();
+        var card = UiBuilder.Panel(canvas, "card", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 999));
+        card.Object.AddComponent(new UiStack { Top = 10, Spacing = 5, Bottom = 20, FitHeight = true });
+        var first = UiBuilder.Panel(card.Object, "first", UiAnchor.Center, Vector2.Zero, new Vector2(100, 40));
+        var second = UiBuilder.Panel(card.Object, "second", UiAnchor.Center, Vector2.Zero, new Vector2(100, 40));
+        var third = UiBuilder.Panel(card.Object, "third", UiAnchor.Center, Vector2.Zero, new Vector2(200, 30));
+        engine.Spawn(canvas);
+
+        engine.Ui.Layout(UiSystem.ReferenceSize);
+        Assert.Equal(new ScreenRect(100, 10, 100, 40), first.Bounds);
+        Assert.Equal(new ScreenRect(100, 55, 100, 40), second.Bounds);
+        Assert.Equal(new ScreenRect(50, 100, 200, 30), third.Bounds);
+        Assert.Equal(150f, card.Bounds.Height);
+
+        second.Object.SetShown(false);
+        engine.Ui.Layout(UiSystem.ReferenceSize);
+        Assert.Equal(new ScreenRect(50, 55, 200, 30), third.Bounds);
+        Assert.Equal(105f, card.Bounds.Height);
+    }
 }

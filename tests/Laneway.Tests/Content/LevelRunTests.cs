@@ -191,4 +191,54 @@ public class LevelRunTests
         rig.Step(10);
         Assert.True(CarControl.Speed > speed);
     }
+
+    SceneObject CrashIntoParkedCar()
+    {
+        BuildLevel();
+        Traffic(new Vector3(0f, 0f, 90f), 0f);
+        rig.Host.Press("Gas");
+        var menu = Hud.FindChild(Laneway.Content.Hud.EndMenuName)!;
+        rig.Step();
+        for (int steps = 0; !menu.ShownSelf && steps < 1000; steps++) rig.Step();
+        Assert.True(menu.ShownSelf, "the run never ended");
+        rig.Host.Release("Gas");
+        return menu;
+    }
+
+    [Fact]
+    public void Pause_DoesNothing_OverTheEndOfRunMenu()
+    {
+        CrashIntoParkedCar();
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        rig.Host.HoldKey(Key.Escape, false);
+        Hud.GetComponent<Laneway.UI.PauseMenu>()!.Pause();
+        rig.Step();
+
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.Equal(1f, rig.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void EndMenu_ClosesUpItsButtons_OnceTheDoublingIsUsed()
+    {
+        var menu = CrashIntoParkedCar();
+        ScreenRect Place(string name) => menu.FindChild("Card")!.FindChild(name)!.GetComponent<UiRect>()!.Bounds;
+        rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
+        var (x2, go, take, card) = (Place(Laneway.Content.Hud.MoneyX2Name), Place(Laneway.Content.Hud.ContinueRunName),
+            Place(Laneway.Content.Hud.TakeMoneyName), menu.FindChild("Card")!.GetComponent<UiRect>()!.Bounds);
+        float gap = go.Y - x2.Bottom, margin = card.Bottom - take.Bottom;
+
+        rig.Host.Press(Laneway.Content.Hud.MoneyX2Name);
+        rig.Host.Release(Laneway.Content.Hud.MoneyX2Name);
+        rig.Step();
+        rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
+
+        var card2 = menu.FindChild("Card")!.GetComponent<UiRect>()!.Bounds;
+        Assert.Null(menu.FindChild("Card")!.FindChild(Laneway.Content.Hud.MoneyX2Name));
+        Assert.Equal(x2.Y - card.Y, Place(Laneway.Content.Hud.ContinueRunName).Y - card2.Y, 0.01f);
+        Assert.Equal(gap, Place(Laneway.Content.Hud.TakeMoneyName).Y - Place(Laneway.Content.Hud.ContinueRunName).Bottom, 0.01f);
+        Assert.Equal(margin, card2.Bottom - Place(Laneway.Content.Hud.TakeMoneyName).Bottom, 0.01f);
+        Assert.True(card2.Height < card.Height);
+    }
 }
