@@ -54,10 +54,20 @@ public class FilePreferencesStoreTests : IDisposable
         store.SetFloat("f", BitConverter.UInt32BitsToSingle(bits));
         store.Flush();
 
-        float back = Open().GetFloat("f", 42f);
+        var reopened = Open();
+        float back = reopened.GetFloat("f", 42f);
 
-        if (float.IsNaN(BitConverter.UInt32BitsToSingle(bits))) Assert.True(float.IsNaN(back));
-        else Assert.Equal(bits, BitConverter.SingleToUInt32Bits(back));
+        float stored = BitConverter.UInt32BitsToSingle(bits);
+        if (float.IsFinite(stored))
+        {
+            Assert.Equal(bits, BitConverter.SingleToUInt32Bits(back));
+        }
+        else
+        {
+            // Kept as stored, but read as the default: a setting is never NaN or infinite.
+            Assert.Equal(stored.ToString("R", System.Globalization.CultureInfo.InvariantCulture), reopened.GetAsText("f"));
+            Assert.Equal(42f, back);
+        }
         Assert.Empty(warnings.ToString());
     }
 
