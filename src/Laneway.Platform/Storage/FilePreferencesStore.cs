@@ -142,7 +142,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         catch (InvalidOperationException)
         {
             // A key or string with an escape such as \ud800 that names half a character cannot become text.
-            reason = "it holds a string that is not valid text (a lone surrogate escape)";
+            reason = "a string in it holds a lone surrogate escape, which is not text";
             return false;
         }
     }
