@@ -90,7 +90,16 @@ public sealed class ProgressKillTests : IDisposable
 
         // A whole run first: its length places the kills, and it leaves a file for the next run to replace.
         var clock = Stopwatch.StartNew();
-        using (var first = StartChild(args)) first.WaitForExit();
+        using (var first = StartChild(args))
+        {
+            if (!first.WaitForExit(60_000))
+            {
+                first.Kill();
+                first.WaitForExit();
+                tally.Failures.Add("the first headless run did not end within a minute");
+                return tally;
+            }
+        }
         double length = clock.Elapsed.TotalMilliseconds;
         int loser = ReadQuietly(dir, tally, "first run")?.GetInt(CarExperience.LoserKey, -1) ?? -1;
         if (loser < 1) tally.Failures.Add($"the first headless run stored no crash ({loser})");
@@ -190,7 +199,7 @@ public sealed class ProgressKillTests : IDisposable
             var clock = Stopwatch.StartNew();
             if (watcher.EnableRaisingEvents)
             {
-                while (!appeared.Wait(1) && !child.HasExited) { }
+                while (!appeared.Wait(1) && !child.HasExited && clock.ElapsedMilliseconds < 30_000) { }
                 if (extra > 0) Thread.Sleep(extra);
             }
             else
