@@ -150,8 +150,10 @@ public sealed class DiagnosticLog : IDisposable
     // grows past its size whatever the folder allows.
     void Rotate()
     {
-        writer!.Dispose();
+        var old = writer!;
         writer = null;
+        try { old.Dispose(); }
+        catch (IOException) { }
         try
         {
             File.Move(path!, path + RotatedSuffix, overwrite: true);
