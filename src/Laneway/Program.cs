@@ -29,6 +29,8 @@ public static class Program
             string dataDir = DataDirectory.Resolve(options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
+            // Closing the log writes the counts of lines that were still repeating.
+            using var log = engine.Log;
             if (options.Headless)
             {
                 Console.WriteLine(HeadlessRun.Run(engine, options));

@@ -83,6 +83,12 @@ public sealed class AdSettings
             warnings.WriteLine($"Laneway could not read its settings at {path} (it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); it uses the game's default ad game identifier.");
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // A string escape naming half a character (\ud800) cannot become text.
+            warnings.WriteLine($"Laneway could not read its settings at {path} (a string in it is not valid text); it uses the game's default ad game identifier.");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             warnings.WriteLine($"Laneway could not read its settings at {path} ({e.Message}); it uses the game's default ad game identifier.");

@@ -1,35 +1,67 @@
+using System.Text;
+
 namespace Laneway.Platform.Diagnostics;
 
-/// <summary>The diagnostic log: timestamped lines to a file in the data directory (never the console unless asked).</summary>
+/// <summary>
+/// The diagnostic log: timestamped lines to a file in the data directory (never the console unless asked). A line that
+/// comes again while it is among the last few distinct lines is counted, not written, and its count is written when it
+/// drops out of them, every <see cref="RepeatReportEvery"/> repeats, or when the log is closed. A log file keeps to
+/// <see cref="MaxBytes"/>: past it the file becomes <c>laneway.log.1</c> (replacing the older one) and a new file starts.
+/// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
-    readonly TextWriter? writer;
+    /// <summary>The log file's name inside the data directory.</summary>
+    public const string FileName = "laneway.log";
 
-    DiagnosticLog(TextWriter? writer) => this.writer = writer;
+    /// <summary>The suffix of the one older file kept after a rotation.</summary>
+    public const string RotatedSuffix = ".1";
+
+    /// <summary>The size a log file keeps to unless told otherwise.</summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    /// <summary>A line repeated this many times has its count written even while it still repeats.</summary>
+    public const int RepeatReportEvery = 50_000;
+
+    // A fault in a few components at once repeats as a short cycle of lines, not one line.
+    const int RecentLines = 4;
+
+    readonly object gate = new();
+    readonly string? path;
+    readonly List<Repeat> recent = new(RecentLines + 1);
+    TextWriter? writer;
+    long bytes;
+    bool disposed;
+
+    DiagnosticLog(TextWriter? writer, string? path = null, long maxBytes = long.MaxValue, long bytes = 0)
+    {
+        this.writer = writer;
+        this.path = path;
+        MaxBytes = maxBytes;
+        this.bytes = bytes;
+    }
 
     /// <summary>A log that keeps nothing.</summary>
     public static DiagnosticLog Discard { get; } = new(null);
 
-    /// <summary>The log file's name inside the data directory.</summary>
-    public const string FileName = "laneway.log";
-
     /// <summary>A log appending to <see cref="FileName"/> in a data directory (see <see cref="ToFile"/>).</summary>
-    public static DiagnosticLog InDirectory(string dataDirectory, TextWriter? warnings = null)
+    public static DiagnosticLog InDirectory(string dataDirectory, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        return ToFile(Path.Combine(dataDirectory, FileName), warnings);
+        return ToFile(Path.Combine(dataDirectory, FileName), warnings, maxBytes);
     }
 
     /// <summary>A log appending to a file (its folder is made when missing). Falls back to discarding, with one warning (standard error unless told otherwise), when the file cannot be opened.</summary>
-    public static DiagnosticLog ToFile(string path, TextWriter? warnings = null)
+    public static DiagnosticLog ToFile(string path, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256);
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            string full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new DiagnosticLog(new StreamWriter(stream) { AutoFlush = true });
+            var w = Open(full, out long length);
+            return new DiagnosticLog(w, full, maxBytes, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,20 +70,75 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
-    /// <summary>A log writing to any text writer (tests, a console when asked).</summary>
+    /// <summary>A log writing to any text writer (tests, a console when asked); it is never rotated.</summary>
     public static DiagnosticLog ToWriter(TextWriter writer) => new(writer ?? throw new ArgumentNullException(nameof(writer)));
 
-    /// <summary>Lines written so far.</summary>
+    /// <summary>Lines written so far, counted or not.</summary>
     public int LineCount { get; private set; }
 
-    /// <summary>Writes one line.</summary>
+    /// <summary>The size past which a log file is rotated (no limit for a writer).</summary>
+    public long MaxBytes { get; }
+
+    /// <summary>Writes one line, or counts it when it repeats one of the last few.</summary>
     public void Write(string message)
     {
-        LineCount++;
-        if (writer == null) return;
+        ArgumentNullException.ThrowIfNull(message);
+        lock (gate)
+        {
+            LineCount++;
+            if (writer == null) return;
+            var now = DateTime.Now;
+            for (int i = 0; i < recent.Count; i++)
+            {
+                var r = recent[i];
+                if (r.Message != message) continue;
+                if (r.Count++ == 0) r.Since = now;
+                if (r.Count >= RepeatReportEvery) WriteCount(r, now, soFar: true);
+                return;
+            }
+            recent.Add(new Repeat(message));
+            if (recent.Count > RecentLines)
+            {
+                WriteCount(recent[0], now, soFar: false);
+                recent.RemoveAt(0);
+            }
+            WriteLine(now, message);
+        }
+    }
+
+    /// <summary>Writes the counts still held and closes the file.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed || writer == null) return;
+            disposed = true;
+            var now = DateTime.Now;
+            foreach (var r in recent) WriteCount(r, now, soFar: false);
+            recent.Clear();
+            writer.Dispose();
+            writer = null;
+        }
+    }
+
+    void WriteCount(Repeat r, DateTime now, bool soFar)
+    {
+        if (r.Count == 0) return;
+        WriteLine(now, $"(the line \"{r.Message}\" came {r.Count} more time{(r.Count == 1 ? "" : "s")} since {r.Since:HH:mm:ss.fff}{(soFar ? ", and goes on" : "")})");
+        r.Count = 0;
+    }
+
+    void WriteLine(DateTime now, string message)
+    {
+        string line = $"{now:yyyy-MM-dd HH:mm:ss.fff} {message}";
+        long size = Encoding.UTF8.GetByteCount(line) + 1;
         try
         {
-            writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {message}");
+            if (path != null && bytes > 0 && bytes + size > MaxBytes) Rotate();
+            if (writer == null) return;
+            writer.Write(line);
+            writer.Write('\n');
+            bytes += size;
         }
         catch (IOException)
         {
@@ -59,5 +146,49 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
-    public void Dispose() => writer?.Dispose();
+    // The current file becomes the one older file; when it cannot be moved it is started afresh, so the log never
+    // grows past its size whatever the folder allows.
+    void Rotate()
+    {
+        var old = writer!;
+        writer = null;
+        try { old.Dispose(); }
+        catch (IOException) { }
+        try
+        {
+            File.Move(path!, path + RotatedSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(path!); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+        try
+        {
+            writer = Open(path!, out bytes);
+            if (bytes < MaxBytes / 2) return;
+            // The full file could be neither moved nor emptied.
+            writer.Dispose();
+            writer = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nowhere left to write: the game goes on without a log.
+            writer = null;
+        }
+    }
+
+    static StreamWriter Open(string path, out long length)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        length = stream.Length;
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    sealed class Repeat(string message)
+    {
+        public readonly string Message = message;
+        public long Count;
+        public DateTime Since;
+    }
 }

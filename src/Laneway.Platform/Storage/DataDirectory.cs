@@ -6,8 +6,10 @@ public static class DataDirectory
     /// <summary>The folder's name under the user's data home.</summary>
     public const string FolderName = "laneway";
 
+    // HOME only: the runtime's user-profile folder falls back to the password database, so a cleared environment would
+    // quietly keep the player's data in a folder nobody named.
     /// <summary>The default folder for this user (not created); throws <see cref="DataDirectoryException"/> when there is no home.</summary>
-    public static string DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable, null);
 
     /// <summary>
     /// The full path of the data folder, made when missing: <paramref name="givenPath"/> (a <c>--data-dir</c> value,

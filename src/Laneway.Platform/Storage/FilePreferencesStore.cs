@@ -111,6 +111,13 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             reason = "it is empty";
             return false;
         }
+        // The parser leaves string bytes unchecked until they are read, and a bad byte there throws; so do UTF-16 or
+        // other encodings, which are not what this file is written in.
+        if (!System.Text.Unicode.Utf8.IsValid(span))
+        {
+            reason = "it is not UTF-8 text";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(span.ToArray());
@@ -130,6 +137,12 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         catch (JsonException e)
         {
             reason = $"it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A key or string with an escape such as \ud800 that names half a character cannot become text.
+            reason = "a string in it holds a lone surrogate escape, which is not text";
             return false;
         }
     }

@@ -57,6 +57,13 @@ public static class JsonRecordSerializer
             error = e.Message;
             return false;
         }
+        catch (ArgumentException)
+        {
+            // Half of a surrogate pair cannot be turned into UTF-8 for the reader.
+            record = new T();
+            error = "the text holds a lone surrogate, so it is not valid Unicode";
+            return false;
+        }
     }
 
     static JsonSerializerOptions CreateOptions()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Laneway.Platform.Diagnostics;
 
 namespace Laneway.Platform.Storage;
 
@@ -8,12 +9,28 @@ public class MemoryPreferencesStore : IPreferencesStore
     /// <summary>The stored values by key: int, float or string.</summary>
     protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
 
+    HashSet<string>? notedNonFinite;
+
+    /// <summary>Where notes about values read in place of stored ones go (nowhere unless set).</summary>
+    public DiagnosticLog Log { get; set; } = DiagnosticLog.Discard;
+
     /// <summary>How many times the store was flushed.</summary>
     public int FlushCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(Check(key), out var v) && v is int i ? i : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(Check(key), out var v) && v is float f ? f : defaultValue;
+    /// <summary>
+    /// The float under a key, or the default when it holds none; a stored NaN or infinity also reads as the default (no
+    /// setting means that, and one would reach the physics), with one note per key in <see cref="Log"/>.
+    /// </summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(Check(key), out var v) || v is not float f) return defaultValue;
+        if (float.IsFinite(f)) return f;
+        if ((notedNonFinite ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+            Log.Write($"preference {key} holds {f.ToString(CultureInfo.InvariantCulture)}, not a finite number; it reads as its default {defaultValue.ToString(CultureInfo.InvariantCulture)}");
+        return defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "") => Values.TryGetValue(Check(key), out var v) && v is string s ? s : defaultValue;
 

@@ -199,9 +199,12 @@ public class CarControl : Component
             if (!_ButtonLeft && steering < 0f) steering += SteeringReturn;
             if (!_ButtonRight && steering > 0f) steering -= SteeringReturn;
         }
+        // The physics refuses a force that is not finite, every step; a bad reading steers straight instead.
+        if (!float.IsFinite(steering)) steering = 0f;
         Steering = steering;
 
         if (s >= 20f && (steering > 150f || steering < -150f)) s -= SteeringSpeedDeceleration;
+        if (!float.IsFinite(s)) s = 0f;
         Speed = s;
 
         if (rb != null)

@@ -26,6 +26,7 @@ public static class GameBootstrap
         warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, warnings);
         var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings);
+        prefs.Log = log;
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);

@@ -26,7 +26,7 @@ public static class HeadlessRun
         if (options.Tilt is float g) host.SetTilt(g);
         host.Load(scene);
         if (options.Autopilot) Autopilot.Attach(engine);
-        foreach (var hold in options.Input)
+        foreach (var hold in HeldButton.Merge(options.Input))
         {
             string control = ControlOf(hold.Button);
             if (hold.From >= options.Steps) continue;

@@ -25,4 +25,24 @@ public readonly record struct HeldButton(string Button, long From, long To)
         }
         return holds;
     }
+
+    /// <summary>
+    /// The holds joined per button into separate spans, in order of button then step: a button is held while any of its
+    /// holds covers the step, so overlapping or touching holds become one and release only at the end of the last.
+    /// </summary>
+    public static List<HeldButton> Merge(IReadOnlyList<HeldButton> holds)
+    {
+        var sorted = new List<HeldButton>(holds);
+        sorted.Sort((a, b) => a.Button != b.Button ? string.CompareOrdinal(a.Button, b.Button) : a.From.CompareTo(b.From));
+        var merged = new List<HeldButton>(sorted.Count);
+        foreach (var h in sorted)
+        {
+            int last = merged.Count - 1;
+            if (last >= 0 && merged[last].Button == h.Button && h.From <= merged[last].To + 1)
+                merged[last] = merged[last] with { To = Math.Max(merged[last].To, h.To) };
+            else
+                merged.Add(h);
+        }
+        return merged;
+    }
 }

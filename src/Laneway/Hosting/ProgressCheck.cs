@@ -1,3 +1,4 @@
+using System.Text;
 using Laneway.Platform.Storage;
 using Laneway.State;
 
@@ -19,7 +20,8 @@ public static class ProgressCheck
         string copy = Path.Combine(dataDirectory, $"progress.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}.json");
         try
         {
-            File.WriteAllText(copy, text);
+            // Half of a surrogate pair has no UTF-8 form: it becomes U+FFFD in the copy rather than stopping the start.
+            File.WriteAllText(copy, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,8 @@ public class ScriptedDriver : Component
 
     protected override void OnStart()
     {
+        // One span per button: two overlapping holds would otherwise release the button at the end of the first.
+        Holds = HeldButton.Merge(Holds);
         held = new bool[Holds.Count];
         controls = new IPressable?[Holds.Count];
         for (int i = 0; i < Holds.Count; i++)

@@ -80,6 +80,7 @@ public class AdSettingsTests : IDisposable
     [InlineData("not json")]
     [InlineData("[\"2222222\"]")]
     [InlineData("")]
+    [InlineData("{\"adGameId\": \"\\ud800\"}")]
     public void Load_WarnsAndUsesDefault_WhenSettingsFileIsUnreadable(string json)
     {
         WriteSettings(json);

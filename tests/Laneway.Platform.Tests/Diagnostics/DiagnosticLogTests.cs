@@ -40,4 +40,71 @@ public class DiagnosticLogTests
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(dir.Path, line);
     }
+
+    [Fact]
+    public void Write_WritesARepeatedLineOnce_ThenItsCount()
+    {
+        var text = new StringWriter();
+        var log = DiagnosticLog.ToWriter(text);
+
+        for (int i = 0; i < 1000; i++) log.Write("fault in CarControl on 'Car': A force must be finite.");
+        log.Write("paused");
+        for (int i = 0; i < 300; i++)
+        {
+            // Two components failing every step: a cycle, not one line.
+            log.Write("fault A");
+            log.Write("fault B");
+        }
+        log.Dispose();
+
+        string[] lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(7, lines.Length);
+        Assert.EndsWith(" fault in CarControl on 'Car': A force must be finite.", lines[0]);
+        Assert.EndsWith(" paused", lines[1]);
+        Assert.EndsWith(" fault A", lines[2]);
+        Assert.EndsWith(" fault B", lines[3]);
+        Assert.Contains("\"fault in CarControl on 'Car': A force must be finite.\" came 999 more times since ", lines[4]);
+        Assert.Contains("\"fault A\" came 299 more times", lines[5]);
+        Assert.Contains("\"fault B\" came 299 more times", lines[6]);
+        Assert.Equal(1601, log.LineCount);
+    }
+
+    [Fact]
+    public void Write_WritesTheCountOfALongRepeat_WhileItGoesOn()
+    {
+        var text = new StringWriter();
+        var log = DiagnosticLog.ToWriter(text);
+
+        for (int i = 0; i <= 2 * DiagnosticLog.RepeatReportEvery + 7; i++) log.Write("fault");
+        string live = text.ToString();
+        log.Dispose();
+
+        string[] lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, live.Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(l => l.Contains("and goes on")));
+        Assert.Equal(4, lines.Length);
+        Assert.Contains($"came {DiagnosticLog.RepeatReportEvery} more times", lines[1]);
+        Assert.Contains("came 7 more times", lines[3]);
+    }
+
+    [Fact]
+    public void Write_RotatesTheFile_SoTheLogKeepsToItsSize()
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, DiagnosticLog.FileName);
+        // A file grown before the cap (an older build) is rotated at the first line.
+        File.WriteAllText(file, new string('x', 20_000) + "\n");
+        const long cap = 4096;
+
+        using (var log = DiagnosticLog.InDirectory(dir.Path, maxBytes: cap))
+            for (int i = 0; i < 2000; i++) log.Write($"line {i} of a long run");
+
+        Assert.Equal([file, file + DiagnosticLog.RotatedSuffix], Directory.GetFiles(dir.Path).Order().ToArray());
+        Assert.True(new FileInfo(file).Length <= cap, $"{new FileInfo(file).Length} bytes");
+        Assert.True(new FileInfo(file + DiagnosticLog.RotatedSuffix).Length <= cap);
+        string[] current = File.ReadAllLines(file), older = File.ReadAllLines(file + DiagnosticLog.RotatedSuffix);
+        Assert.EndsWith(" line 1999 of a long run", current[^1]);
+        // Nothing between the two files is lost: the older one ends where the current one starts.
+        int first = int.Parse(current[0].Split(' ')[3]);
+        Assert.EndsWith($" line {first - 1} of a long run", older[^1]);
+    }
 }

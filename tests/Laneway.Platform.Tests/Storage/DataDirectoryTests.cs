@@ -16,12 +16,23 @@ public class DataDirectoryTests
         Assert.Equal(expected, path.Replace('\\', '/'));
     }
 
-    [Fact]
-    public void DefaultPath_ThrowsOneSentence_WhenThereIsNoHome()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData("relative/data", null)]
+    [InlineData(null, "relative/home")]
+    public void DefaultPath_ThrowsOneSentence_WhenThereIsNoHome(string? dataHome, string? home)
     {
-        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(_ => null, ""));
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(name => name switch
+        {
+            "XDG_DATA_HOME" => dataHome,
+            "HOME" => home,
+            _ => null,
+        }, null));
 
         Assert.Contains("--data-dir", e.Message);
+        Assert.DoesNotContain("\n", e.Message);
+        Assert.EndsWith(".", e.Message);
     }
 
     [Fact]

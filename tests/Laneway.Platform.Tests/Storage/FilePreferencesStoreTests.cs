@@ -54,10 +54,20 @@ public class FilePreferencesStoreTests : IDisposable
         store.SetFloat("f", BitConverter.UInt32BitsToSingle(bits));
         store.Flush();
 
-        float back = Open().GetFloat("f", 42f);
+        var reopened = Open();
+        float back = reopened.GetFloat("f", 42f);
 
-        if (float.IsNaN(BitConverter.UInt32BitsToSingle(bits))) Assert.True(float.IsNaN(back));
-        else Assert.Equal(bits, BitConverter.SingleToUInt32Bits(back));
+        float stored = BitConverter.UInt32BitsToSingle(bits);
+        if (float.IsFinite(stored))
+        {
+            Assert.Equal(bits, BitConverter.SingleToUInt32Bits(back));
+        }
+        else
+        {
+            // Kept as stored, but read as the default: a setting is never NaN or infinite.
+            Assert.Equal(stored.ToString("R", System.Globalization.CultureInfo.InvariantCulture), reopened.GetAsText("f"));
+            Assert.Equal(42f, back);
+        }
         Assert.Empty(warnings.ToString());
     }
 
@@ -144,6 +154,55 @@ public class FilePreferencesStoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("CarSelection"));
         Assert.Empty(warnings.ToString());
         Assert.True(File.Exists(store.SetAsidePath!));
+    }
+
+    public static TheoryData<string, byte[]> UndecodableFiles()
+    {
+        byte[] U(string s) => Encoding.UTF8.GetBytes(s);
+        const string good = "{\"CarSelection\":{\"int\":2},\"Save\":{\"string\":\"x\"}}";
+        return new()
+        {
+            { "invalid UTF-8 byte in a string", [.. U("{\"Save\":{\"string\":\"a"), 0xFF, .. U("b\"}}")] },
+            { "invalid UTF-8 byte in a key", [.. U("{\"Sa"), 0xC3, .. U("ve\":{\"int\":1}}")] },
+            { "cut-off UTF-8 sequence", [.. U("{\"Save\":{\"string\":\""), 0xE2, 0x82, .. U("\"}}")] },
+            { "surrogate encoded in UTF-8", [.. U("{\"Save\":{\"string\":\""), 0xED, 0xA0, 0x80, .. U("\"}}")] },
+            { "lone high surrogate escape in a string", U("{\"Save\":{\"string\":\"\\ud800\"}}") },
+            { "lone low surrogate escape in a string", U("{\"CarSelection\":{\"int\":2},\"Save\":{\"string\":\"a\\udc00b\"}}") },
+            { "reversed surrogate escapes", U("{\"Save\":{\"string\":\"\\udc00\\ud800\"}}") },
+            { "lone surrogate escape in a key", U("{\"\\ud83d\":{\"int\":1}}") },
+            { "UTF-16 LE with BOM", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(good)] },
+            { "UTF-16 BE with BOM", [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes(good)] },
+            { "UTF-16 LE without BOM", Encoding.Unicode.GetBytes(good) },
+            { "UTF-32 LE with BOM", [0xFF, 0xFE, 0x00, 0x00, .. new UTF32Encoding(false, false).GetBytes(good)] },
+            { "Latin-1 text", Encoding.Latin1.GetBytes("{\"Save\":{\"string\":\"Grüße\"}}") },
+            { "two UTF-8 BOMs", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. U(good)] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void Open_SetsFileAsideWithOneWarning_WhenTextCannotBeDecoded(string what, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Save"), what);
+        Assert.False(store.HasKey("CarSelection"), what);
+        var line = Assert.Single(WarningLines);
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Contains(store.SetAsidePath!, line);
+        Assert.Equal(content, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void Open_ReadsFile_WhenStringsHoldEscapedSurrogatePairsAndOtherEscapes()
+    {
+        File.WriteAllText(PrefsPath, "{\"Save\":{\"string\":\"car \\ud83d\\ude97 \\u00fc\\n\\\\ud800\"}}");
+
+        Assert.Equal("car \U0001F697 ü\n\\ud800", Open().GetString("Save"));
+        Assert.Empty(warnings.ToString());
     }
 
     [Fact]

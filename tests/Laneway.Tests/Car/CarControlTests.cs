@@ -189,6 +189,28 @@ public class CarControlTests
     }
 
     [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(0.5f, float.NaN)]
+    [InlineData(0.5f, float.NegativeInfinity)]
+    public void FixedStep_HandsThePhysicsOnlyFiniteValues_WhenStoredSensitivityOrTiltIsNot(float sensitivity, float tilt)
+    {
+        rig.Preferences.SetInt("ControlType", 1);
+        rig.Preferences.SetFloat("ControlCarSensitive", sensitivity);
+        var car = SpawnCar();
+        rig.Engine.Input.Acceleration = new System.Numerics.Vector3(tilt, -1f, 0f);
+        Global.ButtonGaz = true;
+
+        // The rig rethrows faults: a force or velocity that is not finite would throw here.
+        rig.Step(50);
+
+        Assert.True(float.IsFinite(car.SteeringSensitive));
+        Assert.True(float.IsFinite(CarControl.Steering));
+        Assert.True(CarControl.Speed > 0f);
+        Assert.True(car.Transform.Position.Z > 1f, $"the car stayed at z {car.Transform.Position.Z}");
+    }
+
+    [Theory]
     [InlineData(-1f, 200f)]
     [InlineData(0f, 200f)]
     [InlineData(1f, 1000f)]

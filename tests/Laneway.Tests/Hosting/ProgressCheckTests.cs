@@ -13,6 +13,8 @@ public sealed class ProgressCheckTests : IDisposable
     [InlineData("{not json")]
     [InlineData("{\"_Money\":\"lots\"}")]
     [InlineData("[1,2]")]
+    [InlineData("{\"_Money\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1,\"_Money\":5}")]
     public void UnreadableProgress_IsCopiedBesideThePreferences_AndThePlayerIsTold(string text)
     {
         var prefs = new MemoryPreferencesStore();
@@ -26,6 +28,17 @@ public sealed class ProgressCheckTests : IDisposable
         var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(copy, line);
         Assert.EndsWith("starts fresh.", line.TrimEnd());
+    }
+
+    [Fact]
+    public void ProgressHoldingHalfASurrogatePair_IsUnreadable_NotAFault()
+    {
+        var prefs = new MemoryPreferencesStore();
+        prefs.SetString("Save", "{\"_Money\":5,\"" + '\uD800' + "\":1}");
+        var warnings = new StringWriter();
+
+        Assert.NotNull(ProgressCheck.KeepUnreadable(prefs, dir, warnings));
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]

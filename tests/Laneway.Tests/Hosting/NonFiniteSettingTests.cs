@@ -1,0 +1,55 @@
+using Laneway.Car;
+using Laneway.Hosting;
+using Laneway.Platform.Diagnostics;
+using Laneway.Platform.Storage;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Hosting;
+
+/// <summary>A headless tilt run over a data folder whose stored sensitivity is not a finite number.</summary>
+[Collection(SharedValuesCollection.Name)]
+public sealed class NonFiniteSettingTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("laneway-nan-").FullName;
+
+    public void Dispose()
+    {
+        SharedValues.ResetAll();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void TiltRun_DrivesWithTheDefaultSensitivity_WhenTheStoredOneIsNotFinite(float stored)
+    {
+        var prefs = FilePreferencesStore.InDirectory(dataDir, TextWriter.Null);
+        prefs.SetInt(CarSettingsControl.ControlTypeKey, 1);
+        prefs.SetFloat(CarSettingsControl.SensitivityKey, stored);
+        prefs.Flush();
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(["--headless", "--scene", "1", "--steps", "300", "--no-traffic", "--tilt", "0.3", "--input", "gas:0-299"]);
+        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
+
+        string report = HeadlessRun.Run(engine, options);
+
+        Assert.Equal(0, engine.FaultCount);
+        var car = Assert.Single(FindCars(engine));
+        Assert.True(car.Transform.Position.Z > 50f, $"the car reached only z {car.Transform.Position.Z}: {report}");
+        Assert.Equal(600f, car.SteeringSensitive); // the default slider position, 0.5
+        Assert.NotEqual(0f, CarControl.Steering);
+        engine.Log.Dispose();
+        string[] notes = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName))
+            .Where(l => l.Contains(CarSettingsControl.SensitivityKey) && l.Contains("finite")).ToArray();
+        Assert.Single(notes);
+    }
+
+    static List<CarControl> FindCars(Laneway.Platform.Hosting.Engine engine)
+    {
+        var cars = new List<CarControl>();
+        engine.CollectComponents(cars);
+        return cars;
+    }
+}
