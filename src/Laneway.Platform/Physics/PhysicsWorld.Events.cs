@@ -3,7 +3,7 @@ using Laneway.Platform.Objects;
 namespace Laneway.Platform.Physics;
 
 // Trigger and contact events are delivered alike: this step's pairs diffed against the last step's, each event told to the
-// objects of both colliders and to the bodies that carry them.
+// objects of both colliders and to the bodies that carry them. A pair ends with exit or end only while both colliders are still there.
 public sealed partial class PhysicsWorld
 {
     void DeliverPairEvents(PairSet pairs, bool contacts)
@@ -16,7 +16,11 @@ public sealed partial class PhysicsWorld
             while (i < before.Count || j < now.Count)
             {
                 if (j == now.Count || (i < before.Count && before[i].Key < now[j].Key))
-                    DeliverPair(PairEvent.End, before[i++], contacts);
+                {
+                    // A pair whose collider left the world (removed, hidden, destroyed) ends silently: a removal is not a leaving.
+                    var gone = before[i++];
+                    if (StillThere(gone.A) && StillThere(gone.B)) DeliverPair(PairEvent.End, gone, contacts);
+                }
                 else if (i == before.Count || now[j].Key < before[i].Key)
                     DeliverPair(PairEvent.Begin, now[j++], contacts);
                 else
@@ -32,6 +36,8 @@ public sealed partial class PhysicsWorld
             pairs.Advance();
         }
     }
+
+    static bool StillThere(Collider c) => c.Body != null && c.IsActive;
 
     void DeliverPair(PairEvent kind, in PhysicsPair pair, bool contacts)
     {

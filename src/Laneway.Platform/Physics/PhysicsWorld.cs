@@ -12,8 +12,8 @@ namespace Laneway.Platform.Physics;
 /// Colliders under a rigid body are shapes of that body; a collider without one is static and follows its own transform.
 /// Trigger pairs (a trigger and any collider, trigger or solid, not both static) and contact pairs (two solid colliders, one of them
 /// on a dynamic body) are per collider pair; each event goes to the listeners on both colliders' objects and on their rigid bodies'
-/// objects, trigger events before contact events. A collider that leaves the world (removed, hidden, or its object destroyed) ends
-/// its pairs at the next step: the other side hears exit or end, it hears nothing.
+/// objects, trigger events before contact events. A collider that leaves the world (removed, hidden, or its object destroyed) leaves
+/// its pairs silently: neither it nor the other side hears exit or end.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

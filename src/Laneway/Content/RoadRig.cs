@@ -68,7 +68,7 @@ public static class RoadRig
         Ensure(car, "RoadRemovalTrigger", -RoadRemovalBehind, rideHeight).AddComponent(new DestroyMap());
         Ensure(car, "TrafficRemovalTrigger", -TrafficRemovalBehind, rideHeight).AddComponent(new DestroyTrafficCars());
         AddVolume(car, "TrafficRemovalTriggerAhead", TrafficRemovalAhead, rideHeight).AddComponent(new DestroyTrafficCars());
-        var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight);
+        var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight, RoadTags.TrafficSpawner);
         return spawner.AddComponent(new SpawnTraffic
         {
             TrafficCars = trafficCars,
@@ -95,9 +95,9 @@ public static class RoadRig
         return existing;
     }
 
-    static SceneObject AddVolume(SceneObject car, string name, float z, float rideHeight)
+    static SceneObject AddVolume(SceneObject car, string name, float z, float rideHeight, string tag = "")
     {
-        var o = car.AddChild(name);
+        var o = car.AddChild(name, tag);
         // The object itself sits on the road surface, so a spawner's batch lands at road height.
         o.Transform.LocalPosition = new Vector3(0f, -rideHeight, z);
         o.AddComponent(Reach(0f));

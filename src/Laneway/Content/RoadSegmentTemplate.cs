@@ -10,7 +10,7 @@ namespace Laneway.Content;
 /// <summary>
 /// Builds road segment templates: a one-way road of <see cref="RoadLayout.LaneCount"/> lanes along +z from the segment's origin,
 /// guard rails, lane paint, roadside scenery drawn from the seeded random, "BrakePoint" volumes, traffic markers,
-/// the extension trigger at its start (laying the next segment at its far end) and the "SpawnCheck" collider on its root.
+/// the extension trigger at its start (laying the next segment at its far end, once) and the "SpawnCheck" collider on its root.
 /// The road has no ground collider: cars ride at a fixed height with gravity off, so nothing slides over segment seams.
 /// </summary>
 public static class RoadSegmentTemplate
@@ -152,6 +152,8 @@ public static class RoadSegmentTemplate
         var marker = root.AddChild("TrafficMarker", RoadTags.SpawnCheckTraffic);
         marker.Transform.LocalPosition = new Vector3(CentreX, MarkerDepth, z);
         marker.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f) });
+        // One batch chance per marker: the spawner passing it again (a car held back jitters) brings no second batch.
+        marker.AddComponent(new OneShotTrigger { By = RoadTags.TrafficSpawner });
     }
 
     static void AddExtension(SceneObject root, Template next)
@@ -162,5 +164,7 @@ public static class RoadSegmentTemplate
         trigger.Transform.LocalPosition = new Vector3(CentreX, 1.5f, 2f);
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RightRailX - LeftRailX, 6f, 4f) });
         trigger.AddComponent(new GenerateMap { Points = point.Transform, SegmentTemplate = next });
+        // Each segment extends the road once: a second entry would lay a copy, whose own trigger would lay copies in turn.
+        trigger.AddComponent(new OneShotTrigger { By = RoadTags.MainCar });
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Laneway.Car;
 using Laneway.Content;
 using Laneway.Platform.Hosting;
+using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.Time;
@@ -12,7 +13,8 @@ namespace Laneway.Hosting;
 /// <summary>
 /// A scripted driver for soak runs and measurements. It holds the gas up to a cruising speed, watches the corridor its car
 /// sweeps and the lanes beside it, changes lanes when a neighbour is clear alongside and ahead, and brakes in time to be at
-/// the traffic's speed before it arrives, knowing that the brakes fade once hot. It presses the same buttons a player does.
+/// the traffic's speed before it arrives, knowing that the brakes fade once hot, flashes slow traffic ahead to make it give way,
+/// and after a crash carries on through the end menu's rewarded continue. It presses the same buttons and keys a player does.
 /// </summary>
 public class Autopilot : Component
 {
@@ -23,6 +25,9 @@ public class Autopilot : Component
     // Half the player's length plus a little, measured from the car's centre to another car's tail.
     const float NoseGap = 3f;
     const float Buffer = 7f;
+    // The high beam's volume reaches this far ahead of the car's centre.
+    const float BeamReach = 45f;
+    const Key FlashKey = Key.F;
 
     static readonly Predicate<Collider> IsTraffic = c =>
     {
@@ -33,6 +38,9 @@ public class Autopilot : Component
 
     /// <summary>False to hand the car back: the autopilot lets go of every button and rests.</summary>
     public bool Driving = true;
+
+    /// <summary>True to carry on after a crash through the end menu's rewarded continue, so that a long run keeps driving.</summary>
+    public bool ContinueAfterCrash = true;
 
     /// <summary>Speed (in speed units) the autopilot cruises at; it lifts off above it.</summary>
     public float CruiseSpeed = 88f;
@@ -45,6 +53,11 @@ public class Autopilot : Component
     int settle;
     int fromLane;
     int waitSteps;
+    float sidewaysPerSteering;
+    IPressable? continueButton;
+    int menuSteps;
+    // Steps between looks at the end menu (two seconds).
+    const int ContinuePause = 100;
     // What the planner saw down each lane this step, so the lane it moves into is not scanned twice.
     readonly float[] laneGap = new float[RoadLayout.LaneCount];
     readonly float[] laneSpeed = new float[RoadLayout.LaneCount];
@@ -65,20 +78,34 @@ public class Autopilot : Component
         var menus = new List<Scoring.ScoreMoneyControl>(1);
         Engine.CollectComponents(menus);
         endMenu = menus.Count > 0 ? menus[0].Object : null;
+        var go = Engine.FindByName(Hud.ContinueRunName);
+        if (go != null)
+            for (int i = 0; i < go.Components.Count && continueButton == null; i++)
+                continueButton = go.Components[i] as IPressable;
         targetLane = NearestLane(Transform.Position.X);
+        // The steering is a sideways force over a step, on a velocity that starts from nothing each step.
+        float mass = car?.rb?.Mass ?? 1f;
+        sidewaysPerSteering = GameClock.FixedStep * GameClock.FixedStep / MathF.Max(mass, 0.001f);
     }
 
     protected override void OnFixedStep()
     {
         if (buttons == null) return;
-        // A run that has ended is left to the menu, as a player would.
-        if (!Driving || (endMenu != null && endMenu.Shown))
+        bool ended = endMenu != null && endMenu.Shown;
+        if (!Driving || ended)
         {
-            if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); }
+            if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); Engine.Input.SetKey(FlashKey, false); }
             resting = true;
+            // After a crash a player reads the menu, then carries on with the rewarded advert, trying again until one is ready.
+            if (Driving && ended && ContinueAfterCrash && continueButton != null && ++menuSteps % ContinuePause == 0)
+            {
+                continueButton.Press();
+                continueButton.Release();
+            }
             return;
         }
         resting = false;
+        menuSteps = 0;
         var pos = Transform.Position;
         float s = CarControl.Speed;
         int lane = NearestLane(pos.X);
@@ -137,13 +164,44 @@ public class Autopilot : Component
         // Dropping back to let a car beside go by: lift off, and brake a little now and then so the gap opens sooner.
         if (waiting && !brake && s > 5f && (Engine.Clock.FixedStepCount & 3) == 0) brake = true;
         Set(gas: !brake && !coast && s < CruiseSpeed, brake: brake);
+        // Traffic slowed by brake points stays slow, and four lanes of it abreast is a wall: flash whatever slow car is in the
+        // beam so that it gives way and pulls ahead of the others, opening a gap to pass through.
+        bool flash = gap < BeamReach && otherSpeed < Metres(CruiseSpeed);
+        if (flash != Engine.Input.IsKeyHeld(FlashKey)) Engine.Input.SetKey(FlashKey, flash);
 
         float dx = RoadLayout.LaneX(targetLane) - pos.X;
-        // Steer toward the lane centre, letting go early enough for the return to straight.
-        bool left = dx < -0.5f && (dx < -1.4f || CarControl.Steering > -200f);
-        bool right = dx > 0.5f && (dx > 1.4f || CarControl.Steering < 200f);
+        bool toward = SteerToward(dx);
+        bool left = toward && dx < 0f, right = toward && dx > 0f;
         if (left) buttons.OnLeftDown(); else buttons.OnLeftUp();
         if (right) buttons.OnRightDown(); else buttons.OnRightUp();
+    }
+
+    // How near the lane centre the car comes to rest; well inside the band the planner looks from, so that it always gets to look.
+    const float CentreTolerance = 0.05f;
+
+    /// <summary>
+    /// Whether to hold the button toward a lane centre <paramref name="dx"/> away: yes while one more step of steering still lets the car
+    /// come to rest short of the centre once the button is let go (the steering then returns to straight a little each step).
+    /// Past a lane's width or so it steers hard; closer in it stays gentle, since hard steering costs speed.
+    /// </summary>
+    bool SteerToward(float dx)
+    {
+        if (car == null) return false;
+        float steering = CarControl.Steering;
+        // Steering the other way: let go, it returns to straight first.
+        if (dx * steering < 0f) return false;
+        float distance = MathF.Abs(dx);
+        float next = MathF.Abs(steering) + car.SteeringFactor;
+        if (next > 200f && distance <= 1.4f) return false;
+        return distance - next * sidewaysPerSteering - Slide(next) > CentreTolerance;
+    }
+
+    /// <summary>How far the car still moves sideways once the button is let go at a steering of <paramref name="steering"/>.</summary>
+    float Slide(float steering)
+    {
+        float back = MathF.Max(car!.SteeringReturn, 1f);
+        float n = MathF.Floor(steering / back);
+        return sidewaysPerSteering * (n * steering - back * n * (n + 1f) / 2f);
     }
 
     // How good a lane is: room ahead, and the speed of whatever is at the end of it.

@@ -38,8 +38,13 @@ public static class HeadlessRun
             // No step asked for: still let the level start, so the report shows it as loaded (menus hidden, labels found).
             engine.Frame(0f);
         }
-        host.Step(options.Steps);
-        var report = RunReport.Build(engine, host.StepIndex);
+        var stats = new RunStats();
+        for (int i = 0; i < options.Steps && !engine.QuitRequested; i++)
+        {
+            host.Step();
+            stats.Sample(engine);
+        }
+        var report = RunReport.Build(engine, host.StepIndex, stats);
         host.Quit();
         return report;
     }

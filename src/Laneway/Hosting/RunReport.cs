@@ -12,12 +12,12 @@ namespace Laneway.Hosting;
 public static class RunReport
 {
     /// <summary>The report of a world after a number of steps.</summary>
-    public static string Build(Engine engine, long steps)
+    public static string Build(Engine engine, long steps, RunStats? stats = null)
     {
         var car = Find<CarControl>(engine);
         var experience = Find<CarExperience>(engine);
         var menu = Find<ScoreMoneyControl>(engine);
-        int segments = Count<GenerateMap>(engine);
+        int segments = RunStats.LiveRoots(engine, RoadTags.SpawnCheck);
         var sb = new StringBuilder(256);
         sb.Append('{');
         Field(sb, "steps", steps.ToString(CultureInfo.InvariantCulture));
@@ -35,6 +35,11 @@ public static class RunReport
         Field(sb, "money", Int(Save.Money));
         Field(sb, "endMenuShown", Bool(menu != null && menu.Object.Shown));
         Field(sb, "roadSegments", Int(segments));
+        Field(sb, "maxRoadSegments", Int(Math.Max(segments, stats?.MaxRoadSegments ?? 0)));
+        int traffic = RunStats.LiveRoots(engine, RoadTags.TrafficCar);
+        Field(sb, "liveTrafficCars", Int(traffic));
+        Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
+        Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();
@@ -45,13 +50,6 @@ public static class RunReport
         var list = new List<T>(1);
         engine.CollectComponents(list);
         return list.Count > 0 ? list[0] : null;
-    }
-
-    static int Count<T>(Engine engine) where T : class
-    {
-        var list = new List<T>();
-        engine.CollectComponents(list);
-        return list.Count;
     }
 
     static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -11,6 +11,7 @@ static class RoadTags
     public const string SpawnCheckTraffic = "SpawnCheckTraffic";
     public const string BrakePoint = "BrakePoint";
     public const string GiveWay = "GiveWay";
+    public const string TrafficSpawner = "TrafficSpawner";
 
     /// <summary>The scene object of the body that owns a collider (the collider's own object when it has no body).</summary>
     public static Platform.Objects.SceneObject BodyObject(Collider collider)

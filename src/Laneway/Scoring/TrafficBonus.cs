@@ -15,7 +15,17 @@ public class TrafficBonus : Component, ITriggerListener
     public Template? BonusObj;
     public TextLabel? Bonus;
 
-    public void OnTriggerEnter(Collider other) { }
+    // The car counted last, the side it left by, and whether it has come back in since. While the player car is held against
+    // traffic it jitters by thousandths of a unit, and a car at the trigger's face goes out, in and out again by the same face:
+    // that is one overtake. Leaving by the other face means the car went right through, which counts again.
+    Collider? lastCounted;
+    bool lastLeftBehind;
+    bool lastCameBack;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other == lastCounted) lastCameBack = true;
+    }
 
     public void OnTriggerStay(Collider other) { }
 
@@ -23,6 +33,15 @@ public class TrafficBonus : Component, ITriggerListener
     {
         // The leaving collider's own object, so a traffic car's sensing volumes do not count again.
         if (other.Object.Tag != CarExperience.TrafficTag) return;
+        bool behind = other.Transform.Position.Z < Transform.Position.Z;
+        if (other == lastCounted && lastCameBack && behind == lastLeftBehind)
+        {
+            lastCameBack = false;
+            return;
+        }
+        lastCounted = other;
+        lastLeftBehind = behind;
+        lastCameBack = false;
         overtakeBonuses += 100;
         wait = 100;
         InstBonus();

@@ -21,7 +21,7 @@ public sealed class MembershipTests
     }
 
     [Fact]
-    public void DestroyedBody_EndsItsPairs_WithEventsOnlyToTheOtherSide()
+    public void DestroyedBody_LeavesItsPairsSilently()
     {
         var scene = RestingBox(out var box);
 
@@ -29,7 +29,8 @@ public sealed class MembershipTests
         var next = scene.Step();
         var later = scene.Step(3);
 
-        Assert.Equal(new[] { "T:exit:B", "G:end:B" }, next);
+        // A removal is not a leaving: neither the trigger nor the ground hears an exit or end.
+        Assert.Empty(next);
         Assert.Empty(later);
         Assert.Equal(0, scene.Engine.Physics.BodyCount);
         Assert.Equal(2, scene.Engine.Physics.ColliderCount);
@@ -46,7 +47,7 @@ public sealed class MembershipTests
         var whileHidden = scene.Step(3);
         bool hitHidden = scene.Engine.Physics.RayCast(new Vector3(0f, 5f, 0f), down, 10f, out var hit);
 
-        Assert.Equal(new[] { "T:exit:B", "G:end:B" }, hidden);
+        Assert.Empty(hidden);
         Assert.Empty(whileHidden);
         Assert.True(hitHidden);
         Assert.Equal("G", hit.Collider.Object.Name);
@@ -57,5 +58,23 @@ public sealed class MembershipTests
         Assert.Contains("B:enter:T", shown);
         Assert.True(scene.Engine.Physics.RayCast(new Vector3(0f, 5f, 0f), down, 10f, out hit));
         Assert.Equal("B", hit.Collider.Object.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RemovedTrigger_TellsNothingToWhatWasInside(bool destroy)
+    {
+        var scene = RestingBox(out _);
+        var trigger = scene.Engine.FindByName("T")!;
+
+        if (destroy) scene.Engine.Destroy(trigger);
+        else trigger.SetShown(false);
+        var after = scene.Step(3);
+
+        Assert.DoesNotContain(after, e => e.Contains(":exit:", StringComparison.Ordinal) || e.Contains(":end:", StringComparison.Ordinal));
+        Assert.DoesNotContain(after, e => e.Contains('T'));
+        // The contact with the ground goes on.
+        Assert.Contains("G:stay:B", after);
     }
 }

@@ -165,6 +165,39 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(0, host.Engine.FaultCount);
     }
 
+    [Theory]
+    [InlineData(0.45f)]
+    [InlineData(-0.45f)]
+    [InlineData(1.2f)]
+    public void Autopilot_BringsTheCarToItsLaneCentre_FromAnywhereInTheLane(float offset)
+    {
+        // Off the centre by less than the steering used to answer but more than the planner looked from, it sat there for good.
+        var host = Launch("--no-traffic");
+        host.Load(GameScenes.Level1DayA);
+        host.Step();
+        var car = FindOne<CarControl>(host.Engine).Transform;
+        float centre = RoadLayout.LaneX(1);
+        car.Position = new System.Numerics.Vector3(centre + offset, car.Position.Y, car.Position.Z);
+        Autopilot.Attach(host.Engine);
+
+        host.Step(250);
+
+        Assert.InRange(car.Position.X, centre - 0.1f, centre + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Autopilot_SpendsMostOfARunAboveSpeed30_WhereItUsedToSitBehindSlowTraffic(int seed)
+    {
+        var host = Launch("--seed", seed.ToString());
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--seed", seed.ToString(), "--steps", "15000", "--autopilot" });
+        var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
+
+        Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, report.GetRawText());
+        Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
+    }
+
     [Fact]
     public void LongAutopilotRun_KeepsRoadAndTrafficBounded()
     {
@@ -175,7 +208,7 @@ public sealed class GameRunTests : IDisposable
         for (int i = 0; i < 60; i++)
         {
             host.Step(100);
-            maxSegments = Math.Max(maxSegments, Count<Laneway.Road.GenerateMap>(host.Engine));
+            maxSegments = Math.Max(maxSegments, RunStats.LiveRoots(host.Engine, "SpawnCheck"));
             maxTraffic = Math.Max(maxTraffic, Count<Laneway.Road.TrafficMove>(host.Engine) + Count<Laneway.Road.TrafficMoveL>(host.Engine) + Count<Laneway.Road.Test2>(host.Engine));
         }
         Assert.InRange(maxSegments, 2, 5);

@@ -109,6 +109,35 @@ public class RoadExtensionTests
         Assert.InRange(maxSegments, 2, 3);
     }
 
+    /// <summary>
+    /// A car held against traffic jitters back and forth by thousandths of a unit. With the car placed where a face of the
+    /// segment's extension trigger (nose at z 0) or of its spawner (spawner front at the middle traffic marker) lies, it
+    /// crosses that face twenty times: the road is extended once and one batch of traffic comes, not twenty.
+    /// </summary>
+    [Theory]
+    [InlineData(-2.2f, 2, 0)]
+    [InlineData(RoadLayout.SegmentLength / 3f - 0.5f - RoadRig.SpawnerAhead - 1f, 1, 4)]
+    public void Segment_ExtendsAndSpawnsOnce_WhenTheCarJittersAcrossAFace(float faceZ, int segments, int traffic)
+    {
+        var world = new RoadWorld();
+        world.Add(RoadSegmentTemplate.Create(world.Engine, new RoadPalette()).Build());
+        var cars = new List<Template> { new("Car", () => RoadWorld.TrafficCar(new Test2(), kinematic: true)) };
+        var (car, _) = world.PlayerCar(new Vector3(RoadLayout.LaneX(1), 1f, faceZ - 1f), 0f);
+        RoadRig.AttachToPlayerCar(car, cars, 1f);
+        world.Step();
+
+        for (int i = 0; i < 20; i++)
+        {
+            car.Transform.Position = new Vector3(RoadLayout.LaneX(1), 1f, faceZ + 0.008f);
+            world.Step();
+            car.Transform.Position = new Vector3(RoadLayout.LaneX(1), 1f, faceZ - 0.008f);
+            world.Step();
+        }
+
+        Assert.Equal(segments, world.RootsNamed("RoadSegment"));
+        Assert.Equal(traffic, world.Count<TrafficBehaviour>());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
