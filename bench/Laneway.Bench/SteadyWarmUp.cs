@@ -15,10 +15,11 @@ public static class SteadyWarmUp
     public readonly record struct Result(int Calls, double FirstCallMs, double FirstUseMaxMs, int FirstUseMaxAt);
 
     /// <summary>The whole warm-up: per-step results, wall time, methods compiled meanwhile, and whether it settled before the cap.</summary>
-    public readonly record struct Summary(Result[] Steps, double Seconds, int MethodsCompiled, bool Steady)
+    public readonly record struct Summary(Result[] Steps, double Seconds, int MethodsCompiled, bool Steady, bool JitQuiet)
     {
         public string Describe()
-            => $"warm-up {Seconds:F1} s, {Steps[0].Calls} calls, {MethodsCompiled} methods compiled, {(Steady ? "settled" : "cap reached before settling")}";
+            => $"warm-up {Seconds:F1} s, {Steps[0].Calls} calls, {MethodsCompiled} methods compiled, "
+            + (Steady ? "settled" : JitQuiet ? "JIT quiet but medians still moving at the cap (machine noise)" : "JIT still compiling at the cap");
     }
 
     const double BlockSeconds = 0.25;
@@ -48,7 +49,7 @@ public static class SteadyWarmUp
         double lastCompileAt = 0;
         var wall = Stopwatch.StartNew();
         double blockStart = 0;
-        bool steady = false;
+        bool steady = false, quiet = false;
         while (true)
         {
             untimed?.Invoke();
@@ -73,7 +74,7 @@ public static class SteadyWarmUp
                 blockSamples[k].Clear();
             }
             // Quiet for a whole second and the last few block medians within a few per cent of each other.
-            bool quiet = now - lastCompileAt >= 1.0;
+            quiet = now - lastCompileAt >= 1.0;
             bool flat = true;
             for (int k = 0; k < n && flat; k++) flat = Flat(medians[k]);
             if (now >= minSeconds && quiet && flat) { steady = true; break; }
@@ -81,7 +82,7 @@ public static class SteadyWarmUp
         }
         var results = new Result[n];
         for (int k = 0; k < n; k++) results[k] = new Result(calls[k], firstMs[k], worstMs[k], worstAt[k]);
-        return new Summary(results, wall.Elapsed.TotalSeconds, (int)(lastMethods - methodsAtStart), steady);
+        return new Summary(results, wall.Elapsed.TotalSeconds, (int)(lastMethods - methodsAtStart), steady, quiet);
     }
 
     static bool Flat(List<double> medians)
