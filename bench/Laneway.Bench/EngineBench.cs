@@ -44,7 +44,8 @@ public sealed class EngineBench : IBench
         Console.WriteLine($"  engine step median   {engineMedian,8:F1} µs   (target ≤ {TargetMicroseconds} µs)");
         Console.WriteLine($"  bare Jitter2 median  {bareMedian,8:F1} µs");
         Console.WriteLine($"  ratio                {ratio,8:F2} ×    (target ≤ {TargetRatio} ×)");
-        Console.WriteLine($"  firstUseMaxMs        {warm.Steps[0].FirstUseMaxMs,8:F2} ms   (worst step while warming, at call {warm.Steps[0].FirstUseMaxAt}; bare Jitter2 {warm.Steps[1].FirstUseMaxMs:F2} ms at call {warm.Steps[1].FirstUseMaxAt})");
+        Console.WriteLine($"  first use, engine    {warm.Steps[0].Describe()}");
+        Console.WriteLine($"  first use, bare      {warm.Steps[1].Describe()}");
         Console.WriteLine($"  allocated per step   {bytes,8:F1} B    (target 0 B; bare Jitter2 {bareBytes:F1} B)");
         var car = engine.FindByName("Car")!;
         Console.WriteLine($"  sanity: {BenchTriggerCounter.Events} trigger events, {car.GetComponent<BenchWheels>()!.Hits} wheel hits, car at z {car.Transform.Position.Z:F0}, bare car at z {bare.CarZ:F0}");

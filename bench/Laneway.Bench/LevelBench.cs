@@ -62,7 +62,7 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  {warm.Describe()}; then {steps} steps measured");
         Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");
         Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
-        Console.WriteLine($"  firstUseMaxMs        {warm.Steps[0].FirstUseMaxMs,8:F2} ms   (worst step while warming, step {warm.Steps[0].FirstUseMaxAt} after load; first step {warm.Steps[0].FirstCallMs:F2} ms)");
+        Console.WriteLine($"  first use            {warm.Steps[0].Describe()}; steps counted from the load");
         Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %");
         Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");

@@ -100,7 +100,9 @@ public sealed class RenderBench : IBench
         double ratio = mOurs / mBare;
         Console.WriteLine($"render: {props.Length} primitives and a ground plane, {Width}x{Height}, vsync off, median of {Rounds * Block} frames each");
         Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
-        Console.WriteLine($"  {warm.Describe()}; firstUseMaxMs ours {warm.Steps[0].FirstUseMaxMs:F1}, bare {warm.Steps[1].FirstUseMaxMs:F1}");
+        Console.WriteLine($"  {warm.Describe()}");
+        Console.WriteLine($"  first use, ours: {warm.Steps[0].Describe()}");
+        Console.WriteLine($"  first use, bare: {warm.Steps[1].Describe()}");
         Console.WriteLine($"  both sides: indexed unit meshes (coarse for small round shapes), lit shader with sun, 2 spot lights and fog, sky box after the opaque meshes, culled and sorted near-first each frame");
         Console.WriteLine($"  same work: ours {drawn} meshes / {tris} triangles, bare {bare.DrawnCount} meshes / {bare.DrawnTriangles} triangles{(sameWork ? "" : "  MISMATCH")}");
         if (picturesDiffer >= 0) Console.WriteLine($"  pictures: {picturesDiffer} of {Width * Height} pixels differ by more than 2 levels in a channel");

@@ -33,7 +33,8 @@ public sealed class RoadBench : IBench
         traffic = NineCars(palette);
         traffic.Step(200);
         double us = BenchStats.Median(BenchStats.SampleMicroseconds(() => traffic.Step(), 500));
-        Console.WriteLine($"road/traffic  nine cars, one segment: {us:F1} µs a step (median), {bytes:F1} B a step; {nineWarm.Describe()}; firstUseMaxMs {nineWarm.Steps[0].FirstUseMaxMs:F2} (step {nineWarm.Steps[0].FirstUseMaxAt})");
+        Console.WriteLine($"road/traffic  nine cars, one segment: {us:F1} µs a step (median), {bytes:F1} B a step");
+        Console.WriteLine($"road/traffic  {nineWarm.Describe()}; {nineWarm.Steps[0].Describe()}");
         if (bytes > 0) failed = 1;
 
         const int settle = 100, steps = 2500;
@@ -56,7 +57,7 @@ public sealed class RoadBench : IBench
         var top = (double[])samples.Clone();
         Array.Sort(samples);
         Console.WriteLine($"road/drive    {car.Transform.Position.Z / 1000f:F1} km: {BenchStats.Median(samples):F1} µs a step (median), {samples[(int)(steps * 0.99)]:F0} µs (99th), {samples[^1]:F0} µs (worst), {driveBytes:F0} B a step on average (new segments and cars)");
-        Console.WriteLine($"road/drive    {driveWarm.Describe()}; firstUseMaxMs {driveWarm.Steps[0].FirstUseMaxMs:F2} (step {driveWarm.Steps[0].FirstUseMaxAt} of the first drive)");
+        Console.WriteLine($"road/drive    {driveWarm.Describe()}; {driveWarm.Steps[0].Describe()}");
         int over = 0;
         for (int i = 0; i < steps; i++) if (top[i] > 2000) { over++; if (args.Contains("--spikes")) Console.WriteLine($"  step {i}: {top[i]:F0} µs, gen0 {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)}"); }
         Console.WriteLine($"road/drive    steps over 2 ms: {over}");

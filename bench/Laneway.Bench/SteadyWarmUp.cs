@@ -11,8 +11,14 @@ namespace Laneway.Bench;
 /// </summary>
 public static class SteadyWarmUp
 {
-    /// <summary>What warming one step took and the worst single call seen meanwhile.</summary>
-    public readonly record struct Result(int Calls, double FirstCallMs, double FirstUseMaxMs, int FirstUseMaxAt);
+    /// <summary>
+    /// What warming one step took: the first call (which compiles everything it reaches), the worst call (the
+    /// first-use figure), and the worst call after the first (a hitch of its own, such as the first traffic spawned).
+    /// </summary>
+    public readonly record struct Result(int Calls, double FirstCallMs, double FirstUseMaxMs, int FirstUseMaxAt, double LaterMaxMs, int LaterMaxAt)
+    {
+        public string Describe() => $"firstUseMaxMs {FirstUseMaxMs:F2} (call {FirstUseMaxAt}); first call {FirstCallMs:F2} ms, worst later call {LaterMaxMs:F2} ms (call {LaterMaxAt})";
+    }
 
     /// <summary>The whole warm-up: per-step results, wall time, methods compiled meanwhile, and whether it settled before the cap.</summary>
     public readonly record struct Summary(Result[] Steps, double Seconds, int MethodsCompiled, bool Steady, bool JitQuiet)
@@ -37,6 +43,8 @@ public static class SteadyWarmUp
         var firstMs = new double[n];
         var worstMs = new double[n];
         var worstAt = new int[n];
+        var laterMs = new double[n];
+        var laterAt = new int[n];
         var blockSamples = new List<double>[n];
         var medians = new List<double>[n];
         for (int k = 0; k < n; k++)
@@ -60,6 +68,7 @@ public static class SteadyWarmUp
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (calls[k] == 0) firstMs[k] = ms;
                 if (ms > worstMs[k]) { worstMs[k] = ms; worstAt[k] = calls[k]; }
+                if (calls[k] > 0 && ms > laterMs[k]) { laterMs[k] = ms; laterAt[k] = calls[k]; }
                 calls[k]++;
                 blockSamples[k].Add(ms);
             }
@@ -81,7 +90,7 @@ public static class SteadyWarmUp
             if (now >= maxSeconds) break;
         }
         var results = new Result[n];
-        for (int k = 0; k < n; k++) results[k] = new Result(calls[k], firstMs[k], worstMs[k], worstAt[k]);
+        for (int k = 0; k < n; k++) results[k] = new Result(calls[k], firstMs[k], worstMs[k], worstAt[k], laterMs[k], laterAt[k]);
         return new Summary(results, wall.Elapsed.TotalSeconds, (int)(lastMethods - methodsAtStart), steady, quiet);
     }
 
