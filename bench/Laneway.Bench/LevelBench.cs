@@ -30,7 +30,12 @@ public sealed class LevelBench : IBench
         var pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
         // Warm from the first step: JIT promotion, pools, the first segments and traffic; its worst step is the first-use hitch.
-        var warm = SteadyWarmUp.Run(3, 15, () => host.Step());
+        int fastWarm = 0;
+        var warm = SteadyWarmUp.Run(3, 15, () =>
+        {
+            host.Step();
+            if (CarControl.Speed > 30f) fastWarm++;
+        });
 
         var micros = new double[steps];
         var bytes = new long[steps];
@@ -63,7 +68,7 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");
         Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
         Console.WriteLine($"  first use            {warm.Steps[0].Describe()}; steps counted from the load");
-        Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %");
+        Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %   (of the measured steps; {(fast + fastWarm) * 100.0 / (steps + warm.Steps[0].Calls):F1} % of all {steps + warm.Steps[0].Calls} since the load)");
         Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
