@@ -22,7 +22,7 @@ public sealed class RenderBench : IBench
 
     public string Name => "render";
 
-    public string Description => "frame time and bytes per frame of ~500 lit primitives at 1280x720 against bare raylib (needs a display: xvfb-run -a)";
+    public string Description => "frame time and bytes per frame of ~500 lit primitives at 1280x720 against a bare raylib loop doing the same drawing (needs a display: xvfb-run -a; --pictures DIR saves both)";
 
     readonly struct Prop
     {

@@ -11,7 +11,7 @@ public sealed class RoadBench : IBench
 {
     public string Name => "road";
 
-    public string Description => "fixed step of road and traffic: nine cars alone (0 B target), then a 4 km drive";
+    public string Description => "fixed step of road and traffic once warm: nine cars alone (0 B target), then a 4 km drive; first-use hitches apart";
 
     public int Run(string[] args)
     {
