@@ -21,12 +21,8 @@ public sealed class EngineBench : IBench
         Action engineStep = () => engine.Frame(0.02f);
         Action bareStep = bare.Step;
 
-        // Warm up both (JIT, pools, tree) until everything has been recycled a few times.
-        for (int i = 0; i < 3000; i++)
-        {
-            engineStep();
-            bareStep();
-        }
+        // Both sides get the same warm-up, interleaved, until the JIT has promoted everything and their medians settle.
+        var warm = SteadyWarmUp.Run(3, 30, engineStep, bareStep);
 
         // Interleave the two in rounds so that both see the same machine state.
         var ours = new List<double>();
@@ -43,9 +39,13 @@ public sealed class EngineBench : IBench
         double ratio = engineMedian / bareMedian;
 
         Console.WriteLine($"engine: one fixed step of the busy scene (1 dynamic car with 10 components and 4 ray casts, {BusyRoad.TrafficCount} kinematic, {BusyRoad.SegmentCount} static, {BusyRoad.SegmentCount} triggers)");
+        Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
+        Console.WriteLine($"  {warm.Describe()}; then {samples} samples each, interleaved in 5 rounds");
         Console.WriteLine($"  engine step median   {engineMedian,8:F1} µs   (target ≤ {TargetMicroseconds} µs)");
         Console.WriteLine($"  bare Jitter2 median  {bareMedian,8:F1} µs");
         Console.WriteLine($"  ratio                {ratio,8:F2} ×    (target ≤ {TargetRatio} ×)");
+        Console.WriteLine($"  first use, engine    {warm.Steps[0].Describe()}");
+        Console.WriteLine($"  first use, bare      {warm.Steps[1].Describe()}");
         Console.WriteLine($"  allocated per step   {bytes,8:F1} B    (target 0 B; bare Jitter2 {bareBytes:F1} B)");
         var car = engine.FindByName("Car")!;
         Console.WriteLine($"  sanity: {BenchTriggerCounter.Events} trigger events, {car.GetComponent<BenchWheels>()!.Hits} wheel hits, car at z {car.Transform.Position.Z:F0}, bare car at z {bare.CarZ:F0}");

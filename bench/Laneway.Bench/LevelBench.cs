@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Laneway.Car;
 using Laneway.Content;
 using Laneway.Hosting;
 using Laneway.Platform.Hosting;
@@ -28,11 +29,17 @@ public sealed class LevelBench : IBench
         host.Load(GameScenes.Level1DayA);
         var pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
-        host.Step(1500); // warm: JIT, pools, the first segments and batches recycled
+        // Warm from the first step: JIT promotion, pools, the first segments and traffic; its worst step is the first-use hitch.
+        int fastWarm = 0;
+        var warm = SteadyWarmUp.Run(3, 15, () =>
+        {
+            host.Step();
+            if (CarControl.Speed > 30f) fastWarm++;
+        });
 
         var micros = new double[steps];
         var bytes = new long[steps];
-        int traffic = 0, maxTraffic = 0, zeroSteps = 0;
+        int traffic = 0, maxTraffic = 0, zeroSteps = 0, fast = 0;
         var list = new List<TrafficBehaviour>();
         for (int i = 0; i < steps; i++)
         {
@@ -42,6 +49,7 @@ public sealed class LevelBench : IBench
             micros[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             if (bytes[i] == 0) zeroSteps++;
+            if (CarControl.Speed > 30f) fast++;
             if (i % 500 == 0)
             {
                 list.Clear();
@@ -55,12 +63,17 @@ public sealed class LevelBench : IBench
         double meanBytes = bytes.Average();
         var quiet = bytes.Where(b => b > 0).ToArray();
         Console.WriteLine($"level: {steps} fixed steps of level 1 under the autopilot (traffic alive: mean {traffic / (double)(steps / 500):F1}, max {maxTraffic}; faults {engine.FaultCount})");
+        Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
+        Console.WriteLine($"  {warm.Describe()}; then {steps} steps measured");
         Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");
         Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
+        Console.WriteLine($"  first use            {warm.Steps[0].Describe()}; steps counted from the load");
+        Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %   (of the measured steps; {(fast + fastWarm) * 100.0 / (steps + warm.Steps[0].Calls):F1} % of all {steps + warm.Steps[0].Calls} since the load)");
         Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
         Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
+        Console.WriteLine($"  state at the end     {RunReport.Build(engine, warm.Steps[0].Calls + steps)}");
         host.Quit();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return median <= TargetMicroseconds ? 0 : 1;

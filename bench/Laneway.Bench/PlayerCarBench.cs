@@ -25,7 +25,7 @@ public sealed class PlayerCarBench : IBench
         Action step = () => engine.Frame(0.02f);
 
         Global.ButtonGaz = true;
-        for (int i = 0; i < 3000; i++) step();
+        var warm = SteadyWarmUp.Run(2, 15, step);
         double cruising = BenchStats.Median(BenchStats.SampleMicroseconds(step, samples));
         double cruisingBytes = BenchStats.BytesPerCall(step, 2000);
 
@@ -36,6 +36,8 @@ public sealed class PlayerCarBench : IBench
         double slowBytes = BenchStats.BytesPerCall(step, 2000);
 
         Console.WriteLine("playercar: one fixed step of the player car (motion, experience, overtake timer) with the level HUD");
+        Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
+        Console.WriteLine($"  {warm.Describe()}; first use: {warm.Steps[0].Describe()}");
         Console.WriteLine($"  step median at top speed   {cruising,8:F1} µs   (target ≤ {TargetMicroseconds} µs)");
         Console.WriteLine($"  allocated per step, top    {cruisingBytes,8:F1} B    (the experience label gets a new text every step)");
         Console.WriteLine($"  allocated per step, slow   {slowBytes,8:F1} B    (target 0 B)");

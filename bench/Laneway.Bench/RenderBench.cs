@@ -4,23 +4,25 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 using Mesh = Laneway.Platform.Rendering.Mesh;
 using Material = Laneway.Platform.Rendering.Material;
 
 namespace Laneway.Bench;
 
-/// <summary>Frames of about 500 lit, fogged primitives drawn by our renderer against bare raylib loops drawing the same primitives.</summary>
+/// <summary>Frames of about 500 lit, fogged primitives drawn by our renderer against a bare raylib loop doing the same drawing work.</summary>
 public sealed class RenderBench : IBench
 {
     const int Width = 1280, Height = 720;
     const int Boxes = 300, Cylinders = 100, Spheres = 100;
-    const int Warm = 60, Block = 100, Rounds = 4;
+    const int Block = 20, Rounds = 20;
+    const float FieldOfView = 60f, Far = 500f, FogStart = 40f, FogEnd = 220f, LampRange = 40f, LampY = -1.2f, LampZ = 0.5f;
+    static readonly Vector3 Eye = new(0f, 2f, 0f);
+    static readonly float[] LampX = { -0.7f, 0.7f };
+    static readonly Rgba GroundColour = new(90, 120, 80);
 
     public string Name => "render";
 
-    public string Description => "frame time and bytes per frame of ~500 lit primitives at 1280x720 against bare raylib (needs a display: xvfb-run -a)";
+    public string Description => "frame time and bytes per frame of ~500 lit primitives at 1280x720 against a bare raylib loop doing the same drawing (needs a display: xvfb-run -a; --pictures DIR saves both)";
 
     readonly struct Prop
     {
@@ -57,28 +59,36 @@ public sealed class RenderBench : IBench
 
         var engine = BuildWorld(props);
         var renderer = new Renderer(engine);
-        var bare = new BareLoops(props);
+        var bare = MakeBare(props);
 
+        var oursIssuing = TimeSpan.Zero;
         void Ours()
         {
+            long t0 = Stopwatch.GetTimestamp();
             engine.Frame(1f / 60f);
             Raylib.BeginDrawing();
             renderer.Draw(Width, Height);
+            oursIssuing += Stopwatch.GetElapsedTime(t0);
             Raylib.EndDrawing();
         }
 
-        for (int i = 0; i < Warm; i++) { Ours(); bare.Immediate(); bare.SameShader(); }
-        int drawn = renderer.DrawnCount;
+        // The same warm-up for both, interleaved, until the JIT is quiet and both sides' medians settle.
+        var warm = SteadyWarmUp.Run(3, 12, Ours, bare.Frame);
         var ours = new List<double>();
-        var immediate = new List<double>();
-        var sameShader = new List<double>();
+        var theirs = new List<double>();
+        oursIssuing = bare.Issuing = TimeSpan.Zero;
+        // Short blocks, taking turns at going first, so that drift in the shared machine's load falls on both alike.
         for (int r = 0; r < Rounds; r++)
         {
+            if (r % 2 == 1) theirs.AddRange(BenchStats.SampleMicroseconds(bare.Frame, Block));
             ours.AddRange(BenchStats.SampleMicroseconds(Ours, Block));
-            immediate.AddRange(BenchStats.SampleMicroseconds(bare.Immediate, Block));
-            sameShader.AddRange(BenchStats.SampleMicroseconds(bare.SameShader, Block));
+            if (r % 2 == 0) theirs.AddRange(BenchStats.SampleMicroseconds(bare.Frame, Block));
         }
+        double issueOurs = oursIssuing.TotalMilliseconds / (Rounds * Block), issueBare = bare.Issuing.TotalMilliseconds / (Rounds * Block);
+        int drawn = renderer.DrawnCount, tris = renderer.DrawnTriangles;
+        bool sameWork = drawn == bare.DrawnCount && tris == bare.DrawnTriangles;
         double bytes = BenchStats.BytesPerCall(Ours, 300);
+        int picturesDiffer = ComparePictures(renderer, bare, args);
 
         bare.Dispose();
         renderer.Dispose();
@@ -86,14 +96,20 @@ public sealed class RenderBench : IBench
         Raylib.CloseWindow();
 
         double mOurs = BenchStats.Median(ours.ToArray()) / 1000.0;
-        double mImm = BenchStats.Median(immediate.ToArray()) / 1000.0;
-        double mSame = BenchStats.Median(sameShader.ToArray()) / 1000.0;
-        double ratio = mOurs / mImm;
-        Console.WriteLine($"render: {props.Length} primitives ({drawn} drawn after culling), {Width}x{Height}, vsync off, median of {Rounds * Block} frames each");
-        Console.WriteLine($"  ours (scene graph, lit shader, fog, 2 spot lights): {mOurs:F2} ms/frame ({1000 / mOurs:F0} FPS)");
-        Console.WriteLine($"  bare raylib DrawCube/DrawCylinder/DrawSphere:        {mImm:F2} ms/frame ({1000 / mImm:F0} FPS)");
-        Console.WriteLine($"  bare raylib DrawMesh with our shader:                {mSame:F2} ms/frame ({1000 / mSame:F0} FPS)");
-        Console.WriteLine($"  ratio ours / bare: {ratio:F2} (target <= 1.2); ours / same-shader bare: {mOurs / mSame:F2}");
+        double mBare = BenchStats.Median(theirs.ToArray()) / 1000.0;
+        double ratio = mOurs / mBare;
+        Console.WriteLine($"render: {props.Length} primitives and a ground plane, {Width}x{Height}, vsync off, median of {Rounds * Block} frames each");
+        Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
+        Console.WriteLine($"  {warm.Describe()}");
+        Console.WriteLine($"  first use, ours: {warm.Steps[0].Describe()}");
+        Console.WriteLine($"  first use, bare: {warm.Steps[1].Describe()}");
+        Console.WriteLine($"  both sides: indexed unit meshes (coarse for small round shapes), lit shader with sun, 2 spot lights and fog, sky box after the opaque meshes, culled and sorted near-first each frame");
+        Console.WriteLine($"  same work: ours {drawn} meshes / {tris} triangles, bare {bare.DrawnCount} meshes / {bare.DrawnTriangles} triangles{(sameWork ? "" : "  MISMATCH")}");
+        if (picturesDiffer >= 0) Console.WriteLine($"  pictures: {picturesDiffer} of {Width * Height} pixels differ by more than 2 levels in a channel");
+        Console.WriteLine($"  ours (scene graph, engine frame, renderer): {mOurs:F2} ms/frame ({1000 / mOurs:F0} FPS)");
+        Console.WriteLine($"  bare raylib loop, same meshes and shaders:  {mBare:F2} ms/frame ({1000 / mBare:F0} FPS)");
+        Console.WriteLine($"  ratio ours / bare: {ratio:F2} (target <= 1.2); engine overhead {(mOurs - mBare):F2} ms a frame");
+        Console.WriteLine($"  CPU time issuing a frame (before present), mean: ours {issueOurs:F2} ms, bare {issueBare:F2} ms");
         Console.WriteLine($"  allocated per frame once warm: {bytes:F1} B (target 0)");
         bool scenesOk = true;
         foreach (var f in scenes)
@@ -101,7 +117,35 @@ public sealed class RenderBench : IBench
             Console.WriteLine($"{f.Name}: {f.Ms:F2} ms/frame ({1000 / f.Ms:F0} FPS, {f.Drawn} meshes, {f.Triangles} triangles, {f.Transparent} see-through); input+logic {f.Logic:F2} ms, 3D {f.Draw:F2} ms, UI {f.Ui:F2} ms, end of frame {f.End:F2} ms; {f.Bytes:F1} B per frame ({f.DrawBytes:F1} B of them in drawing)");
             scenesOk &= f.DrawBytes == 0;
         }
-        return ratio <= 1.2 && bytes == 0 && scenesOk ? 0 : 1;
+        return ratio <= 1.2 && sameWork && bytes == 0 && scenesOk ? 0 : 1;
+    }
+
+    // With --pictures DIR, saves one frame of each side and counts the pixels where they differ; -1 when not asked.
+    static int ComparePictures(Renderer renderer, BareRender bare, string[] args)
+    {
+        int at = Array.IndexOf(args, "--pictures");
+        if (at < 0 || at + 1 >= args.Length) return -1;
+        string dir = args[at + 1];
+        Directory.CreateDirectory(dir);
+        Image ours = default, theirs = default;
+        Raylib.BeginDrawing();
+        renderer.Draw(Width, Height);
+        ours = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bare.Frame(() => theirs = Raylib.LoadImageFromScreen());
+        Raylib.ExportImage(ours, Path.Combine(dir, "ours.png"));
+        Raylib.ExportImage(theirs, Path.Combine(dir, "bare.png"));
+        int differ = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var a = Raylib.GetImageColor(ours, x, y);
+                var b = Raylib.GetImageColor(theirs, x, y);
+                if (Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2) differ++;
+            }
+        Raylib.UnloadImage(ours);
+        Raylib.UnloadImage(theirs);
+        return differ;
     }
 
     readonly record struct SceneFigures(string Name, double Ms, double Logic, double Draw, double Ui, double End, double Bytes, double DrawBytes, int Drawn, int Triangles, int Transparent);
@@ -134,7 +178,7 @@ public sealed class RenderBench : IBench
             ui += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
             end += Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds;
         }
-        for (int i = 0; i < Warm; i++) Frame();
+        SteadyWarmUp.Run(2, 10, Frame);
         logic = draw = ui = end = 0;
         var samples = BenchStats.SampleMicroseconds(Frame, 200);
         double bytes = BenchStats.BytesPerCall(Frame, 200);
@@ -204,17 +248,17 @@ public sealed class RenderBench : IBench
         engine.Scenes.Register(0, "bench", e =>
         {
             var cam = new SceneObject("Camera");
-            cam.Transform.Position = new Vector3(0f, 2f, 0f);
-            cam.AddComponent(new CameraView { FieldOfView = 60f, Far = 500f });
-            foreach (float x in new[] { -0.7f, 0.7f })
+            cam.Transform.Position = Eye;
+            cam.AddComponent(new CameraView { FieldOfView = FieldOfView, Near = 0.1f, Far = Far });
+            foreach (float x in LampX)
             {
                 var lamp = cam.AddChild("Headlight");
-                lamp.Transform.LocalPosition = new Vector3(x, -1.2f, 0.5f);
-                lamp.AddComponent(new SpotLight { Range = 40f });
+                lamp.Transform.LocalPosition = new Vector3(x, LampY, LampZ);
+                lamp.AddComponent(new SpotLight { Range = LampRange });
             }
             e.Spawn(cam);
             var ground = new SceneObject("Ground");
-            ground.AddComponent(new MeshRenderer { Mesh = Mesh.Plane(400f, 400f), Material = new Material("Ground", new Rgba(90, 120, 80)) });
+            ground.AddComponent(new MeshRenderer { Mesh = Mesh.Plane(400f, 400f), Material = new Material("Ground", GroundColour) });
             e.Spawn(ground);
             var root = new SceneObject("Props");
             var meshes = new Dictionary<(PrimitiveKind, Vector3), Mesh>();
@@ -233,93 +277,24 @@ public sealed class RenderBench : IBench
                 o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material("Prop", p.Color) });
             }
             e.Spawn(root);
-            e.Environment.FogStart = 40f;
-            e.Environment.FogEnd = 220f;
+            e.Environment.FogStart = FogStart;
+            e.Environment.FogEnd = FogEnd;
         });
         engine.LoadSceneNow(0);
         return engine;
     }
 
-    /// <summary>The same primitives drawn straight with raylib, no scene graph.</summary>
-    sealed unsafe class BareLoops : IDisposable
+    // The bare loop's copy of the world above: the same shapes, ground, camera, lamps and environment.
+    static BareRender MakeBare(Prop[] props)
     {
-        readonly Prop[] props;
-        readonly Matrix4x4[] models;
-        readonly Color[] colours;
-        readonly RlMesh[] units = new RlMesh[3];
-        readonly Shader shader;
-        RlMaterial material;
-        readonly Camera3D camera = new(new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, -1f), Vector3.UnitY, 60f, CameraProjection.Perspective);
-
-        public BareLoops(Prop[] props)
-        {
-            this.props = props;
-            models = new Matrix4x4[props.Length];
-            colours = new Color[props.Length];
-            for (int i = 0; i < props.Length; i++)
-            {
-                var p = props[i];
-                var gl = GlSpace.ToGl(p.Position);
-                var pre = p.Kind == PrimitiveKind.Cylinder ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f) : Matrix4x4.Identity;
-                models[i] = Matrix4x4.Transpose(pre * Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(gl));
-                colours[i] = new Color(p.Color.R, p.Color.G, p.Color.B, (byte)255);
-            }
-            units[0] = Raylib.GenMeshCube(1f, 1f, 1f);
-            units[1] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-            units[2] = Raylib.GenMeshSphere(0.5f, 16, 24);
-            shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader;
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDir"), Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f)), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), new Vector3(1f, 0.96f, 0.9f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), new Vector3(0.37f, 0.39f, 0.45f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), new Vector3(0.67f, 0.76f, 0.86f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(40f, 220f), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPos"), camera.Position, ShaderUniformDataType.Vec3);
-        }
-
-        /// <summary>raylib's own immediate-mode shapes with its default shader.</summary>
-        public void Immediate()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(150, 190, 230, 255));
-            Raylib.BeginMode3D(camera);
-            Raylib.DrawPlane(Vector3.Zero, new Vector2(400f, 400f), new Color(90, 120, 80, 255));
-            for (int i = 0; i < props.Length; i++)
-            {
-                var p = props[i];
-                var gl = GlSpace.ToGl(p.Position);
-                switch (p.Kind)
-                {
-                    case PrimitiveKind.Box: Raylib.DrawCube(gl, p.Size.X, p.Size.Y, p.Size.Z, colours[i]); break;
-                    case PrimitiveKind.Cylinder: Raylib.DrawCylinder(gl - new Vector3(0f, p.Size.Y / 2, 0f), p.Size.X / 2, p.Size.X / 2, p.Size.Y, 24, colours[i]); break;
-                    default: Raylib.DrawSphereEx(gl, p.Size.X / 2, 16, 24, colours[i]); break;
-                }
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        /// <summary>The same uploaded meshes and lit shader as ours, matrices made in advance.</summary>
-        public void SameShader()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(150, 190, 230, 255));
-            Raylib.BeginMode3D(camera);
-            for (int i = 0; i < props.Length; i++)
-            {
-                material.Maps[0].Color = colours[i];
-                int k = props[i].Kind == PrimitiveKind.Box ? 0 : props[i].Kind == PrimitiveKind.Cylinder ? 1 : 2;
-                Raylib.DrawMesh(units[k], material, models[i]);
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            foreach (var m in units) Raylib.UnloadMesh(m);
-            Raylib.UnloadMaterial(material);
-        }
+        var shapes = new BareRender.Shape[props.Length + 1];
+        shapes[0] = new BareRender.Shape(PrimitiveKind.Plane, new Vector3(400f, 0f, 400f), Vector3.Zero, GroundColour);
+        for (int i = 0; i < props.Length; i++) shapes[i + 1] = new BareRender.Shape(props[i].Kind, props[i].Size, props[i].Position, props[i].Color);
+        var lamp = new SpotLight { Range = LampRange };
+        var spots = new BareRender.Spot[LampX.Length];
+        for (int i = 0; i < LampX.Length; i++)
+            spots[i] = new BareRender.Spot(Eye + new Vector3(LampX[i], LampY, LampZ), Vector3.UnitZ, lamp.Color, lamp.Intensity, lamp.Range, lamp.Angle);
+        var env = new SceneEnvironment { FogStart = FogStart, FogEnd = FogEnd };
+        return new BareRender(Width, Height, shapes, env, Eye, FieldOfView, 0.1f, Far, spots);
     }
 }

@@ -61,11 +61,13 @@ public sealed class UiBench : IBench
             input.SetMouse(0, down);
             engine.Ui.Update(input, size);
         };
-        for (int i = 0; i < 5000; i++) step();
+        var warm = SteadyWarmUp.Run(2, 15, step);
         double median = BenchStats.Median(BenchStats.SampleMicroseconds(step, samples));
         double bytes = BenchStats.BytesPerCall(step, 5000);
         int objects = CountObjects(engine);
         Console.WriteLine($"ui: one frame of UI input at 1920×1080 ({engine.Ui.Widgets.Count} widgets among {objects} scene objects)");
+        Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
+        Console.WriteLine($"  {warm.Describe()}; first use: {warm.Steps[0].Describe()}");
         Console.WriteLine($"  update median        {median,8:F2} µs   (target ≤ {TargetMicroseconds} µs)");
         Console.WriteLine($"  allocated per frame  {bytes,8:F1} B    (target 0 B)");
         Console.WriteLine($"  sanity: {pressed} presses, {drags} drags, slider at {slider.Value:F2}, label '{exp.Text}'");
