@@ -20,8 +20,12 @@ public static class WindowHost
 
     static volatile bool signalled;
 
-    // Multisampling costs software GL four times the shading, so it is left off there.
-    static bool SoftwareGl => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+    /// <summary>Whether a window with these options multisamples: only on a hardware renderer, where it is nearly free; software GL pays four times the shading for it.</summary>
+    public static bool Multisamples(WindowOptions options) =>
+        options.Antialiasing && options.ScreenshotPath == null && !DisplayProbe.SoftwareRenderer;
+
+    /// <summary>The GL renderer's name the display probe reported, or null before a probe.</summary>
+    public static string? RendererName => DisplayProbe.Renderer;
 
     /// <summary>Opens the window, loads a scene and runs until quit; returns the process exit code (1 when no window can open or a screenshot cannot be saved).</summary>
     public static int Run(Engine engine, int startScene, WindowOptions options)
@@ -40,7 +44,7 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialiasing && !SoftwareGl && options.ScreenshotPath == null) flags |= ConfigFlags.Msaa4xHint;
+        if (Multisamples(options)) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync && options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
