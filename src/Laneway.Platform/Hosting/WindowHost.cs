@@ -35,6 +35,7 @@ public static class WindowHost
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
         if (options.Width < 1 || options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
         if (options.ScreenshotPath != null && options.Frames < 1) throw new ArgumentOutOfRangeException(nameof(options), "A screenshot needs at least one frame.");
+        if (options.FrameLimit < 1) throw new ArgumentOutOfRangeException(nameof(options), "A frame limit must be at least one frame.");
 
         if (NoDisplayReason() is string why)
         {
@@ -44,7 +45,8 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
-        if (Multisamples(options)) flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = Multisamples(options);
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync && options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
@@ -57,6 +59,11 @@ public static class WindowHost
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
+        if (options.FrameTimes is { } times)
+        {
+            times.Multisampled = msaa;
+            times.Renderer = DisplayProbe.CurrentRenderer() ?? DisplayProbe.Renderer;
+        }
         if (options.Fullscreen) ToggleFullscreen();
 
         signalled = false;
@@ -120,6 +127,8 @@ public static class WindowHost
             }
             Raylib.EndDrawing();
             recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
+            options.FrameTimes?.Presented();
+            if (!capture && frame >= options.FrameLimit) break;
         }
         return 0;
     }

@@ -15,6 +15,8 @@ public static class WindowRun
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
+            FrameLimit = options.FrameLimit,
+            FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
         if (!engine.Scenes.Contains(scene))
@@ -34,6 +36,8 @@ public static class WindowRun
                 }
             };
         }
-        return WindowHost.Run(engine, scene, window);
+        int code = WindowHost.Run(engine, scene, window);
+        if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
+        return code;
     }
 }
