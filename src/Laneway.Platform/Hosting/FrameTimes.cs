@@ -19,17 +19,28 @@ public sealed class FrameTimes
     /// <summary>The GL renderer's name the window's context reports, or null when unknown.</summary>
     public string? Renderer { get; internal set; }
 
+    /// <summary>Milliseconds from the process's start to the first presented frame, or 0 before it.</summary>
+    public double StartMs { get; private set; }
+
     /// <summary>Notes that a frame was presented now.</summary>
     internal void Presented()
     {
         long now = Stopwatch.GetTimestamp();
-        if (lastTicks != 0)
+        if (lastTicks == 0) StartMs = SinceProcessStart();
+        else
         {
             // Doubling keeps the cost at a handful of copies over an hour of frames.
             if (Count == millis.Length) Array.Resize(ref millis, millis.Length * 2);
             millis[Count++] = (float)Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
         }
         lastTicks = now;
+    }
+
+    /// <summary>Milliseconds since the process started (the kernel's start time).</summary>
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>The frame time below which a share (0 to 1) of the frames fall, in milliseconds; 0 with no frames.</summary>
@@ -41,11 +52,11 @@ public sealed class FrameTimes
         return sorted[Math.Clamp((int)Math.Ceiling(share * Count) - 1, 0, Count - 1)];
     }
 
-    /// <summary>One JSON line: frames, medianMs, p95Ms, msaa, renderer.</summary>
+    /// <summary>One JSON line: frames, medianMs, p95Ms, msaa, renderer, startMs.</summary>
     public string ToJson()
     {
         var c = CultureInfo.InvariantCulture;
         string renderer = Renderer == null ? "null" : "\"" + JsonEncodedText.Encode(Renderer).ToString() + "\"";
-        return string.Create(c, $"{{\"frames\":{Count},\"medianMs\":{Math.Round(Percentile(0.5), 3)},\"p95Ms\":{Math.Round(Percentile(0.95), 3)},\"msaa\":{(Multisampled ? "true" : "false")},\"renderer\":{renderer}}}");
+        return string.Create(c, $"{{\"frames\":{Count},\"medianMs\":{Math.Round(Percentile(0.5), 3)},\"p95Ms\":{Math.Round(Percentile(0.95), 3)},\"msaa\":{(Multisampled ? "true" : "false")},\"renderer\":{renderer},\"startMs\":{Math.Round(StartMs, 1)}}}");
     }
 }

@@ -35,7 +35,8 @@ public sealed class GameOptions
           --scene N                  start in scene N (0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road)
           --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
           --frames N                 frames to draw before a screenshot (default 60); without --screenshot, end the window run after N frames
-          --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer
+          --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
+                                     startMs (process start to the first frame shown)
           --no-ads                   no adverts at all
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
