@@ -31,18 +31,35 @@ public static class WindowHost
     public static int Run(Engine engine, int startScene, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(options);
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        return Run(Task.FromResult(engine), startScene, options);
+    }
+
+    /// <summary>
+    /// Opens the window while the world is still being built elsewhere (the two overlap at start-up), then runs as
+    /// <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world first, before the scene is
+    /// checked, even when no window can open; a fault in building or in it is rethrown as it was.
+    /// </summary>
+    public static int Run(Task<Engine> building, int startScene, WindowOptions options, Action<Engine>? ready = null)
+    {
+        ArgumentNullException.ThrowIfNull(building);
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Width < 1 || options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
         if (options.ScreenshotPath != null && options.Frames < 1) throw new ArgumentOutOfRangeException(nameof(options), "A screenshot needs at least one frame.");
         if (options.FrameLimit < 1) throw new ArgumentOutOfRangeException(nameof(options), "A frame limit must be at least one frame.");
 
         if (NoDisplayReason() is string why)
         {
+            // A wrong command line is still reported as such first.
+            Ready(building, startScene, ready);
             Console.Error.WriteLine(why);
             return 1;
         }
 
+        // The fonts are rasterised beside the window opening.
+        UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
+        // The sound device opens beside the window too, once the world is built.
+        if (options.Sound) building = WithSound(building);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = Multisamples(options);
@@ -53,8 +70,21 @@ public static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
+            var unused = Ready(building, startScene, ready);
+            if (options.Sound) unused.Audio.CloseDevice();
             Console.Error.WriteLine("Laneway could not open a window (no usable OpenGL 3.3 display); run it without a window as laneway --headless --scene N --steps K.");
             return 1;
+        }
+        Engine engine;
+        try
+        {
+            engine = Ready(building, startScene, ready);
+        }
+        catch
+        {
+            if (options.Sound && building.IsCompletedSuccessfully) building.Result.Audio.CloseDevice();
+            Raylib.CloseWindow();
+            throw;
         }
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -69,9 +99,7 @@ public static class WindowHost
         signalled = false;
         using var sigint = Register(PosixSignal.SIGINT);
         using var sigterm = Register(PosixSignal.SIGTERM);
-        if (options.Sound) engine.Audio.OpenDevice();
-        var renderer = new Renderer(engine);
-        var input = new RaylibInput();
+        var renderer = new Renderer(engine);        var input = new RaylibInput();
         int exitCode = 0;
         try
         {
@@ -87,6 +115,21 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    static async Task<Engine> WithSound(Task<Engine> building)
+    {
+        var engine = await building.ConfigureAwait(false);
+        engine.Audio.OpenDevice();
+        return engine;
+    }
+
+    static Engine Ready(Task<Engine> building, int startScene, Action<Engine>? ready)
+    {
+        var engine = building.GetAwaiter().GetResult();
+        ready?.Invoke(engine);
+        if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        return engine;
     }
 
     static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)

@@ -6,8 +6,10 @@ namespace Laneway.Hosting;
 /// <summary>Runs the game in a window (or draws a screenshot and exits).</summary>
 public static class WindowRun
 {
-    public static int Run(Engine engine, GameOptions options)
+    /// <summary>Runs the game in a window, the world built on a worker while the window opens.</summary>
+    public static int Run(Func<Engine> createEngine, GameOptions options)
     {
+        var building = Task.Run(createEngine);
         var window = new WindowOptions
         {
             Width = options.Width,
@@ -19,6 +21,13 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
+        int code = WindowHost.Run(building, scene, window, engine => Prepare(engine, options, scene));
+        if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
+        return code;
+    }
+
+    static void Prepare(Engine engine, GameOptions options, int scene)
+    {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         if (options.Autopilot || options.Input.Count > 0)
@@ -36,8 +45,5 @@ public static class WindowRun
                 }
             };
         }
-        int code = WindowHost.Run(engine, scene, window);
-        if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
-        return code;
     }
 }

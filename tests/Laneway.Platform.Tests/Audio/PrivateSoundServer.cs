@@ -24,7 +24,7 @@ public sealed class PrivateSoundServer : IDisposable
         if (server != null) return;
         Assert.True(SoundDeviceFactAttribute.ToolsInstalled(), "CI must install the sound test's tools: apt-get install -y pulseaudio pulseaudio-utils");
         Directory.CreateDirectory(dir);
-        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var psi = new ProcessStartInfo("pulseaudio") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // No default script (-n) and no daemon fork, so the process id is the server's; no idle exit while a test waits.
         foreach (var a in new[]
