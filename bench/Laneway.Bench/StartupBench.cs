@@ -23,7 +23,7 @@ public sealed class StartupBench : IBench
     public int Run(string[] args)
     {
         int runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 12;
-        string game = Path.Combine(AppContext.BaseDirectory, "laneway.dll");
+        string game = GameDll();
         string self = Path.Combine(AppContext.BaseDirectory, "Laneway.Bench.dll");
         string data = Path.Combine(Path.GetTempPath(), "laneway-startup-bench-" + Environment.ProcessId);
         var gameMs = new List<double>();
@@ -50,11 +50,22 @@ public sealed class StartupBench : IBench
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         double gm = BenchStats.Median(gameMs.ToArray()), bm = BenchStats.Median(bareMs.ToArray());
-        Console.WriteLine($"startup: {runs} runs each, process start to the first frame shown (1280x720, start screen)");
+        Console.WriteLine($"startup: {runs} runs each, process start to the first frame shown (1280x720, start screen; game {game})");
         Console.WriteLine($"  game                 {gm,8:F0} ms median   ({gameMs.Min():F0}–{gameMs.Max():F0})");
         Console.WriteLine($"  bare raylib window   {bm,8:F0} ms median   ({bareMs.Min():F0}–{bareMs.Max():F0})");
         Console.WriteLine($"  ratio                {gm / bm,8:F2}×       (target ≤ {TargetRatio}×)");
         return gm / bm <= TargetRatio ? 0 : 1;
+    }
+
+    /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time), else the copy beside the benchmark.</summary>
+    static string GameDll()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var built = Path.Combine(dir.FullName, "src", "Laneway", "bin", "Release", "net10.0", "laneway.dll");
+            if (File.Exists(built)) return built;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "laneway.dll");
     }
 
     static double? StartMs(string dll, params string[] args)
