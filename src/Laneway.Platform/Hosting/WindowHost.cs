@@ -32,21 +32,35 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
-        return Run(Task.FromResult(engine), startScene, options);
+        return Run(() => engine, startScene, options, null, inline: true);
     }
 
     /// <summary>
-    /// Opens the window while the world is still being built elsewhere (the two overlap at start-up), then runs as
+    /// Opens the window while a worker builds the world (the two overlap at start-up), then runs as
     /// <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world first, before the scene is
-    /// checked, even when no window can open; a fault in building or in it is rethrown as it was.
+    /// checked, even when no window can open; a fault in building or in it is rethrown as it was. Quit signals are
+    /// caught from before the build starts.
     /// </summary>
-    public static int Run(Task<Engine> building, int startScene, WindowOptions options, Action<Engine>? ready = null)
+    public static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready = null)
     {
-        ArgumentNullException.ThrowIfNull(building);
+        ArgumentNullException.ThrowIfNull(createEngine);
+        return Run(createEngine, startScene, options, ready, inline: false);
+    }
+
+    static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready, bool inline)
+    {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Width < 1 || options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
         if (options.ScreenshotPath != null && options.Frames < 1) throw new ArgumentOutOfRangeException(nameof(options), "A screenshot needs at least one frame.");
         if (options.FrameLimit < 1) throw new ArgumentOutOfRangeException(nameof(options), "A frame limit must be at least one frame.");
+
+        // Before the worker can open the sound device, whose library logs to stdout.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // A quit asked for during start-up is kept: the frame loop then ends before its first frame.
+        signalled = false;
+        using var sigint = Register(PosixSignal.SIGINT);
+        using var sigterm = Register(PosixSignal.SIGTERM);
+        var building = inline ? Task.FromResult(createEngine()) : Task.Run(createEngine);
 
         if (NoDisplayReason() is string why)
         {
@@ -60,7 +74,6 @@ public static class WindowHost
         UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
         // The sound device opens beside the window too, once the world is built.
         if (options.Sound) building = WithSound(building);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = Multisamples(options);
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -96,9 +109,6 @@ public static class WindowHost
         }
         if (options.Fullscreen) ToggleFullscreen();
 
-        signalled = false;
-        using var sigint = Register(PosixSignal.SIGINT);
-        using var sigterm = Register(PosixSignal.SIGTERM);
         var renderer = new Renderer(engine);        var input = new RaylibInput();
         int exitCode = 0;
         try

@@ -9,7 +9,6 @@ public static class WindowRun
     /// <summary>Runs the game in a window, the world built on a worker while the window opens.</summary>
     public static int Run(Func<Engine> createEngine, GameOptions options)
     {
-        var building = Task.Run(createEngine);
         var window = new WindowOptions
         {
             Width = options.Width,
@@ -21,7 +20,7 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
-        int code = WindowHost.Run(building, scene, window, engine => Prepare(engine, options, scene));
+        int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(engine, options, scene));
         if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
         return code;
     }
