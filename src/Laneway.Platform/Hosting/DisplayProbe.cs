@@ -23,7 +23,7 @@ internal static unsafe class DisplayProbe
     const int GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
     const int GlxContextMajor = 0x2091, GlxContextMinor = 0x2092, GlxContextProfileMask = 0x9126, GlxContextCoreBit = 0x1;
 
-    // GL calls the renderer cannot draw without (buffers, vertex arrays, shaders, mipmaps, instancing-free draws).
+    // GL calls the renderer cannot draw without (buffers, vertex arrays, shaders, mipmaps, framebuffers, indexed draws).
     static readonly string[] NeededCalls =
     [
         "glGenVertexArrays", "glBindVertexArray", "glGenBuffers", "glBufferData", "glVertexAttribPointer",

@@ -24,9 +24,6 @@ public static class WindowHost
     public static bool Multisamples(WindowOptions options) =>
         options.Antialiasing && options.ScreenshotPath == null && !DisplayProbe.SoftwareRenderer;
 
-    /// <summary>The GL renderer's name the display probe reported, or null before a probe.</summary>
-    public static string? RendererName => DisplayProbe.Renderer;
-
     /// <summary>Opens the window, loads a scene and runs until quit; returns the process exit code (1 when no window can open or a screenshot cannot be saved).</summary>
     public static int Run(Engine engine, int startScene, WindowOptions options)
     {
@@ -109,7 +106,8 @@ public static class WindowHost
         }
         if (options.Fullscreen) ToggleFullscreen();
 
-        var renderer = new Renderer(engine);        var input = new RaylibInput();
+        var renderer = new Renderer(engine);
+        var input = new RaylibInput();
         int exitCode = 0;
         try
         {
