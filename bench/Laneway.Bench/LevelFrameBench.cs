@@ -5,7 +5,11 @@ using Laneway.State;
 
 namespace Laneway.Bench;
 
-/// <summary>Frames of level 1 in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.</summary>
+/// <summary>
+/// Frames of level 1 in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.
+/// The window is the player's: same flags, the same multisampling decision from the GL renderer, real frame times.
+/// Only vsync (so the figure is the frame's cost, not the display's rate) and sound are off.
+/// </summary>
 public sealed class LevelFrameBench : IBench
 {
     const double TargetFps = 60;
@@ -34,14 +38,14 @@ public sealed class LevelFrameBench : IBench
                     if (r.Name == "RoadSegment") r.SetShown(false);
         };
         var recorder = new FrameRecorder(frames);
-        string shot = Path.Combine(dataDir, "last-frame.png");
+        var presented = new FrameTimes();
         int code = WindowHost.Run(engine, scene, new WindowOptions
         {
-            ScreenshotPath = shot,
-            Frames = frames,
+            FrameLimit = frames,
             VSync = false,
             Sound = false,
             Recorder = recorder,
+            FrameTimes = presented,
         });
         if (code != 0 || recorder.Count <= warm)
         {
@@ -66,9 +70,11 @@ public sealed class LevelFrameBench : IBench
         double median = BenchStats.Median(times) / 1000.0;
         Array.Sort(times);
         double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
-        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene} at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off)");
+        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene} at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
+        Console.WriteLine($"  window               {(presented.Multisampled ? "4x multisampling" : "no multisampling")} on {presented.Renderer ?? "an unknown renderer"}");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
+        Console.WriteLine($"  present to present   {presented.Percentile(0.5),8:F2} ms   (median over all frames, as --report-frames shows it)");
         Console.WriteLine($"  3D draw calls issued {BenchStats.Median(submit) / 1000.0,8:F2} ms   (median; the rest is update, HUD and the GPU finishing the frame)");
         Console.WriteLine($"  meshes drawn (median){BenchStats.Median(drawn),8:F0}   ({BenchStats.Median(tris):F0} triangles)");
         Console.WriteLine($"  bytes per frame      {bytes / (double)times.Length,8:F1} B   ({zero * 100.0 / times.Length:F1} % of frames allocate nothing)");

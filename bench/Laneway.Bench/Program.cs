@@ -1,6 +1,8 @@
 using System.Reflection;
 using Laneway.Bench;
 
+if (args is [StartupBench.BareChild]) return StartupBench.RunBareWindow();
+
 // Every IBench in this assembly is a benchmark: `dotnet run -c Release --project bench/Laneway.Bench -- NAME`.
 var benches = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })

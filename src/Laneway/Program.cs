@@ -28,15 +28,13 @@ public static class Program
         {
             string dataDir = DataDirectory.Resolve(options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            // The window opens while the world is built on a worker: each takes about as long.
+            if (!options.Headless) return WindowRun.Run(() => GameBootstrap.CreateEngine(options, dataDir, Console.Error), options);
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;
-            if (options.Headless)
-            {
-                Console.WriteLine(HeadlessRun.Run(engine, options));
-                return 0;
-            }
-            return WindowRun.Run(engine, options);
+            Console.WriteLine(HeadlessRun.Run(engine, options));
+            return 0;
         }
         catch (CommandLineException e)
         {

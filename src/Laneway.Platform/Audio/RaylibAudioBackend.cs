@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
                 failure = "the sound device is already in use by another world";
                 return null;
             }
+            QuietAlsa();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
@@ -112,6 +113,26 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Volatile.Write(ref written, w);
         }
     }
+
+    static bool alsaQuieted;
+
+    /// <summary>
+    /// Sends ALSA's own error lines nowhere. Without a sound card it prints dozens of them while the sound library looks
+    /// for one, and the player should see only the game's one sentence. The library stays loaded, so the handler holds
+    /// when the sound library opens it again.
+    /// </summary>
+    static void QuietAlsa()
+    {
+        if (alsaQuieted || !OperatingSystem.IsLinux()) return;
+        alsaQuieted = true;
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+            ((delegate* unmanaged<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int>)set)(&IgnoreAlsaError);
+    }
+
+    // ALSA's handler is variadic; the extra arguments are never read, which the Linux calling conventions allow.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
 
     /// <summary>The device thread asks for samples: hand over what is queued, silence for the rest.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -20,45 +20,92 @@ public static class WindowHost
 
     static volatile bool signalled;
 
-    // Multisampling costs software GL four times the shading, so it is left off there.
-    static bool SoftwareGl => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+    /// <summary>Whether a window with these options multisamples: only on a hardware renderer, where it is nearly free; software GL pays four times the shading for it.</summary>
+    public static bool Multisamples(WindowOptions options) =>
+        options.Antialiasing && options.ScreenshotPath == null && !DisplayProbe.SoftwareRenderer;
 
     /// <summary>Opens the window, loads a scene and runs until quit; returns the process exit code (1 when no window can open or a screenshot cannot be saved).</summary>
     public static int Run(Engine engine, int startScene, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(options);
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        return Run(() => engine, startScene, options, null, inline: true);
+    }
+
+    /// <summary>
+    /// Opens the window while a worker builds the world (the two overlap at start-up), then runs as
+    /// <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world first, before the scene is
+    /// checked, even when no window can open; a fault in building or in it is rethrown as it was. Quit signals are
+    /// caught from before the build starts.
+    /// </summary>
+    public static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready = null)
+    {
+        ArgumentNullException.ThrowIfNull(createEngine);
+        return Run(createEngine, startScene, options, ready, inline: false);
+    }
+
+    static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready, bool inline)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Width < 1 || options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window size must be positive.");
         if (options.ScreenshotPath != null && options.Frames < 1) throw new ArgumentOutOfRangeException(nameof(options), "A screenshot needs at least one frame.");
+        if (options.FrameLimit < 1) throw new ArgumentOutOfRangeException(nameof(options), "A frame limit must be at least one frame.");
+
+        // Before the worker can open the sound device, whose library logs to stdout.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // A quit asked for during start-up is kept: the frame loop then ends before its first frame.
+        signalled = false;
+        using var sigint = Register(PosixSignal.SIGINT);
+        using var sigterm = Register(PosixSignal.SIGTERM);
+        var building = inline ? Task.FromResult(createEngine()) : Task.Run(createEngine);
 
         if (NoDisplayReason() is string why)
         {
+            // A wrong command line is still reported as such first.
+            Ready(building, startScene, ready);
             Console.Error.WriteLine(why);
             return 1;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The fonts are rasterised beside the window opening.
+        UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
+        // The sound device opens beside the window too, once the world is built.
+        if (options.Sound) building = WithSound(building);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialiasing && !SoftwareGl && options.ScreenshotPath == null) flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = Multisamples(options);
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync && options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
+            var unused = Ready(building, startScene, ready);
+            if (options.Sound) unused.Audio.CloseDevice();
             Console.Error.WriteLine("Laneway could not open a window (no usable OpenGL 3.3 display); run it without a window as laneway --headless --scene N --steps K.");
             return 1;
+        }
+        Engine engine;
+        try
+        {
+            engine = Ready(building, startScene, ready);
+        }
+        catch
+        {
+            if (options.Sound && building.IsCompletedSuccessfully) building.Result.Audio.CloseDevice();
+            Raylib.CloseWindow();
+            throw;
         }
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
+        if (options.FrameTimes is { } times)
+        {
+            times.Multisampled = msaa;
+            times.Renderer = DisplayProbe.CurrentRenderer() ?? DisplayProbe.Renderer;
+        }
         if (options.Fullscreen) ToggleFullscreen();
 
-        signalled = false;
-        using var sigint = Register(PosixSignal.SIGINT);
-        using var sigterm = Register(PosixSignal.SIGTERM);
-        if (options.Sound) engine.Audio.OpenDevice();
         var renderer = new Renderer(engine);
         var input = new RaylibInput();
         int exitCode = 0;
@@ -76,6 +123,21 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    static async Task<Engine> WithSound(Task<Engine> building)
+    {
+        var engine = await building.ConfigureAwait(false);
+        engine.Audio.OpenDevice();
+        return engine;
+    }
+
+    static Engine Ready(Task<Engine> building, int startScene, Action<Engine>? ready)
+    {
+        var engine = building.GetAwaiter().GetResult();
+        ready?.Invoke(engine);
+        if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        return engine;
     }
 
     static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
@@ -116,6 +178,8 @@ public static class WindowHost
             }
             Raylib.EndDrawing();
             recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
+            options.FrameTimes?.Presented();
+            if (!capture && frame >= options.FrameLimit) break;
         }
         return 0;
     }

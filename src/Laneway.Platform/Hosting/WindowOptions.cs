@@ -27,6 +27,12 @@ public sealed class WindowOptions
     /// <summary>Frames to draw before the screenshot.</summary>
     public int Frames { get; set; } = 60;
 
+    /// <summary>When set (and no screenshot is asked for), the window run ends after this many frames.</summary>
+    public int? FrameLimit { get; set; }
+
+    /// <summary>When set, the time between presented frames is recorded here, with the multisampling and GL renderer the window got.</summary>
+    public FrameTimes? FrameTimes { get; set; }
+
     /// <summary>When set, each frame's wall time and bytes allocated are recorded here (benchmarks).</summary>
     public FrameRecorder? Recorder { get; set; }
 

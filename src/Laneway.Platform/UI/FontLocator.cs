@@ -39,6 +39,32 @@ internal static class FontLocator
         "/Library/Fonts/Arial Bold.ttf",
     };
 
+    static Task<(PreparedFont? Regular, PreparedFont? Bold)>? prefetch;
+    static bool regularTaken, boldTaken;
+
+    /// <summary>Starts finding and rasterising the regular and bold fonts on a worker (once per process), for the first text drawn to take.</summary>
+    public static void Prefetch(int size, int[] codepoints)
+    {
+        prefetch ??= Task.Run(() => (Prepare(false, size, codepoints), Prepare(true, size, codepoints)));
+    }
+
+    /// <summary>The prefetched font for this file, waiting for it if need be, once; null when none was prefetched for it.</summary>
+    public static PreparedFont? TakePrepared(bool bold, string path)
+    {
+        if (prefetch == null || (bold ? boldTaken : regularTaken)) return null;
+        if (bold) boldTaken = true;
+        else regularTaken = true;
+        var (regular, boldFont) = prefetch.GetAwaiter().GetResult();
+        var f = bold ? boldFont : regular;
+        return f != null && f.Path == path ? f : null;
+    }
+
+    /// <summary>The file the painter uses for regular or bold text: bold falls back to regular.</summary>
+    public static string? PathFor(bool bold) => Find(bold) ?? (bold ? Find(false) : null);
+
+    static PreparedFont? Prepare(bool bold, int size, int[] codepoints) =>
+        PathFor(bold) is string path ? PreparedFont.Build(path, size, codepoints) : null;
+
     /// <summary>The path of a regular or bold sans-serif TTF or OTF, or null when none is found.</summary>
     public static string? Find(bool bold)
     {

@@ -8,7 +8,7 @@ namespace Laneway.Platform.UI;
 internal sealed unsafe class UiPainter
 {
     // Glyphs are rasterised large once and drawn scaled down through mipmaps, which keeps small text smooth.
-    const int BaseFontSize = 64;
+    internal const int BaseFontSize = 64;
     const float LineHeight = 1.18f;
     const float LetterSpacing = 0.01f;
 
@@ -123,9 +123,21 @@ internal sealed unsafe class UiPainter
     Font Load(bool useBold, out bool owned)
     {
         owned = false;
-        var path = FontLocator.Find(useBold) ?? (useBold ? FontLocator.Find(false) : null);
+        var path = FontLocator.PathFor(useBold);
         if (path != null)
         {
+            if (FontLocator.TakePrepared(useBold, path) is { } prepared)
+            {
+                var ready = prepared.ToFont();
+                if (ready.Texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(ready.Texture, TextureFilter.Trilinear);
+                    owned = true;
+                    HasSystemFont = true;
+                    return ready;
+                }
+                Raylib.UnloadFont(ready);
+            }
             var codepoints = Codepoints();
             Font f;
             fixed (int* cp = codepoints)
@@ -135,7 +147,7 @@ internal sealed unsafe class UiPainter
             }
             if (Raylib.IsFontValid(f) && f.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref f.Texture);
+                MipmapOnCpu(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 owned = true;
                 HasSystemFont = true;
@@ -145,7 +157,31 @@ internal sealed unsafe class UiPainter
         return Raylib.GetFontDefault();
     }
 
-    static int[] Codepoints()
+    /// <summary>
+    /// Replaces a texture by one with its mipmaps built on the CPU. The GL's own mipmap generation costs software GL a
+    /// shader compile of ~0.1–0.2 s on first use, right in the first frame; a box filter over the 1024² atlas is a few ms.
+    /// </summary>
+    static void MipmapOnCpu(ref Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        if (image.Data == null)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return;
+        }
+        Raylib.ImageMipmaps(ref image);
+        var mipmapped = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (mipmapped.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return;
+        }
+        Raylib.UnloadTexture(texture);
+        texture = mipmapped;
+    }
+
+    internal static int[] Codepoints()
     {
         var list = new List<int>(256);
         for (int c = 32; c < 127; c++) list.Add(c);

@@ -18,6 +18,8 @@ public sealed class GameOptions
     public string? PrintPref { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 60;
+    public int? FrameLimit { get; private set; }
+    public bool ReportFrames { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
@@ -32,7 +34,9 @@ public sealed class GameOptions
           --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
           --scene N                  start in scene N (0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road)
           --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
-          --frames N                 frames to draw before a screenshot (default 60)
+          --frames N                 frames to draw before a screenshot (default 60); without --screenshot, end the window run after N frames
+          --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
+                                     startMs (process start to the first frame shown)
           --no-ads                   no adverts at all
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
@@ -95,7 +99,8 @@ public sealed class GameOptions
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--print-pref": o.PrintPref = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
-                case "--frames": o.Frames = IntValue(1); break;
+                case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
+                case "--report-frames": o.ReportFrames = true; break;
                 case "--windowed":
                 {
                     string v = Value();

@@ -6,7 +6,8 @@ namespace Laneway.Hosting;
 /// <summary>Runs the game in a window (or draws a screenshot and exits).</summary>
 public static class WindowRun
 {
-    public static int Run(Engine engine, GameOptions options)
+    /// <summary>Runs the game in a window, the world built on a worker while the window opens.</summary>
+    public static int Run(Func<Engine> createEngine, GameOptions options)
     {
         var window = new WindowOptions
         {
@@ -15,8 +16,20 @@ public static class WindowRun
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
+            FrameLimit = options.FrameLimit,
+            FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
+        Engine? built = null;
+        int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
+        // Closing the log writes the counts of lines that were still repeating.
+        built?.Log.Dispose();
+        if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
+        return code;
+    }
+
+    static void Prepare(Engine engine, GameOptions options, int scene)
+    {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         if (options.Autopilot || options.Input.Count > 0)
@@ -34,6 +47,5 @@ public static class WindowRun
                 }
             };
         }
-        return WindowHost.Run(engine, scene, window);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
@@ -8,21 +7,24 @@ using Xunit.Abstractions;
 namespace Laneway.Platform.Tests.Audio;
 
 /// <summary>Plays through a real sound device (a PulseAudio null sink) and checks what a recorder hears.</summary>
-public class SoundDeviceTests
+public class SoundDeviceTests : IClassFixture<PrivateSoundServer>
 {
-    const string Sink = "laneway_test";
     readonly ITestOutputHelper output;
+    readonly PrivateSoundServer server;
 
-    public SoundDeviceTests(ITestOutputHelper output) => this.output = output;
+    public SoundDeviceTests(ITestOutputHelper output, PrivateSoundServer server)
+    {
+        this.output = output;
+        this.server = server;
+    }
 
     [SoundDeviceFact]
     public void Device_PlaysTheEngineAndMusic_AndFallsSilent_WhenMasterIsAtMinus80()
     {
-        Assert.True(SoundDeviceFactAttribute.ToolsInstalled(), "CI must install the sound test's tools: apt-get install -y pulseaudio pulseaudio-utils");
-        RunScript();
+        server.Start();
         string wav = Path.Combine(Path.GetTempPath(), $"laneway-sound-{Environment.ProcessId}.wav");
         using var recorder = Process.Start(new ProcessStartInfo("parecord",
-            $"--device={Sink}.monitor --latency-msec=20 --file-format=wav --channels=1 --rate=44100 --format=s16le \"{wav}\"")
+            $"--server={server.Address} --device={PrivateSoundServer.Sink}.monitor --latency-msec=20 --file-format=wav --channels=1 --rate=44100 --format=s16le \"{wav}\"")
         { RedirectStandardError = true })!;
         try
         {
@@ -76,8 +78,7 @@ public class SoundDeviceTests
     [SoundDeviceFact]
     public void Device_KeepsSourceStateAndWarnsOnce_WhenASecondWorldAsksForIt()
     {
-        Assert.True(SoundDeviceFactAttribute.ToolsInstalled(), "CI must install the sound test's tools: apt-get install -y pulseaudio pulseaudio-utils");
-        RunScript();
+        server.Start();
         var scene = new AudioScene();
         var other = new AudioScene();
         var warnings = new StringWriter();
@@ -130,31 +131,6 @@ public class SoundDeviceTests
             engine.Frame((float)(now - last));
             last = now;
         }
-    }
-
-    // The sound library reads the process's own environment, which .NET's does not reach.
-    [DllImport("libc", EntryPoint = "setenv")]
-    static extern int SetNativeEnvironment(string name, string value, int overwrite);
-
-    /// <summary>Sets up the server, and sends this process's sound to the test's own output.</summary>
-    static void RunScript()
-    {
-        SetNativeEnvironment("PULSE_SINK", Sink, 1);
-        var script = FindScript();
-        using var p = Process.Start(new ProcessStartInfo("/bin/sh", $"\"{script}\"") { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        string err = p.StandardError.ReadToEnd();
-        p.WaitForExit(10_000);
-        Assert.True(p.ExitCode == 0, $"The sound server could not be set up ({script}, exit {p.ExitCode}): {err.Trim()}");
-    }
-
-    static string FindScript()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "audio-null-sink.sh");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("tests/audio-null-sink.sh was not found above the test's folder.");
     }
 
     static void Stop(Process recorder)

@@ -31,4 +31,20 @@ public sealed class ExitCodeTests
         Assert.Single(lines);
         Assert.Contains("OpenGL", lines[0]);
     }
+
+    // A driver older than OpenGL 3.3 used to crash the window library on a missing GL call before any message.
+    [XvfbTheory]
+    [InlineData("3.0")]
+    [InlineData("2.1")]
+    public void Game_OnAnOldOpenGl_ExitsWithOneSentence(string version)
+    {
+        using var display = VirtualDisplay.Start("640x480x24");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null, ["MESA_GL_VERSION_OVERRIDE"] = version };
+        var run = GameProcess.RunGame(new[] { "--screenshot", Path.Combine(Path.GetTempPath(), $"laneway-old-gl-{Guid.NewGuid():N}.png") }, env);
+
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("OpenGL 3.3", lines[0]);
+    }
 }

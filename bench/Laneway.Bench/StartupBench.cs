@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Laneway.Platform.Hosting;
+using Raylib_cs;
+
+namespace Laneway.Bench;
+
+/// <summary>
+/// Start-up as a player sees it: from the process's start to the first frame shown, for the game (its start screen,
+/// as `laneway --frames 1 --report-frames` reports it) against a bare raylib window drawing one frame. Run under Xvfb.
+/// </summary>
+public sealed class StartupBench : IBench
+{
+    const double TargetRatio = 1.5;
+
+    /// <summary>The argument that makes this program the bare window instead of the benchmark.</summary>
+    public const string BareChild = "startup-bare-window";
+
+    public string Name => "startup";
+
+    public string Description => $"process start to first frame shown, the game's start screen against a bare raylib window (xvfb-run; args: runs, default 12; target ≤ {TargetRatio}×)";
+
+    public int Run(string[] args)
+    {
+        int runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 12;
+        string game = GameDll();
+        string self = Path.Combine(AppContext.BaseDirectory, "Laneway.Bench.dll");
+        string data = Path.Combine(Path.GetTempPath(), "laneway-startup-bench-" + Environment.ProcessId);
+        var gameMs = new List<double>();
+        var bareMs = new List<double>();
+        try
+        {
+            // One of each first, not counted: the disk cache and the GL driver warm up.
+            for (int i = -1; i < runs; i++)
+            {
+                double? g = StartMs(game, "--frames", "1", "--report-frames", "--data-dir", data);
+                double? b = StartMs(self, BareChild);
+                if (g == null || b == null)
+                {
+                    Console.Error.WriteLine("The start-up benchmark needs a display: run it as xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Laneway.Bench -- startup.");
+                    return 1;
+                }
+                if (i < 0) continue;
+                gameMs.Add(g.Value);
+                bareMs.Add(b.Value);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        double gm = BenchStats.Median(gameMs.ToArray()), bm = BenchStats.Median(bareMs.ToArray());
+        Console.WriteLine($"startup: {runs} runs each, process start to the first frame shown (1280x720, start screen; game {game})");
+        Console.WriteLine($"  game                 {gm,8:F0} ms median   ({gameMs.Min():F0}–{gameMs.Max():F0})");
+        Console.WriteLine($"  bare raylib window   {bm,8:F0} ms median   ({bareMs.Min():F0}–{bareMs.Max():F0})");
+        Console.WriteLine($"  ratio                {gm / bm,8:F2}×       (target ≤ {TargetRatio}×)");
+        return gm / bm <= TargetRatio ? 0 : 1;
+    }
+
+    /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time), else the copy beside the benchmark.</summary>
+    static string GameDll()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var built = Path.Combine(dir.FullName, "src", "Laneway", "bin", "Release", "net10.0", "laneway.dll");
+            if (File.Exists(built)) return built;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "laneway.dll");
+    }
+
+    static double? StartMs(string dll, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(60_000)) { p.Kill(true); return null; }
+        if (p.ExitCode != 0) { Console.Error.WriteLine(err.Result.Trim()); return null; }
+        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+        if (last == null) return null;
+        return JsonDocument.Parse(last).RootElement.GetProperty("startMs").GetDouble();
+    }
+
+    /// <summary>The bare window: open, draw one cleared frame, report as the game does, close.</summary>
+    public static int RunBareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.DrawText("bare", 20, 20, 20, Color.Black);
+        Raylib.EndDrawing();
+        Console.WriteLine($"{{\"startMs\":{FrameTimes.SinceProcessStart().ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}}}");
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
