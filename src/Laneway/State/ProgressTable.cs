@@ -9,8 +9,11 @@ namespace Laneway.State;
 /// </summary>
 public static class ProgressTable
 {
+    /// <summary>The rows, in stored order.</summary>
+    public static IReadOnlyList<ProgressMember> Members => rows;
+
     // Making a row only takes references; it never reads a Save field, so Save's start-up defaults can come from here.
-    public static readonly ProgressMember[] Members =
+    static readonly ProgressMember[] rows =
     [
         Int(ProgressKind.Money, NoCar, () => ref Save.Money, r => ref r._Money, initial: 1000),
 
@@ -90,18 +93,18 @@ public static class ProgressTable
     /// <summary>Copies every record field into its progress value, in stored order.</summary>
     public static void Load(SaveGame record)
     {
-        foreach (var member in Members) member.Load(record);
+        foreach (var member in rows) member.Load(record);
     }
 
     /// <summary>Copies every progress value into its record field, in stored order.</summary>
     public static void Store(SaveGame record)
     {
-        foreach (var member in Members) member.Store(record);
+        foreach (var member in rows) member.Store(record);
     }
 
     /// <summary>Puts every progress value back to its value at program start.</summary>
     public static void ResetAll()
     {
-        foreach (var member in Members) member.Reset();
+        foreach (var member in rows) member.Reset();
     }
 }

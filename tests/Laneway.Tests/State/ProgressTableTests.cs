@@ -54,7 +54,7 @@ public class ProgressTableTests
     public void EveryRow_MovesItsOwnFieldsBothWays()
     {
         var members = ProgressTable.Members;
-        for (int i = 0; i < members.Length; i++)
+        for (int i = 0; i < members.Count; i++)
         {
             var m = members[i];
             var saveField = typeof(Save).GetField(m.Name["Save.".Length..])!;
