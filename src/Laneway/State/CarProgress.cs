@@ -34,9 +34,9 @@ public static class CarProgress
         return ByCar[(int)kind, car, slot];
     }
 
-    static ref int Int(ProgressKind kind, int car, int slot) => ref ((ProgressMember<int>)Get(kind, car, slot)).Value;
+    static ref int Int(ProgressKind kind, int car, int slot) => ref ((SharedValue<int>)Get(kind, car, slot).Value).Value;
 
-    static ref bool Bool(ProgressKind kind, int car, int slot) => ref ((ProgressMember<bool>)Get(kind, car, slot)).Value;
+    static ref bool Bool(ProgressKind kind, int car, int slot) => ref ((SharedValue<bool>)Get(kind, car, slot).Value).Value;
 
     static ProgressMember Get(ProgressKind kind, int car, int slot) => Find(kind, car, slot)
         ?? throw new ArgumentOutOfRangeException(nameof(car), $"No progress value {kind} for car {car}, slot {slot}.");

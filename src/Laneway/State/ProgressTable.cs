@@ -105,6 +105,6 @@ public static class ProgressTable
     /// <summary>Puts every progress value back to its value at program start.</summary>
     public static void ResetAll()
     {
-        foreach (var member in rows) member.Reset();
+        foreach (var member in rows) member.Value.Reset();
     }
 }

@@ -43,15 +43,13 @@ public abstract class SharedValue
         => new(NameOf(fieldText), initial, field, preferenceKey);
 
     /// <summary>The Class.field that a reference lambda's text points at.</summary>
-    internal static string NameOf(string refText) => Target(refText, "ref ");
-
-    // The text after the marker, without spaces: "() => ref Save.Money" gives "Save.Money".
-    private protected static string Target(string text, string marker)
+    internal static string NameOf(string refText)
     {
-        int at = text.LastIndexOf(marker, StringComparison.Ordinal);
-        string target = at < 0 ? "" : text[(at + marker.Length)..].Trim();
+        // The text after "ref ", without spaces: "() => ref Save.Money" gives "Save.Money".
+        int at = refText.LastIndexOf("ref ", StringComparison.Ordinal);
+        string target = at < 0 ? "" : refText[(at + 4)..].Trim();
         if (target.Length == 0 || target.Any(char.IsWhiteSpace))
-            throw new ArgumentException($"A shared-value row needs a reference lambda such as '() => ref Class.field', not '{text}'.");
+            throw new ArgumentException($"A shared-value row needs a reference lambda such as '() => ref Class.field', not '{refText}'.");
         return target;
     }
 }
@@ -61,17 +59,19 @@ public sealed class SharedValue<T> : SharedValue
 {
     readonly StaticRef<T> variable;
 
-    internal SharedValue(string name, T initial, StaticRef<T> field, string preferenceKey) : base(name, preferenceKey)
+    internal SharedValue(string name, T initial, StaticRef<T> field, string preferenceKey, bool readsField = true)
+        : base(name, preferenceKey)
     {
         variable = field;
         InitialValue = initial;
-        // Rows are made at program start (see SharedValues), so this is the value the field was declared with.
-        StartValue = field();
+        // The game makes its rows when its code is loaded, before any of it runs: this is the field as declared.
+        StartValue = readsField ? field() : initial;
     }
 
     public T InitialValue { get; }
 
-    /// <summary>What the field held when this row was made; tests compare it with <see cref="InitialValue"/>.</summary>
+    /// <summary>What the field held when this row was made (tests compare it with <see cref="InitialValue"/>); a row
+    /// that supplies its field's default instead holds <see cref="InitialValue"/>.</summary>
     internal T StartValue { get; }
 
     /// <summary>The variable itself.</summary>

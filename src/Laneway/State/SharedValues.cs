@@ -10,7 +10,7 @@ public static class SharedValues
     static readonly List<SharedValue> registered = [];
 
     /// <summary>The registered shared values followed by the progress values.</summary>
-    public static IReadOnlyList<SharedValue> All => [.. registered, .. ProgressTable.Members];
+    public static IReadOnlyList<SharedValue> All => [.. registered, .. ProgressTable.Members.Select(m => m.Value)];
 
     /// <summary>Adds the shared values of the component classes; a value registered twice is refused.</summary>
     public static void Register(IEnumerable<SharedValue> values)

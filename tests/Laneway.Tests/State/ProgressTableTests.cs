@@ -46,8 +46,8 @@ public class ProgressTableTests
         var members = ProgressTable.Members;
         Assert.Equal(SaveFields.Select(f => "Save." + f.Name).Order(), members.Select(m => m.Name).Order());
         Assert.Equal(RecordFields.Select(f => f.Name), members.Select(m => m.RecordKey));
-        Assert.All(members, m => Assert.Equal(Save.PreferenceKey, m.PreferenceKey));
-        Assert.All(members, m => Assert.Equal(m.Type, typeof(Save).GetField(m.Name["Save.".Length..])!.FieldType));
+        Assert.All(members, m => Assert.Equal(Save.PreferenceKey, m.Value.PreferenceKey));
+        Assert.All(members, m => Assert.Equal(m.Value.Type, typeof(Save).GetField(m.Name["Save.".Length..])!.FieldType));
     }
 
     [Fact]
@@ -59,8 +59,8 @@ public class ProgressTableTests
             var m = members[i];
             var saveField = typeof(Save).GetField(m.Name["Save.".Length..])!;
             var recordField = typeof(SaveGame).GetField(m.RecordKey)!;
-            object a = m.Type == typeof(int) ? i * 11 + 5 : true;
-            object b = m.Type == typeof(int) ? -i - 2 : false;
+            object a = m.Value.Type == typeof(int) ? i * 11 + 5 : true;
+            object b = m.Value.Type == typeof(int) ? -i - 2 : false;
 
             saveField.SetValue(null, a);
             var record = new SaveGame();
@@ -71,10 +71,10 @@ public class ProgressTableTests
             recordField.SetValue(record, b);
             m.Load(record);
             Assert.Equal(b, saveField.GetValue(null));
-            Assert.Equal(b, m.Current);
+            Assert.Equal(b, m.Value.Current);
 
-            m.Reset();
-            Assert.Equal(m.Initial, saveField.GetValue(null));
+            m.Value.Reset();
+            Assert.Equal(m.Value.Initial, saveField.GetValue(null));
         }
         Assert.Equal(1000, Save.Money);
     }

@@ -38,7 +38,8 @@ public class SharedValuesTests
     public void EveryValue_StartsAtItsTableValue()
     {
         // The component classes keep their own initial values; the table made at program start saw them.
-        foreach (var v in SharedValues.All.Where(v => v is not ProgressMember))
+        // Save has no values of its own to compare: it takes them from the table.
+        foreach (var v in SharedValues.All)
         {
             object? start = v.GetType().GetProperty("StartValue", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(v);
             Assert.True(Equals(v.Initial, start), $"{v.Name} is declared as {start} but listed as {v.Initial}");
