@@ -85,44 +85,15 @@ public class CarControl : Component
     protected override void OnStart()
     {
         _Brake = Brake;
-        int engineFitted, brakesFitted;
-        bool stage1, stage2, stage3, sportBought, raceBought;
-        switch (carSwitch)
-        {
-            case CarIndex.KDR_Ragen:
-                engineFitted = Save.engineSelect_KDR_Ragen;
-                stage1 = Save.engineStage1_isBuy_KDR_Ragen; stage2 = Save.engineStage2_isBuy_KDR_Ragen; stage3 = Save.engineStage3_isBuy_KDR_Ragen;
-                brakesFitted = Save.BrakeSelect_KDR_Ragen;
-                sportBought = Save.sportBrake_isBuy_KDR_Ragen; raceBought = Save.raceBrake_isBuy_KDR_Ragen;
-                break;
-            case CarIndex.Cama69:
-                engineFitted = Save.engineSelect_Cama69;
-                stage1 = Save.engineStage1_isBuy_CamaOld; stage2 = Save.engineStage2_isBuy_CamaOld; stage3 = Save.engineStage3_isBuy_CamaOld;
-                brakesFitted = Save.BrakeSelect_Cama69;
-                sportBought = Save.sportBrake_isBuy_CamaOld; raceBought = Save.raceBrake_isBuy_CamaOld;
-                break;
-            case CarIndex.SDR_57:
-                engineFitted = Save.engineSelect_SDR_57;
-                stage1 = Save.engineStage1_isBuy_SDR_57; stage2 = Save.engineStage2_isBuy_SDR_57; stage3 = Save.engineStage3_isBuy_SDR_57;
-                brakesFitted = Save.BrakeSelect_SDR_57;
-                sportBought = Save.sportBrake_isBuy_SDR_57; raceBought = Save.raceBrake_isBuy_SDR_57;
-                break;
-            case CarIndex.Tush3:
-                engineFitted = Save.engineSelect_Tush3;
-                stage1 = Save.engineStage1_isBuy_Tush3; stage2 = Save.engineStage2_isBuy_Tush3; stage3 = Save.engineStage3_isBuy_Tush3;
-                brakesFitted = Save.BrakeSelect_Tush3;
-                sportBought = Save.sportBrake_isBuy_Tush3; raceBought = Save.raceBrake_isBuy_Tush3;
-                break;
-            case CarIndex.Suba:
-                engineFitted = Save.engineSelect_Suba;
-                stage1 = Save.engineStage1_isBuy_Suba; stage2 = Save.engineStage2_isBuy_Suba; stage3 = Save.engineStage3_isBuy_Suba;
-                brakesFitted = Save.BrakeSelect_Suba;
-                sportBought = Save.sportBrake_isBuy_Suba; raceBought = Save.raceBrake_isBuy_Suba;
-                break;
-            default:
-                // An unknown car drives untuned.
-                return;
-        }
+        // An unknown car drives untuned.
+        if (!CarIndex.IsValid(carSwitch)) return;
+        int engineFitted = CarProgress.EngineFitted(carSwitch);
+        bool stage1 = CarProgress.EngineStageBought(carSwitch, 1);
+        bool stage2 = CarProgress.EngineStageBought(carSwitch, 2);
+        bool stage3 = CarProgress.EngineStageBought(carSwitch, 3);
+        int brakesFitted = CarProgress.BrakeFitted(carSwitch);
+        bool sportBought = CarProgress.SportBrakeBought(carSwitch);
+        bool raceBought = CarProgress.RaceBrakeBought(carSwitch);
 
         if (engineFitted == 0) _engineTuning = 0f;
         else if (engineFitted == 1 && stage1) _engineTuning = engineTuningStage_1;

@@ -1,57 +1,32 @@
-using Laneway.Car;
-using Laneway.Garage;
-using Laneway.Road;
-using Laneway.Scoring;
-
 namespace Laneway.State;
 
 /// <summary>
-/// Every shared value with its value at program start, in one place. The values live on their component classes
-/// for the whole process; only tests put them back, the game never resets them as a group.
+/// Every shared value with its value at program start: the progress values of <see cref="ProgressTable"/> and the
+/// values of the component classes, which the game registers at program start (this folder cannot name those classes).
+/// The values live on their classes for the whole process; only tests put them back, the game never resets them as a group.
 /// </summary>
 public static class SharedValues
 {
+    static readonly List<SharedValue> registered = [];
+
+    /// <summary>The registered shared values followed by the progress values.</summary>
+    public static IReadOnlyList<SharedValue> All => [.. registered, .. ProgressTable.Members.Select(m => m.Value)];
+
+    /// <summary>Adds the shared values of the component classes; a value registered twice is refused.</summary>
+    public static void Register(IEnumerable<SharedValue> values)
+    {
+        foreach (var value in values)
+        {
+            if (registered.Exists(v => v.Name == value.Name) || ProgressTable.Members.Any(m => m.Name == value.Name))
+                throw new InvalidOperationException($"The shared value {value.Name} is registered twice.");
+            registered.Add(value);
+        }
+    }
+
     /// <summary>Puts every shared value back to its value at program start (tests only).</summary>
     public static void ResetAll()
     {
-        CarControl.Speed = 0f;
-        CarControl.CurrentSpeed = 0;
-        CarControl.MaxSpeed = 109f;
-        CarControl._Gear = 0;
-        CarControl._MaxSpeedGear_1 = 0;
-        CarControl._MaxSpeedGear_2 = 0;
-        CarControl._MaxSpeedGear_3 = 0;
-        CarControl._MaxSpeedGear_4 = 0;
-        CarControl._MaxSpeedGear_5 = 0;
-        CarControl.Steering = 0f;
-        CarControl.controlType = 0;
-        CarControl.SteeringTS = 0f;
-
-        DashboardArrowControl._tempTachometerArrow = 0f;
-
-        Global.ButtonGaz = false;
-        Global.ButtonBrake = false;
-        Global.ButtonLeft = false;
-        Global.ButtonRight = false;
-
-        CarExperience.experience = 0;
-        SpawnTraffic.TrafficCarAmount = 0;
-        CarSwitch._carSwitch = 0;
-
-        VehicleControls._carLightON = null;
-        VehicleControls._carLightOFF = null;
-        VehicleControls._carLeftTS = null;
-        VehicleControls._carRightTS = null;
-        VehicleControls._carHighLight = null;
-        VehicleControls._carLightON_Body = null;
-        VehicleControls._carLeftTS_Body = null;
-        VehicleControls._carRightTS_Body = null;
-        VehicleControls._carBrakeLight_Body = null;
-
-        // The progress values: 1000 money, every other value 0 or false.
-        Save.CopyFrom(StartingProgress());
+        foreach (var value in registered) value.Reset();
+        ProgressTable.ResetAll();
     }
-
-    /// <summary>A record holding the progress values of a program start.</summary>
-    public static SaveGame StartingProgress() => new() { _Money = 1000 };
 }

@@ -95,7 +95,8 @@ public sealed class SoakTests
                     cpu = p.TotalProcessorTime;
                     peak = Math.Max(peak, p.PeakWorkingSet64);
                 }
-                catch (InvalidOperationException) { }
+                // The child can exit between the wait and the read: its figures are then gone, the last ones stand.
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
                 if (clock.Elapsed > WallLimit)
                 {
                     p.Kill(entireProcessTree: true);

@@ -23,6 +23,23 @@ public class SaveTests
         "\"engineStage2_isBuy_KDR_Ragen\":false,\"engineStage2_isBuy_CamaOld\":false,\"engineStage2_isBuy_SDR_57\":false,\"engineStage2_isBuy_Tush3\":false,\"engineStage2_isBuy_Suba\":false," +
         "\"engineStage3_isBuy_KDR_Ragen\":false,\"engineStage3_isBuy_CamaOld\":false,\"engineStage3_isBuy_SDR_57\":false,\"engineStage3_isBuy_Tush3\":false,\"engineStage3_isBuy_Suba\":false}";
 
+    // A player well into the game; every differently spelt pair and a negative value are in it.
+    const string KnownProgressText =
+        "{\"_Money\":4321,\"_WheelSelect_KDR_Ragen\":0,\"_WheelSelect_Cama69\":-1,\"WheelSelect_SDR_57\":0,\"WheelSelect_Tush3\":2,\"WheelSelect_Suba\":0," +
+        "\"KDR_Ragen_isBuy_wheel1\":false,\"KDR_Ragen_isBuy_wheel2\":false,\"KDR_Ragen_isBuy_wheel3\":false,\"KDR_Ragen_isBuy_wheel4\":false," +
+        "\"CamaOld_isBuy_wheel1\":false,\"CamaOld_isBuy_wheel2\":false,\"CamaOld_isBuy_wheel3\":false,\"CamaOld_isBuy_wheel4\":true," +
+        "\"SDR_57_isBuy_wheel_1\":false,\"SDR_57_isBuy_wheel_2\":false,\"SDR_57_isBuy_wheel_3\":false,\"SDR_57_isBuy_wheel_4\":false," +
+        "\"Tush_3_isBuy_wheel_1\":false,\"Tush_3_isBuy_wheel_2\":true,\"Tush_3_isBuy_wheel_3\":false,\"Tush_3_isBuy_wheel_4\":false," +
+        "\"Suba_isBuy_wheel_1\":false,\"Suba_isBuy_wheel_2\":false,\"Suba_isBuy_wheel_3\":false,\"Suba_isBuy_wheel_4\":false," +
+        "\"_BrakeSelect_KDR_Ragen\":1,\"_BrakeSelect_Cama69\":0,\"BrakeSelect_SDR_57\":0,\"BrakeSelect_Tush3\":0,\"BrakeSelect_Suba\":2," +
+        "\"_sportBrake_isBuy_KDR_Ragen\":true,\"_sportBrake_isBuy_CamaOld\":false,\"sportBrake_isBuy_SDR_57\":false,\"sportBrake_isBuy_Tush3\":false,\"sportBrake_isBuy_Suba\":false," +
+        "\"raceBrake_isBuy_KDR_Ragen\":false,\"raceBrake_isBuy_CamaOld\":false,\"raceBrake_isBuy_SDR_57\":false,\"raceBrake_isBuy_Tush3\":false,\"raceBrake_isBuy_Suba\":true," +
+        "\"_Cama69_isBuy\":true,\"_SDR57_isBuy\":false,\"_Tusha3_isBuy\":true,\"_Suba_isBuy\":false," +
+        "\"engineSelect_KDR_Ragen\":0,\"engineSelect_Cama69\":0,\"engineSelect_SDR_57\":3,\"engineSelect_Tush3\":0,\"engineSelect_Suba\":0," +
+        "\"engineStage1_isBuy_KDR_Ragen\":false,\"engineStage1_isBuy_CamaOld\":true,\"engineStage1_isBuy_SDR_57\":false,\"engineStage1_isBuy_Tush3\":false,\"engineStage1_isBuy_Suba\":false," +
+        "\"engineStage2_isBuy_KDR_Ragen\":false,\"engineStage2_isBuy_CamaOld\":false,\"engineStage2_isBuy_SDR_57\":false,\"engineStage2_isBuy_Tush3\":false,\"engineStage2_isBuy_Suba\":false," +
+        "\"engineStage3_isBuy_KDR_Ragen\":false,\"engineStage3_isBuy_CamaOld\":false,\"engineStage3_isBuy_SDR_57\":true,\"engineStage3_isBuy_Tush3\":false,\"engineStage3_isBuy_Suba\":false}";
+
     static readonly FieldInfo[] ProgressValues = typeof(Save).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => !f.IsLiteral).ToArray();
 
@@ -45,6 +62,30 @@ public class SaveTests
         Assert.Equal(FirstLaunchText, Stored);
         Assert.Equal(1, rig.Preferences.FlushCount);
         Assert.Equal(65, ProgressValues.Length);
+    }
+
+    [Fact]
+    public void Pause_StoresAKnownProgressByteForByte()
+    {
+        SpawnHolder();
+        Save.Money = 4321;
+        CarProgress.WheelFitted(CarIndex.Cama69) = -1;
+        CarProgress.WheelFitted(CarIndex.Tush3) = 2;
+        CarProgress.WheelBought(CarIndex.Cama69, 4) = true;
+        Save.Tush3_isBuy_wheel_2 = true;
+        Save.BrakeSelect_KDR_Ragen = 1;
+        CarProgress.BrakeFitted(CarIndex.Suba) = 2;
+        Save.sportBrake_isBuy_KDR_Ragen = true;
+        CarProgress.RaceBrakeBought(CarIndex.Suba) = true;
+        Save.Cama69_isBuy = true;
+        CarProgress.CarBought(CarIndex.Tush3) = true;
+        Save.engineSelect_SDR_57 = 3;
+        CarProgress.EngineStageBought(CarIndex.SDR_57, 3) = true;
+        Save.engineStage1_isBuy_CamaOld = true;
+
+        rig.Host.Pause(true);
+
+        Assert.Equal(KnownProgressText, Stored);
     }
 
     [Theory]
