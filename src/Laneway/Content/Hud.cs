@@ -4,6 +4,7 @@ using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.UI;
 using static Laneway.Content.HudWidgets;
@@ -42,7 +43,7 @@ public static class Hud
         BuildDriving(root, handlers);
         BuildExperience(root);
 
-        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), "HotBrakeUI");
+        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
         Panel(warning, Warning, 0.5f);
         Label(warning, "Text", "BRAKES OVERHEATED", 28f, Rgba.White);
 
@@ -57,7 +58,7 @@ public static class Hud
     static void BuildDriving(SceneObject root, Global g)
     {
         // Steering on the left thumb, pedals on the right; the steering pair hides in tilt mode.
-        var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), "GameController");
+        var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), GameTags.GameController);
         var left = Button(steering, LeftName, "<", SteerFace, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
         Keys(left, Key.A, Key.Left);
         left.Pressed += g.OnLeftDown;
@@ -86,14 +87,14 @@ public static class Hud
         Panel(card, PanelDark, 0.3f);
         Label(card, "Caption", "EXPERIENCE", 18f, Caption, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 24f));
         // The second label copies the first; drawn first and offset, it is the first one's shadow.
-        var shadow = Label(card, "ExperienceShadow", "0", 46f, new Rgba(0, 0, 0, 150), new Vector2(0.5f, 1f), new Vector2(3f, -31f), new Vector2(240f, 56f), "ExperianceStringUI_2");
+        var shadow = Label(card, "ExperienceShadow", "0", 46f, new Rgba(0, 0, 0, 150), new Vector2(0.5f, 1f), new Vector2(3f, -31f), new Vector2(240f, 56f), GameTags.ExperienceShadowLabel);
         shadow.Outline = false;
-        Label(card, "Experience", "0", 46f, Rgba.White, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 56f), "ExperianceStringUI_1");
+        Label(card, "Experience", "0", 46f, Rgba.White, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 56f), GameTags.ExperienceLabel);
     }
 
     static SceneObject BuildEndMenu(SceneObject root, PauseMenu flow)
     {
-        var menu = Fill(root, EndMenuName, "EndLevel");
+        var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(menu, Dim, 0f, blocksInput: true);
         var money = menu.AddComponent<ScoreMoneyControl>();
@@ -107,7 +108,7 @@ public static class Hud
         var header = Rect(card, "Header", Top, Top, Vector2.Zero, new Vector2(600f, 177f));
         Label(header, "Title", "RUN OVER", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(560f, 56f));
         Label(header, "ScoreCaption", "SCORE", 20f, Caption, new Vector2(0.3f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
-        Label(header, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), "ScoreStringUI");
+        Label(header, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), GameTags.ScoreStringUI);
         Label(header, "MoneyCaption", "MONEY", 20f, Caption, new Vector2(0.7f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
         money.MoneyUI = Label(header, MoneyLabelName, "0", 54f, Gold, new Vector2(0.7f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f));
 

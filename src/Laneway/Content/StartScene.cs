@@ -4,6 +4,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.UI;
 
@@ -31,7 +32,7 @@ public static class StartScene
         UiBuilder.Panel(canvas, "MoneyPanel", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(300, 84));
         var moneyBox = canvas.FindChild("MoneyPanel")!;
         UiBuilder.Label(moneyBox, "MoneyCaption", "MONEY", UiAnchor.TopLeft, new Vector2(20, 8), new Vector2(260, 26), 20f, TextAlign.Left);
-        var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: "MoneyStringUI");
+        var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: GameTags.MoneyStringUI);
         money.Object.AddComponent(new MoneyDisplay { Label = money });
 
         // Drive, time of day and quit, down the left side.

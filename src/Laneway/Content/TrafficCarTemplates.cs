@@ -128,7 +128,7 @@ public static class TrafficCarTemplates
 
     static SceneObject Root(string name, Vector3 size, bool kinematic)
     {
-        var root = new SceneObject(name, RoadTags.TrafficCar);
+        var root = new SceneObject(name, GameTags.TrafficCar);
         // Clear of the road surface: cars ride at a fixed height and never rest on anything.
         root.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y - 0.1f, size.Z), Center = new Vector3(0f, 0.1f + (size.Y - 0.1f) / 2f, 0f) });
         root.AddComponent(new RigidBody { IsKinematic = kinematic, UseGravity = false, FreezeRotation = true, FreezeHeight = true, Mass = 1200f * size.X * size.Z / 8f });
