@@ -33,12 +33,9 @@ public static class TrafficCarBuilder
     public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette)
     {
         ArgumentNullException.ThrowIfNull(car);
-        var paint = Paint(random, palette);
-        var root = Root(car.Name, car.Size, kinematic: car.Motion != TrafficMotion.Body);
-        foreach (var part in car.Parts)
-            RoadMeshes.Draw(root, part.Name, RoadMeshes.Box(part.Size), MaterialOf(part.Surface, paint, palette), part.At);
-        var lamps = Lamps(root, palette, car.Size, car.LampY);
-        var wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
+        ArgumentNullException.ThrowIfNull(random);
+        var root = Model(car, Paint(random, palette), palette, GameTags.TrafficCar, out var lamps, out var wheels);
+        Solid(root, car.Size, kinematic: car.Motion != TrafficMotion.Body);
         switch (car.Motion)
         {
             case TrafficMotion.Transform:
@@ -63,6 +60,25 @@ public static class TrafficCarBuilder
         return root;
     }
 
+    /// <summary>A vehicle's model alone, in one paint: no body, no behaviour (a parked car to look at).</summary>
+    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentNullException.ThrowIfNull(paint);
+        ArgumentNullException.ThrowIfNull(palette);
+        return Model(car, paint, palette, tag: "", out _, out _);
+    }
+
+    static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, out SceneObject brakeLamps, out List<Transform> wheels)
+    {
+        var root = new SceneObject(car.Name, tag);
+        foreach (var part in car.Parts)
+            RoadMeshes.Draw(root, part.Name, RoadMeshes.Box(part.Size), MaterialOf(part.Surface, paint, palette), part.At);
+        brakeLamps = Lamps(root, palette, car.Size, car.LampY);
+        wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
+        return root;
+    }
+
     static Material MaterialOf(TrafficSurface surface, Material paint, RoadPalette palette) => surface switch
     {
         TrafficSurface.Glass => palette.Glass,
@@ -73,13 +89,11 @@ public static class TrafficCarBuilder
 
     static Material Paint(GameRandom random, RoadPalette palette) => palette.Paint[random.Range(0, palette.Paint.Length)];
 
-    static SceneObject Root(string name, Vector3 size, bool kinematic)
+    static void Solid(SceneObject root, Vector3 size, bool kinematic)
     {
-        var root = new SceneObject(name, GameTags.TrafficCar);
         // Clear of the road surface: cars ride at a fixed height and never rest on anything.
         root.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y - 0.1f, size.Z), Center = new Vector3(0f, 0.1f + (size.Y - 0.1f) / 2f, 0f) });
         root.AddComponent(new RigidBody { IsKinematic = kinematic, UseGravity = false, FreezeRotation = true, FreezeHeight = true, Mass = 1200f * size.X * size.Z / 8f });
-        return root;
     }
 
     static SceneObject Lamps(SceneObject root, RoadPalette palette, Vector3 size, float y)
