@@ -7,7 +7,7 @@ using Laneway.Platform.UI;
 using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.UI;
-using static Laneway.Content.HudWidgets;
+using static Laneway.Content.HudColors;
 
 namespace Laneway.Content;
 
@@ -27,8 +27,8 @@ public static class Hud
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
     public const string MoneyX2Name = "MoneyX2", ContinueRunName = "ContinueRun", TakeMoneyName = "TakeMoney";
 
-    static readonly Vector2 TopLeft = new(0f, 0f), TopRight = new(1f, 0f), Top = new(0.5f, 0f);
-    static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
+    static readonly Vector2 TopLeft = UiAnchor.TopLeft, TopRight = UiAnchor.TopRight, Top = UiAnchor.Top;
+    static readonly Vector2 BottomLeft = UiAnchor.BottomLeft, BottomRight = UiAnchor.BottomRight, Centre = UiAnchor.Center, Bottom = UiAnchor.Bottom;
 
     /// <summary>
     /// Builds the detached HUD tree; spawn it before the car so that the car finds its tagged objects.
@@ -138,5 +138,28 @@ public static class Hud
         restart.Clicked += flow.Restart;
         var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
         garage.Clicked += flow.LoadGarage;
+    }
+
+    // The HUD's look on the one widget builder: placed rectangles with their own pivot, rounded outlined panels,
+    // centred labels and coloured button faces.
+    static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size, string tag = "")
+        => UiBuilder.Element(parent, name, anchor, offset, size, tag, pivot);
+
+    static SceneObject Fill(SceneObject parent, string name, string tag = "") => UiBuilder.Fill(parent, name, 0f, tag);
+
+    static Panel Panel(SceneObject o, Rgba color, float roundness = 0.18f, bool blocksInput = false)
+        => o.AddComponent(new Panel { Color = color, Roundness = roundness, BlocksInput = blocksInput, OutlineColor = PanelOutline });
+
+    static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Rgba color, string tag = "")
+        => UiBuilder.FillLabel(parent, name, text, fontSize, color, tag);
+
+    static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size, string tag = "")
+        => UiBuilder.Label(parent, name, text, anchor, offset, size, fontSize, TextAlign.Center, tag, color, pivot: Centre);
+
+    static Button Button(SceneObject parent, string name, string caption, Rgba face, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size, float fontSize = 30f)
+    {
+        var button = UiBuilder.Button(parent, name, caption, anchor, offset, size, fontSize, pivot: pivot);
+        button.Color = face;
+        return button;
     }
 }
