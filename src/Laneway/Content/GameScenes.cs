@@ -27,37 +27,10 @@ public static class GameScenes
             engine.Scenes.Register(scene.Number, scene.Name, e => LevelBuilder.Build(e, settings, scene.Level, scene.Light));
     }
 
-    /// <summary>The start menu's choices: a caption and the scenes it may load (one of them at random).</summary>
-    public static IReadOnlyList<(string Caption, int[] Scenes)> MenuChoices()
+    /// <summary>The scenes of a list of levels, in number order: level n's block starts at 1 + 5 × (n − 1).</summary>
+    public static List<LevelScene> Number(IReadOnlyList<LevelDesign> levels)
     {
-        var list = new List<(string, int[])>();
-        foreach (var level in Levels.All)
-            foreach (var (caption, scenes) in ChoicesOf(level))
-                list.Add((Levels.All.Count == 1 ? caption : $"{level.Name} {caption}", scenes));
-        return list;
-    }
-
-    /// <summary>The scene list of the help text, e.g. "0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road".</summary>
-    public static string HelpList()
-    {
-        var parts = new List<string> { $"{StartScreen} start screen" };
-        foreach (var level in Levels.All)
-        {
-            string prefix = Levels.All.Count > 1 ? level.Name.ToLowerInvariant() + ": " : "";
-            parts.Add(prefix + string.Join(", ", ChoicesOf(level).Select(c => $"{string.Join(", ", c.Scenes)} {c.Caption.ToLowerInvariant()}")));
-        }
-        parts.Add($"{DemoScene.Number} demo road");
-        return string.Join("; ", parts);
-    }
-
-    static IEnumerable<(string Caption, int[] Scenes)> ChoicesOf(LevelDesign level)
-    {
-        foreach (var light in level.Lights)
-            yield return (light.Caption, LevelScenes.Where(s => s.Level == level && s.Light == light).Select(s => s.Number).ToArray());
-    }
-
-    static List<LevelScene> Number(IReadOnlyList<LevelDesign> levels)
-    {
+        ArgumentNullException.ThrowIfNull(levels);
         var scenes = new List<LevelScene>();
         for (int i = 0; i < levels.Count; i++)
         {
@@ -68,5 +41,38 @@ public static class GameScenes
         }
         scenes.Sort((a, b) => a.Number.CompareTo(b.Number));
         return scenes;
+    }
+
+    /// <summary>The start menu's choices: a caption and the scenes it may load (one of them at random).</summary>
+    public static IReadOnlyList<(string Caption, int[] Scenes)> MenuChoices() => MenuChoices(Levels.All, LevelScenes);
+
+    public static IReadOnlyList<(string Caption, int[] Scenes)> MenuChoices(IReadOnlyList<LevelDesign> levels, IReadOnlyList<LevelScene> scenes)
+    {
+        var list = new List<(string, int[])>();
+        foreach (var level in levels)
+            foreach (var (caption, numbers) in ChoicesOf(level, scenes))
+                list.Add((levels.Count == 1 ? caption : $"{level.Name} {caption}", numbers));
+        return list;
+    }
+
+    /// <summary>The scene list of the help text, e.g. "0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road".</summary>
+    public static string HelpList() => HelpList(Levels.All, LevelScenes);
+
+    public static string HelpList(IReadOnlyList<LevelDesign> levels, IReadOnlyList<LevelScene> scenes)
+    {
+        var parts = new List<string> { $"{StartScreen} start screen" };
+        foreach (var level in levels)
+        {
+            string prefix = levels.Count > 1 ? level.Name.ToLowerInvariant() + ": " : "";
+            parts.Add(prefix + string.Join(", ", ChoicesOf(level, scenes).Select(c => $"{string.Join(", ", c.Scenes)} {c.Caption.ToLowerInvariant()}")));
+        }
+        parts.Add($"{DemoScene.Number} demo road");
+        return string.Join("; ", parts);
+    }
+
+    static IEnumerable<(string Caption, int[] Scenes)> ChoicesOf(LevelDesign level, IReadOnlyList<LevelScene> scenes)
+    {
+        foreach (var light in level.Lights)
+            yield return (light.Caption, scenes.Where(s => s.Level == level && s.Light == light).Select(s => s.Number).ToArray());
     }
 }
