@@ -72,8 +72,12 @@ public static class TrafficCarBuilder
     static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, out SceneObject brakeLamps, out List<Transform> wheels)
     {
         var root = new SceneObject(car.Name, tag);
-        foreach (var part in car.Parts)
+        // Indexed: a vehicle is built each time traffic spawns, and an interface's enumerator would allocate.
+        for (int i = 0; i < car.Parts.Count; i++)
+        {
+            var part = car.Parts[i];
             RoadMeshes.Draw(root, part.Name, RoadMeshes.Box(part.Size), MaterialOf(part.Surface, paint, palette), part.At);
+        }
         brakeLamps = Lamps(root, palette, car.Size, car.LampY);
         wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
         return root;
