@@ -81,16 +81,14 @@ public static class PlayerCars
             ],
             SteeringWheelAt = new Vector3(-0.38f, 0.76f, 0.06f),
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
-            Lamps = new LampDesign
-            {
-                HeadLamps = [.. Pairs(Box("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
-                TailLamps = [.. Pairs(Box("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
-                BeamAt = new Vector3(-0.62f, 0.7f, 2.15f),
-                BeamEuler = new Vector3(6f, -3f, 0f),
-                BeamRange = 60f,
-                BeamAngle = 26f,
-                BeamIntensity = 7f,
-            },
+            Lamps = new LampDesign(
+                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
+                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
+                BeamAt: new Vector3(-0.62f, 0.7f, 2.15f),
+                BeamEuler: new Vector3(6f, -3f, 0f),
+                BeamRange: 60f,
+                BeamAngle: 26f,
+                BeamIntensity: 7f),
             Wheels = new WheelDesign(TyreRadius: 0.33f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.84f, FrontZ: 1.38f, RearZ: -1.32f),
             Motion = new MotionDesign
             {
