@@ -21,7 +21,7 @@ public sealed class PlayerCarBench : IBench
         SharedValues.ResetAll();
         var engine = new Engine();
         engine.Spawn(Hud.Build());
-        engine.Instantiate(PlayerCarTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+        engine.Instantiate(PlayerCarBuilder.Create(PlayerCars.All[0]), Vector3.Zero, Quaternion.Identity);
         Action step = () => engine.Frame(0.02f);
 
         Global.ButtonGaz = true;

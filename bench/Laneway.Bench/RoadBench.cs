@@ -81,7 +81,7 @@ public sealed class RoadBench : IBench
         var traffic = new HeadlessHost(new Engine(random: new GameRandom(11)));
         var segment = RoadSegmentTemplate.Build(traffic.Engine.Random, palette, RoadStyle.Country, null);
         traffic.Engine.Spawn(segment);
-        var templates = TrafficCarTemplates.Create(traffic.Engine, palette);
+        var templates = TrafficCarBuilder.Create(traffic.Engine, palette);
         for (int i = 0; i < 9; i++)
             traffic.Engine.Instantiate(templates[i % templates.Count], new Vector3(RoadLayout.LaneX(i % 4), 0f, 10f + 14f * i), Quaternion.Identity);
         var beam = new SceneObject("HighBeam", "GiveWay");
@@ -102,7 +102,7 @@ public sealed class RoadBench : IBench
         car.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Velocity = new Vector3(0f, 0f, 80f) });
         car.Transform.Position = RoadRig.StartPosition(1f);
         drive.Engine.Spawn(car);
-        RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(drive.Engine, palette), 1f);
+        RoadRig.AttachToPlayerCar(car, TrafficCarBuilder.Create(drive.Engine, palette), 1f);
         return drive;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
 
 namespace Laneway.Platform.UI;
 
@@ -17,12 +18,15 @@ public static class UiBuilder
         return o;
     }
 
-    /// <summary>A child object with a UiRect at an anchor of its parent, an offset and a size in reference pixels.</summary>
-    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string tag = "")
+    /// <summary>
+    /// A child object with a UiRect at an anchor of its parent, an offset and a size in reference pixels; the pivot (the
+    /// point of the object placed there) is the anchor unless given.
+    /// </summary>
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string tag = "", Vector2? pivot = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var o = parent.AddChild(name, tag);
-        o.AddComponent(new UiRect { Anchor = anchor, Pivot = anchor, Offset = offset, Size = size });
+        o.AddComponent(new UiRect { Anchor = anchor, Pivot = pivot ?? anchor, Offset = offset, Size = size });
         return o;
     }
 
@@ -35,20 +39,24 @@ public static class UiBuilder
         return o;
     }
 
-    /// <summary>A text label.</summary>
+    /// <summary>A text label (white unless a colour is given).</summary>
     public static TextLabel Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
-        float fontSize = 28f, TextAlign align = TextAlign.Center, string tag = "")
-        => Element(parent, name, anchor, offset, size, tag).AddComponent(new TextLabel { Text = text, FontSize = fontSize, Align = align });
+        float fontSize = 28f, TextAlign align = TextAlign.Center, string tag = "", Rgba? color = null, Vector2? pivot = null)
+        => Element(parent, name, anchor, offset, size, tag, pivot).AddComponent(new TextLabel { Text = text, FontSize = fontSize, Align = align, Color = color ?? Rgba.White });
+
+    /// <summary>A centred text label filling its parent (white unless a colour is given).</summary>
+    public static TextLabel FillLabel(SceneObject parent, string name, string text, float fontSize = 28f, Rgba? color = null, string tag = "")
+        => Fill(parent, name, 0f, tag).AddComponent(new TextLabel { Text = text, FontSize = fontSize, Color = color ?? Rgba.White });
 
     /// <summary>A panel; with blocksInput it stops presses reaching what lies under it.</summary>
-    public static Panel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, bool blocksInput = false, string tag = "")
-        => Element(parent, name, anchor, offset, size, tag).AddComponent(new Panel { BlocksInput = blocksInput });
+    public static Panel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, bool blocksInput = false, string tag = "", Vector2? pivot = null)
+        => Element(parent, name, anchor, offset, size, tag, pivot).AddComponent(new Panel { BlocksInput = blocksInput });
 
     /// <summary>A button with a bold caption label on a child object named "Caption".</summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        float fontSize = 26f, string tag = "")
+        float fontSize = 26f, string tag = "", Vector2? pivot = null)
     {
-        var o = Element(parent, name, anchor, offset, size, tag);
+        var o = Element(parent, name, anchor, offset, size, tag, pivot);
         var button = o.AddComponent(new Button());
         Fill(o, "Caption", 4f).AddComponent(new TextLabel { Text = caption, FontSize = fontSize, Bold = true });
         return button;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Car;
@@ -70,14 +71,14 @@ public class CarControl : Component
         SteeringSensitive = 200f + (1000f - 200f) * Math.Clamp(SliderSensitive, 0f, 1f);
         carSwitch = prefs.GetInt(CarSelectionKey, 0);
 
-        HotBrakeUI = FindWithTag("HotBrakeUI");
+        HotBrakeUI = FindWithTag(GameTags.HotBrakeUI);
         if (controlType == 0)
         {
             controlButtons?.SetShown(true);
         }
         else if (controlType == 1)
         {
-            controlButtons = FindWithTag("GameController");
+            controlButtons = FindWithTag(GameTags.GameController);
             controlButtons?.SetShown(false);
         }
     }

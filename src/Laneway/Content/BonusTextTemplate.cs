@@ -9,8 +9,6 @@ namespace Laneway.Content;
 /// <summary>The floating overtake figure: each copy shows the text its source label held when it was made.</summary>
 public static class BonusTextTemplate
 {
-    public static readonly Rgba Gold = new(255, 196, 60);
-
     /// <summary>A template whose copies read their text from <paramref name="source"/>.</summary>
     public static Template Create(TextLabel source)
     {
@@ -19,7 +17,7 @@ public static class BonusTextTemplate
         {
             var o = new SceneObject("BonusText");
             o.AddComponent(new UiRect { Anchor = new Vector2(0.5f, 0.3f), Size = new Vector2(320f, 80f) });
-            o.AddComponent(new TextLabel { Text = source.Text, FontSize = 64f, Color = Gold });
+            o.AddComponent(new TextLabel { Text = source.Text, FontSize = 64f, Color = HudColors.Gold });
             o.AddComponent<OvertakeBonus>();
             o.AddComponent<BonusTextRise>();
             return o;

@@ -4,9 +4,10 @@ using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.UI;
-using static Laneway.Content.HudWidgets;
+using static Laneway.Content.HudColors;
 
 namespace Laneway.Content;
 
@@ -26,8 +27,8 @@ public static class Hud
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
     public const string MoneyX2Name = "MoneyX2", ContinueRunName = "ContinueRun", TakeMoneyName = "TakeMoney";
 
-    static readonly Vector2 TopLeft = new(0f, 0f), TopRight = new(1f, 0f), Top = new(0.5f, 0f);
-    static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 1f);
+    static readonly Vector2 TopLeft = UiAnchor.TopLeft, TopRight = UiAnchor.TopRight, Top = UiAnchor.Top;
+    static readonly Vector2 BottomLeft = UiAnchor.BottomLeft, BottomRight = UiAnchor.BottomRight, Centre = UiAnchor.Center, Bottom = UiAnchor.Bottom;
 
     /// <summary>
     /// Builds the detached HUD tree; spawn it before the car so that the car finds its tagged objects.
@@ -42,7 +43,7 @@ public static class Hud
         BuildDriving(root, handlers);
         BuildExperience(root);
 
-        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), "HotBrakeUI");
+        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
         Panel(warning, Warning, 0.5f);
         Label(warning, "Text", "BRAKES OVERHEATED", 28f, Rgba.White);
 
@@ -57,7 +58,7 @@ public static class Hud
     static void BuildDriving(SceneObject root, Global g)
     {
         // Steering on the left thumb, pedals on the right; the steering pair hides in tilt mode.
-        var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), "GameController");
+        var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), GameTags.GameController);
         var left = Button(steering, LeftName, "<", SteerFace, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
         Keys(left, Key.A, Key.Left);
         left.Pressed += g.OnLeftDown;
@@ -86,14 +87,14 @@ public static class Hud
         Panel(card, PanelDark, 0.3f);
         Label(card, "Caption", "EXPERIENCE", 18f, Caption, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 24f));
         // The second label copies the first; drawn first and offset, it is the first one's shadow.
-        var shadow = Label(card, "ExperienceShadow", "0", 46f, new Rgba(0, 0, 0, 150), new Vector2(0.5f, 1f), new Vector2(3f, -31f), new Vector2(240f, 56f), "ExperianceStringUI_2");
+        var shadow = Label(card, "ExperienceShadow", "0", 46f, new Rgba(0, 0, 0, 150), new Vector2(0.5f, 1f), new Vector2(3f, -31f), new Vector2(240f, 56f), GameTags.ExperienceShadowLabel);
         shadow.Outline = false;
-        Label(card, "Experience", "0", 46f, Rgba.White, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 56f), "ExperianceStringUI_1");
+        Label(card, "Experience", "0", 46f, Rgba.White, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 56f), GameTags.ExperienceLabel);
     }
 
     static SceneObject BuildEndMenu(SceneObject root, PauseMenu flow)
     {
-        var menu = Fill(root, EndMenuName, "EndLevel");
+        var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(menu, Dim, 0f, blocksInput: true);
         var money = menu.AddComponent<ScoreMoneyControl>();
@@ -107,7 +108,7 @@ public static class Hud
         var header = Rect(card, "Header", Top, Top, Vector2.Zero, new Vector2(600f, 177f));
         Label(header, "Title", "RUN OVER", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(560f, 56f));
         Label(header, "ScoreCaption", "SCORE", 20f, Caption, new Vector2(0.3f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
-        Label(header, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), "ScoreStringUI");
+        Label(header, "Score", "0", 54f, Rgba.White, new Vector2(0.3f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f), GameTags.ScoreStringUI);
         Label(header, "MoneyCaption", "MONEY", 20f, Caption, new Vector2(0.7f, 0f), new Vector2(0f, 104f), new Vector2(240f, 26f));
         money.MoneyUI = Label(header, MoneyLabelName, "0", 54f, Gold, new Vector2(0.7f, 0f), new Vector2(0f, 150f), new Vector2(260f, 64f));
 
@@ -137,5 +138,28 @@ public static class Hud
         restart.Clicked += flow.Restart;
         var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
         garage.Clicked += flow.LoadGarage;
+    }
+
+    // The HUD's look on the one widget builder: placed rectangles with their own pivot, rounded outlined panels,
+    // centred labels and coloured button faces.
+    static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size, string tag = "")
+        => UiBuilder.Element(parent, name, anchor, offset, size, tag, pivot);
+
+    static SceneObject Fill(SceneObject parent, string name, string tag = "") => UiBuilder.Fill(parent, name, 0f, tag);
+
+    static Panel Panel(SceneObject o, Rgba color, float roundness = 0.18f, bool blocksInput = false)
+        => o.AddComponent(new Panel { Color = color, Roundness = roundness, BlocksInput = blocksInput, OutlineColor = PanelOutline });
+
+    static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Rgba color, string tag = "")
+        => UiBuilder.FillLabel(parent, name, text, fontSize, color, tag);
+
+    static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size, string tag = "")
+        => UiBuilder.Label(parent, name, text, anchor, offset, size, fontSize, TextAlign.Center, tag, color, pivot: Centre);
+
+    static Button Button(SceneObject parent, string name, string caption, Rgba face, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size, float fontSize = 30f)
+    {
+        var button = UiBuilder.Button(parent, name, caption, anchor, offset, size, fontSize, pivot: pivot);
+        button.Color = face;
+        return button;
     }
 }

@@ -68,7 +68,7 @@ public static class RoadRig
         Ensure(car, "RoadRemovalTrigger", -RoadRemovalBehind, rideHeight).AddComponent(new DestroyMap());
         Ensure(car, "TrafficRemovalTrigger", -TrafficRemovalBehind, rideHeight).AddComponent(new DestroyTrafficCars());
         AddVolume(car, "TrafficRemovalTriggerAhead", TrafficRemovalAhead, rideHeight).AddComponent(new DestroyTrafficCars());
-        var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight, RoadTags.TrafficSpawner);
+        var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight, GameTags.TrafficSpawner);
         return spawner.AddComponent(new SpawnTraffic
         {
             TrafficCars = trafficCars,

@@ -36,7 +36,7 @@ public static class RoadSegmentTemplate
     /// <summary>Builds one segment's tree; with a next template it carries the extension trigger.</summary>
     public static SceneObject Build(GameRandom random, RoadPalette palette, RoadStyle style, Template? next)
     {
-        var root = new SceneObject("RoadSegment", RoadTags.SpawnCheck);
+        var root = new SceneObject("RoadSegment", GameTags.SpawnCheck);
         // At the far end and below the road: the trailing removal trigger meets it once the car is well into the next segment.
         root.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f), Center = new Vector3(CentreX, MarkerDepth, SegmentLength - 1f) });
 
@@ -141,7 +141,7 @@ public static class RoadSegmentTemplate
         int count = random.Range(0, 3);
         for (int i = 0; i < count; i++)
         {
-            var point = root.AddChild("BrakePoint", RoadTags.BrakePoint);
+            var point = root.AddChild("BrakePoint", GameTags.BrakePoint);
             point.Transform.LocalPosition = new Vector3(LaneX(random.Range(0, LaneCount)), 1f, random.Range(20f, SegmentLength - 20f));
             point.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LaneWidth - 0.6f, 3f, 16f) });
         }
@@ -149,11 +149,11 @@ public static class RoadSegmentTemplate
 
     static void AddTrafficMarker(SceneObject root, float z)
     {
-        var marker = root.AddChild("TrafficMarker", RoadTags.SpawnCheckTraffic);
+        var marker = root.AddChild("TrafficMarker", GameTags.SpawnCheckTraffic);
         marker.Transform.LocalPosition = new Vector3(CentreX, MarkerDepth, z);
         marker.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f) });
         // One batch chance per marker: the spawner passing it again (a car held back jitters) brings no second batch.
-        marker.AddComponent(new OneShotTrigger { By = RoadTags.TrafficSpawner });
+        marker.AddComponent(new OneShotTrigger { By = GameTags.TrafficSpawner });
     }
 
     static void AddExtension(SceneObject root, Template next)
@@ -165,6 +165,6 @@ public static class RoadSegmentTemplate
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RightRailX - LeftRailX, 6f, 4f) });
         trigger.AddComponent(new GenerateMap { Points = point.Transform, SegmentTemplate = next });
         // Each segment extends the road once: a second entry would lay a copy, whose own trigger would lay copies in turn.
-        trigger.AddComponent(new OneShotTrigger { By = RoadTags.MainCar });
+        trigger.AddComponent(new OneShotTrigger { By = GameTags.MainCar });
     }
 }

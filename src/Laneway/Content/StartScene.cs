@@ -1,9 +1,9 @@
 using System.Numerics;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.UI;
 
@@ -15,9 +15,11 @@ public static class StartScene
     public const string DriveButton = "Drive";
     public const string QuitButton = "Quit";
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, SceneSettings settings)
     {
-        Skies.Apply(engine.Environment, TimeOfDay.Sunset);
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        Levels.Sunset.Sky.ApplyTo(engine.Environment);
         StartBackdrop.Build(engine);
 
         var canvas = UiBuilder.Canvas("StartCanvas");
@@ -31,7 +33,7 @@ public static class StartScene
         UiBuilder.Panel(canvas, "MoneyPanel", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(300, 84));
         var moneyBox = canvas.FindChild("MoneyPanel")!;
         UiBuilder.Label(moneyBox, "MoneyCaption", "MONEY", UiAnchor.TopLeft, new Vector2(20, 8), new Vector2(260, 26), 20f, TextAlign.Left);
-        var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: "MoneyStringUI");
+        var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: GameTags.MoneyStringUI);
         money.Object.AddComponent(new MoneyDisplay { Label = money });
 
         // Drive, time of day and quit, down the left side.
@@ -39,8 +41,13 @@ public static class StartScene
         drive.Color = new Rgba(232, 122, 28, 235);
         drive.Clicked += menu.Drive;
         drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
-        var time = UiBuilder.Dropdown(canvas, "TimeOfDay", UiAnchor.BottomLeft, new Vector2(420, -224), new Vector2(220, 56), "Day", "Sunset", "Night");
-        time.Changed += menu.ChooseTime;
+        var choices = GameScenes.MenuChoices();
+        var captions = new string[choices.Count];
+        var scenes = new int[choices.Count][];
+        for (int i = 0; i < choices.Count; i++) (captions[i], scenes[i]) = choices[i];
+        menu.SceneChoices = scenes;
+        var time = UiBuilder.Dropdown(canvas, "TimeOfDay", UiAnchor.BottomLeft, new Vector2(420, -224), new Vector2(220, 56), captions);
+        time.Changed += menu.Choose;
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.BottomLeft, new Vector2(64, -80), new Vector2(220, 64), 30f);
         quit.Clicked += menu.Quit;
 
@@ -53,9 +60,9 @@ public static class StartScene
         watch.Clicked += panel.ShowVornaAD_Reward_BonusMoney;
 
         // Anything that went wrong at start (a damaged save, say) is told on screen too, not only on the console.
-        if (GameBootstrap.Notices.Count > 0)
+        if (settings.Notices.Count > 0)
         {
-            string text = TextWrap.Wrap(string.Join("\n", GameBootstrap.Notices), 84);
+            string text = TextWrap.Wrap(string.Join("\n", settings.Notices), 84);
             int lines = text.Split('\n').Length;
             float height = 26f * lines;
             var notice = UiBuilder.Panel(canvas, "Notice", UiAnchor.Top, new Vector2(0, 196), new Vector2(960, height + 96), blocksInput: true).Object;

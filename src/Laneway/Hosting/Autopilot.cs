@@ -18,7 +18,6 @@ namespace Laneway.Hosting;
 /// </summary>
 public class Autopilot : Component
 {
-    const string TrafficTag = "TrafficCar";
     // Rays of a lane scan start this far behind the car, so that a car level with it counts, a bus too.
     const float BehindReach = 20f;
     const float Look = 220f;
@@ -32,7 +31,7 @@ public class Autopilot : Component
     static readonly Predicate<Collider> IsTraffic = c =>
     {
         for (var o = c.Object; o != null; o = o.Parent)
-            if (o.Tag == TrafficTag) return true;
+            if (o.Tag == GameTags.TrafficCar) return true;
         return false;
     };
 
@@ -256,7 +255,7 @@ public class Autopilot : Component
 
     static float SpeedOf(Collider c)
     {
-        var body = RoadTags.BodyObject(c);
+        var body = EventParty.BodyObject(c);
         for (var o = body; o != null; o = o.Parent)
         {
             var t = o.GetComponent<TrafficBehaviour>();

@@ -16,13 +16,9 @@ public static class GameBootstrap
     public const string ProgressObjectName = "Progress";
 
     /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
-    /// <summary>Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.</summary>
-    public static IReadOnlyList<string> Notices { get; private set; } = Array.Empty<string>();
-
     public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
     {
         var notices = new NoticeWriter(warnings);
-        Notices = notices.Lines;
         warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, warnings);
         var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings);
@@ -32,7 +28,12 @@ public static class GameBootstrap
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
         engine.AddSystem(ads);
         AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, warnings).GameId;
-        GameScenes.Register(engine, new LevelSettings { Traffic = !options.NoTraffic });
+        GameScenes.Register(engine, new SceneSettings
+        {
+            Traffic = !options.NoTraffic,
+            // Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.
+            Notices = notices.Lines,
+        });
         ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
         SpawnProgressHolder(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");

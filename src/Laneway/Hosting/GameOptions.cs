@@ -1,4 +1,5 @@
 using System.Globalization;
+using Laneway.Content;
 
 namespace Laneway.Hosting;
 
@@ -25,14 +26,14 @@ public sealed class GameOptions
     public bool Fullscreen { get; private set; }
     public bool NoAds { get; private set; }
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         usage: laneway [options]
 
           --help                     show this help
           --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
-          --scene N                  start in scene N (0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road)
+          --scene N                  start in scene N ({{GameScenes.HelpList()}})
           --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
           --frames N                 frames to draw before a screenshot (default 60); without --screenshot, end the window run after N frames
           --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,

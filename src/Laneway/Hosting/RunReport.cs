@@ -17,7 +17,7 @@ public static class RunReport
         var car = Find<CarControl>(engine);
         var experience = Find<CarExperience>(engine);
         var menu = Find<ScoreMoneyControl>(engine);
-        int segments = RunStats.LiveRoots(engine, RoadTags.SpawnCheck);
+        int segments = RunStats.LiveRoots(engine, GameTags.SpawnCheck);
         var sb = new StringBuilder(256);
         sb.Append('{');
         Field(sb, "steps", steps.ToString(CultureInfo.InvariantCulture));
@@ -36,7 +36,7 @@ public static class RunReport
         Field(sb, "endMenuShown", Bool(menu != null && menu.Object.Shown));
         Field(sb, "roadSegments", Int(segments));
         Field(sb, "maxRoadSegments", Int(Math.Max(segments, stats?.MaxRoadSegments ?? 0)));
-        int traffic = RunStats.LiveRoots(engine, RoadTags.TrafficCar);
+        int traffic = RunStats.LiveRoots(engine, GameTags.TrafficCar);
         Field(sb, "liveTrafficCars", Int(traffic));
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));

@@ -27,8 +27,8 @@ public sealed class RunStats
     {
         Steps++;
         if (CarControl.Speed > 30f) StepsAbove30++;
-        MaxRoadSegments = Math.Max(MaxRoadSegments, LiveRoots(engine, RoadTags.SpawnCheck));
-        MaxTrafficCars = Math.Max(MaxTrafficCars, LiveRoots(engine, RoadTags.TrafficCar));
+        MaxRoadSegments = Math.Max(MaxRoadSegments, LiveRoots(engine, GameTags.SpawnCheck));
+        MaxTrafficCars = Math.Max(MaxTrafficCars, LiveRoots(engine, GameTags.TrafficCar));
     }
 
     /// <summary>Live scene roots with a tag: a road segment and a traffic car are each one root.</summary>

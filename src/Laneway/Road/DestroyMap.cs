@@ -8,7 +8,7 @@ public class DestroyMap : Component, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == RoadTags.SpawnCheck) Destroy(other.Object);
+        if (other.Object.Tag == GameTags.SpawnCheck) Destroy(other.Object);
     }
 
     public void OnTriggerStay(Collider other) { }

@@ -8,12 +8,7 @@ public class DestroyTrafficCars : Component, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
-        var car = other.Object;
-        if (car.Tag != RoadTags.TrafficCar) return;
-        // Already removed this frame (by another car or trigger): it was counted off then.
-        if (car.IsDestroyed) return;
-        Destroy(car);
-        SpawnTraffic.TrafficCarAmount--;
+        SpawnTraffic.RemoveCar(this, other.Object);
     }
 
     public void OnTriggerStay(Collider other) { }

@@ -12,7 +12,7 @@ public class GenerateMap : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != RoadTags.MainCar) return;
+        if (other.Object.Tag != GameTags.MainCar) return;
         if (Points == null || SegmentTemplate == null) return;
         // No memory of having extended: every entry lays one more segment.
         Instantiate(SegmentTemplate, Points.Position, Quaternion.Identity);

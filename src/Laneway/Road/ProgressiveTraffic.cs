@@ -38,6 +38,6 @@ public abstract class ProgressiveTraffic : TrafficBehaviour
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == RoadTags.BrakePoint && BrakeForce > 0f) BrakeForce -= BrakeRelease;
+        if (other.Object.Tag == GameTags.BrakePoint && BrakeForce > 0f) BrakeForce -= BrakeRelease;
     }
 }

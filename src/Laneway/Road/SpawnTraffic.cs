@@ -38,7 +38,7 @@ public class SpawnTraffic : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != RoadTags.SpawnCheckTraffic) return;
+        if (other.Object.Tag != GameTags.SpawnCheckTraffic) return;
         if (TrafficCarAmount > MaxAliveForBatch) return;
 
         var random = Engine.Random;
@@ -61,6 +61,17 @@ public class SpawnTraffic : Component, ITriggerListener
         SpawnFourthLane = new Vector3(FourthLaneX, own.Y, FourthLaneZ);
 
         RandomTrafficSpawn();
+    }
+
+    /// <summary>
+    /// Takes a traffic car off the road and off the live count. A car already on its way out (taken by another trigger
+    /// or car this frame) was counted off then, so it is left alone; anything that is not a traffic car too.
+    /// </summary>
+    public static void RemoveCar(Component by, SceneObject car)
+    {
+        if (car.Tag != GameTags.TrafficCar || car.IsDestroyed) return;
+        by.Destroy(car);
+        TrafficCarAmount--;
     }
 
     public void RandomTrafficSpawn()

@@ -33,8 +33,8 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
     public virtual void OnTriggerStay(Collider other)
     {
         string tag = other.Object.Tag;
-        if (tag == RoadTags.BrakePoint) Brake();
-        else if (tag == RoadTags.GiveWay) GiveWay();
+        if (tag == GameTags.BrakePoint) Brake();
+        else if (tag == GameTags.GiveWay) GiveWay();
     }
 
     public virtual void OnTriggerExit(Collider other) { }
@@ -59,11 +59,7 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
 
     void RemoveIfTraffic(Collider other)
     {
-        var car = RoadTags.BodyObject(other);
-        if (car.Tag != RoadTags.TrafficCar || car == Object) return;
-        // A car already on its way out (removal trigger, another car) must not be counted off twice.
-        if (car.IsDestroyed) return;
-        Destroy(car);
-        SpawnTraffic.TrafficCarAmount--;
+        var car = EventParty.BodyObject(other);
+        if (car != Object) SpawnTraffic.RemoveCar(this, car);
     }
 }

@@ -10,13 +10,13 @@ public class TrafficControl : Component, IContactListener
 
     public void OnContactBegin(Collider other)
     {
-        if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar && TrafficCarAmount < 2) TrafficCarAmount++;
+        if (EventParty.BodyObject(other).Tag == GameTags.TrafficCar && TrafficCarAmount < 2) TrafficCarAmount++;
     }
 
     public void OnContactStay(Collider other) { }
 
     public void OnContactEnd(Collider other)
     {
-        if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar) TrafficCarAmount--;
+        if (EventParty.BodyObject(other).Tag == GameTags.TrafficCar) TrafficCarAmount--;
     }
 }

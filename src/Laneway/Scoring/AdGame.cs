@@ -1,3 +1,5 @@
+using Laneway.Platform.Ads;
+
 namespace Laneway.Scoring;
 
 /// <summary>
@@ -11,4 +13,18 @@ public static class AdGame
 
     /// <summary>The identifier from the settings; new advert components copy it.</summary>
     public static string Id { get; set; } = DefaultId;
+
+    /// <summary>Starts the service with the game's identifier where adverts are supported at all.</summary>
+    public static void Initialize(IAdService ads, string gameId)
+    {
+        if (ads.IsSupported) ads.Initialize(gameId, false);
+    }
+
+    /// <summary>Shows an advert of a placement if one is ready; false (and nothing shown) if not, so no reward is given.</summary>
+    public static bool TryShow(IAdService ads, string placement)
+    {
+        if (!ads.IsReady(placement)) return false;
+        ads.Show(placement);
+        return true;
+    }
 }

@@ -2,6 +2,7 @@ using Laneway.Car;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
+using Laneway.Road;
 
 namespace Laneway.Scoring;
 
@@ -14,7 +15,7 @@ public class CarExperience : Component, IContactListener
     public const string LoserKey = "Loser";
 
     /// <summary>Tag of every traffic car.</summary>
-    public const string TrafficTag = "TrafficCar";
+    public const string TrafficTag = GameTags.TrafficCar;
 
     public TextLabel? ExperienceUI;
     public TextLabel? ExperienceUI_2;
@@ -30,11 +31,11 @@ public class CarExperience : Component, IContactListener
         // Every run starts from nothing: a crash pays only for this run's driving.
         experience = 0;
         loser = Engine.Preferences.GetInt(LoserKey, loser);
-        EndLevelMenu = FindWithTag("EndLevel");
+        EndLevelMenu = FindWithTag(GameTags.EndLevel);
         _actionTarget = EndLevelMenu?.GetComponent<ScoreMoneyControl>();
-        ExperienceUI = FindWithTag("ExperianceStringUI_1")?.GetComponent<TextLabel>();
-        ExperienceUI_2 = FindWithTag("ExperianceStringUI_2")?.GetComponent<TextLabel>();
-        ExperienceUI_3 = FindWithTag("ScoreStringUI")?.GetComponent<TextLabel>();
+        ExperienceUI = FindWithTag(GameTags.ExperienceLabel)?.GetComponent<TextLabel>();
+        ExperienceUI_2 = FindWithTag(GameTags.ExperienceShadowLabel)?.GetComponent<TextLabel>();
+        ExperienceUI_3 = FindWithTag(GameTags.ScoreStringUI)?.GetComponent<TextLabel>();
         // Only shown objects are found by tag, so the menu hides after the look-ups.
         EndLevelMenu?.SetShown(false);
     }

@@ -14,11 +14,7 @@ public class ScoreMoneyControl : Component
     public int money;
     public int bonusMoney;
 
-    protected override void OnStart()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsSupported) ads.Initialize(gameID, false);
-    }
+    protected override void OnStart() => AdGame.Initialize(Engine.Ads, gameID);
 
     public void SetMoney()
     {
@@ -30,9 +26,7 @@ public class ScoreMoneyControl : Component
 
     public void ShowVornaAD_MoneyX2()
     {
-        var ads = Engine.Ads;
-        if (!ads.IsReady(AdPlacement.Rewarded)) return;
-        ads.Show(AdPlacement.Rewarded);
+        if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
         if (moneyX2 != null) Destroy(moneyX2);
         bonusMoney = money * 2;
         // Taking the money pays what the label shows.
@@ -40,17 +34,9 @@ public class ScoreMoneyControl : Component
         SetLabel(bonusMoney);
     }
 
-    public void ShowVornaAD_LOSSSEEEER()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsReady(AdPlacement.Interstitial)) ads.Show(AdPlacement.Interstitial);
-    }
+    public void ShowVornaAD_LOSSSEEEER() => AdGame.TryShow(Engine.Ads, AdPlacement.Interstitial);
 
-    public void ShowVornaAD_ExitScene()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsReady(AdPlacement.Rewarded)) ads.Show(AdPlacement.Rewarded);
-    }
+    public void ShowVornaAD_ExitScene() => AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded);
 
     void SetLabel(int amount)
     {

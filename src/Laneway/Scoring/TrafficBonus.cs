@@ -3,6 +3,7 @@ using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
+using Laneway.Road;
 
 namespace Laneway.Scoring;
 
@@ -32,7 +33,7 @@ public class TrafficBonus : Component, ITriggerListener
     public void OnTriggerExit(Collider other)
     {
         // The leaving collider's own object, so a traffic car's sensing volumes do not count again.
-        if (other.Object.Tag != CarExperience.TrafficTag) return;
+        if (other.Object.Tag != GameTags.TrafficCar) return;
         bool behind = other.Transform.Position.Z < Transform.Position.Z;
         if (other == lastCounted && lastCameBack && behind == lastLeftBehind)
         {

@@ -9,29 +9,15 @@ public class VornaADS : Component
     public string gameID = AdGame.Id;
     public SceneObject? EndLevelMenu;
 
-    protected override void OnStart()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsSupported) ads.Initialize(gameID, false);
-    }
+    protected override void OnStart() => AdGame.Initialize(Engine.Ads, gameID);
 
-    public void ShowVornaAD_Video()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsReady(AdPlacement.Interstitial)) ads.Show(AdPlacement.Interstitial);
-    }
+    public void ShowVornaAD_Video() => AdGame.TryShow(Engine.Ads, AdPlacement.Interstitial);
 
-    public void ShowVornaAD_Reward()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsReady(AdPlacement.Rewarded)) ads.Show(AdPlacement.Rewarded);
-    }
+    public void ShowVornaAD_Reward() => AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded);
 
     public void ShowVornaAD_ContinueButton()
     {
-        var ads = Engine.Ads;
-        if (!ads.IsReady(AdPlacement.Rewarded)) return;
-        ads.Show(AdPlacement.Rewarded);
+        if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
         EndLevelMenu?.SetShown(false);
         CarControl.Speed = 0f;
     }

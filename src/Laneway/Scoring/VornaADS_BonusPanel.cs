@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Scoring;
@@ -15,23 +16,16 @@ public class VornaADS_BonusPanel : Component
 
     protected override void OnStart()
     {
-        MoneyStringUI = FindWithTag("MoneyStringUI")?.GetComponent<TextLabel>();
-        var ads = Engine.Ads;
-        if (ads.IsSupported) ads.Initialize(gameID, false);
+        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
+        AdGame.Initialize(Engine.Ads, gameID);
         if (BonusMoneyUI != null) BonusMoneyUI.Text = "+" + bonusMoney.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ShowVornaAD_Video()
-    {
-        var ads = Engine.Ads;
-        if (ads.IsReady(AdPlacement.Interstitial)) ads.Show(AdPlacement.Interstitial);
-    }
+    public void ShowVornaAD_Video() => AdGame.TryShow(Engine.Ads, AdPlacement.Interstitial);
 
     public void ShowVornaAD_Reward_BonusMoney()
     {
-        var ads = Engine.Ads;
-        if (!ads.IsReady(AdPlacement.Rewarded)) return;
-        ads.Show(AdPlacement.Rewarded);
+        if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
         Save.Money += bonusMoney;
         if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
     }

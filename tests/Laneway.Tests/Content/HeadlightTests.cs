@@ -7,13 +7,14 @@ public sealed class HeadlightTests
 {
     [Theory]
     [InlineData(TimeOfDay.Day, 0f)]
-    [InlineData(TimeOfDay.Sunset, PlayerCarTemplate.HeadlightIntensity * 0.6f)]
-    [InlineData(TimeOfDay.Night, PlayerCarTemplate.HeadlightIntensity)]
+    [InlineData(TimeOfDay.Sunset, 7f * 0.6f)]
+    [InlineData(TimeOfDay.Night, 7f)]
     public void Headlights_FollowTheTimeOfDay(TimeOfDay time, float expected)
     {
-        var car = PlayerCarTemplate.Build();
+        var design = PlayerCars.All[0];
+        var car = PlayerCarBuilder.Build(design);
 
-        PlayerCarTemplate.SetHeadlights(car, time);
+        PlayerCarBuilder.SetHeadlights(car, design, Levels.All[0].Lights.Single(l => l.Time == time).HeadlightShare);
 
         var lights = new List<SpotLight>();
         car.GetComponentsInChildren(lights);

@@ -25,7 +25,7 @@ public class LevelRunTests
     void BuildLevel()
     {
         rig.Spawn(Laneway.Content.Hud.Build());
-        car = rig.Engine.Instantiate(PlayerCarTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+        car = rig.Engine.Instantiate(PlayerCarBuilder.Create(PlayerCars.All[0]), Vector3.Zero, Quaternion.Identity);
     }
 
     SceneObject Traffic(Vector3 at, float speed)
@@ -163,7 +163,7 @@ public class LevelRunTests
     {
         BuildLevel();
         Traffic(new Vector3(3.5f, 0f, 20f), 5f);
-        var bonus = On<TrafficBonus>(car!, PlayerCarTemplate.OvertakeTriggerName);
+        var bonus = On<TrafficBonus>(car!, PlayerCarBuilder.OvertakeTriggerName);
         rig.Host.Press("Gas");
         int steps = 0;
         while (bonus.overtakeBonuses == 0 && steps < 1000) { rig.Step(); steps++; }

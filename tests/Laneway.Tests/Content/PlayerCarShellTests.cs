@@ -17,8 +17,8 @@ public sealed class PlayerCarShellTests
     [Fact]
     public void Copies_ShareTheShell_AndDrawEachOpaqueMaterialOncePerGroup()
     {
-        var first = Renderers(PlayerCarTemplate.Build());
-        var second = Renderers(PlayerCarTemplate.Build());
+        var first = Renderers(PlayerCarBuilder.Build(PlayerCars.All[0]));
+        var second = Renderers(PlayerCarBuilder.Build(PlayerCars.All[0]));
 
         Assert.Equal(first.Select(r => r.Mesh), second.Select(r => r.Mesh));
         foreach (var group in first.Where(r => r.Material!.MainColor.A == 255).GroupBy(r => r.Object.Parent))

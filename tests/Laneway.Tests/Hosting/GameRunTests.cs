@@ -161,7 +161,7 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(0, host.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
         Assert.True(CarExperience.experience > 1000, $"only {CarExperience.experience} experience: the autopilot crawls");
         // Bumps into slow cars on the way never press the car into the road.
-        Assert.Equal(Level1Scene.RideHeight, FindOne<CarControl>(host.Engine).Transform.Position.Y);
+        Assert.Equal(LevelBuilder.RideHeight, FindOne<CarControl>(host.Engine).Transform.Position.Y);
         Assert.Equal(0, host.Engine.FaultCount);
     }
 

@@ -19,7 +19,7 @@ public class LevelRoadTests
         var palette = new RoadPalette();
         rig.Spawn(Hud.Build());
         RoadRig.LayRoad(engine, palette);
-        var template = RoadRig.WrapPlayerCar(PlayerCarTemplate.Create(), TrafficCarTemplates.Create(engine, palette), 0f);
+        var template = RoadRig.WrapPlayerCar(PlayerCarBuilder.Create(PlayerCars.All[0]), TrafficCarBuilder.Create(engine, palette), 0f);
         var car = engine.Instantiate(template, RoadRig.StartPosition(0f), System.Numerics.Quaternion.Identity);
 
         int mostSegments = 0, mostTraffic = 0;

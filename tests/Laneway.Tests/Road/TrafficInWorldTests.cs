@@ -103,7 +103,7 @@ public class TrafficInWorldTests
         var palette = new RoadPalette();
         RoadRig.LayRoad(world.Engine, palette, RoadStyle.Town);
         var (car, _) = world.PlayerCar(RoadRig.StartPosition(1f), 50f);
-        RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(world.Engine, palette), 1f);
+        RoadRig.AttachToPlayerCar(car, TrafficCarBuilder.Create(world.Engine, palette), 1f);
 
         int most = 0, spawnedEver = 0, lastLive = 0, firstTraffic = -1;
         for (int step = 0; step < 2000; step++)
@@ -136,7 +136,7 @@ public class TrafficInWorldTests
             var palette = new RoadPalette();
             RoadRig.LayRoad(world.Engine, palette);
             var (car, _) = world.PlayerCar(RoadRig.StartPosition(1f), 60f);
-            RoadRig.AttachToPlayerCar(car, TrafficCarTemplates.Create(world.Engine, palette), 1f);
+            RoadRig.AttachToPlayerCar(car, TrafficCarBuilder.Create(world.Engine, palette), 1f);
             world.Step(600);
             return world.Host.StateHash();
         }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Laneway.Platform.Rendering;
+
+namespace Laneway.Content;
+
+/// <summary>One fixed shape of a player car's model, placed in the car's space (+z forward, y 0 on the road).</summary>
+public readonly record struct CarPart(string Name, CarShape Shape, Vector3 Size, CarSurface Surface, Vector3 At, Vector3 Euler = default)
+{
+    public static CarPart Box(string name, Vector3 size, CarSurface surface, Vector3 at, Vector3 euler = default)
+        => new(name, CarShape.Box, size, surface, at, euler);
+
+    public static CarPart Wedge(string name, Vector3 size, CarSurface surface, Vector3 at)
+        => new(name, CarShape.Wedge, size, surface, at);
+
+    public static CarPart Cylinder(string name, float radius, float height, CarSurface surface, Vector3 at, Vector3 euler = default)
+        => new(name, CarShape.Cylinder, new Vector3(radius * 2f, height, radius * 2f), surface, at, euler);
+
+    /// <summary>A thin box from one point to another in the yz plane, for glass and pillars.</summary>
+    public static CarPart Sloped(string name, Vector3 from, Vector3 to, float width, float thickness, CarSurface surface)
+    {
+        var d = to - from;
+        float length = MathF.Sqrt(d.Y * d.Y + d.Z * d.Z);
+        // Positive pitch turns +z downward.
+        float pitch = MathF.Atan2(-d.Y, d.Z) * 180f / MathF.PI;
+        return Box(name, new Vector3(width, thickness, length), surface, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
+    }
+
+    /// <summary>
+    /// Parts that come in pairs, given for the left side: every left part named "… L", then its mirror image across the
+    /// car's middle named "… R".
+    /// </summary>
+    public static IEnumerable<CarPart> Pairs(params CarPart[] left)
+    {
+        foreach (var p in left) yield return p with { Name = p.Name + " L" };
+        foreach (var p in left)
+            yield return p with { Name = p.Name + " R", At = p.At with { X = 0f - p.At.X }, Euler = new Vector3(p.Euler.X, 0f - p.Euler.Y, 0f - p.Euler.Z) };
+    }
+
+    /// <summary>The part's mesh (a new one: a model bakes its parts together).</summary>
+    public Mesh BuildMesh() => Shape switch
+    {
+        CarShape.Wedge => Mesh.Wedge(Size),
+        CarShape.Cylinder => Mesh.Cylinder(Size.X / 2f, Size.Y),
+        _ => Mesh.Box(Size),
+    };
+}

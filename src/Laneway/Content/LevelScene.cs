@@ -1,0 +1,8 @@
+namespace Laneway.Content;
+
+/// <summary>One numbered scene of a level: the level at one time of day (variant 0, or a further variant of the same light).</summary>
+public sealed record LevelScene(int Number, LevelDesign Level, LightDesign Light, int Variant)
+{
+    /// <summary>The scene's name in the registry.</summary>
+    public string Name => $"{Level.Name}, {Light.Caption.ToLowerInvariant()}" + (Variant > 0 ? " (second)" : "");
+}
