@@ -46,6 +46,8 @@ public class FilePreferencesStoreKillTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostic pipes from the temporary folder: it makes none.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(probe);
         info.ArgumentList.Add(dataDir);
         var child = Process.Start(info)!;

@@ -223,6 +223,8 @@ public sealed class ProgressKillTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostic pipes from the temporary folder: it makes none.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (string a in args) info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }

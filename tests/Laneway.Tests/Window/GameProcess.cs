@@ -40,8 +40,17 @@ public static class GameProcess
     public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         var withData = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>());
-        withData.TryAdd("XDG_DATA_HOME", Path.Combine(Path.GetTempPath(), "laneway-test-data"));
-        return Run("dotnet", new[] { GameDll }.Concat(args), withData);
+        string? scratch = null;
+        if (!withData.ContainsKey("XDG_DATA_HOME"))
+            withData["XDG_DATA_HOME"] = scratch = Directory.CreateTempSubdirectory("laneway-test-data-").FullName;
+        try
+        {
+            return Run("dotnet", new[] { GameDll }.Concat(args), withData);
+        }
+        finally
+        {
+            if (scratch != null) Directory.Delete(scratch, recursive: true);
+        }
     }
 
     /// <summary>The full path of a program on PATH, or null.</summary>
