@@ -15,8 +15,4 @@ public class DestroyTrafficCars : Component, ITriggerListener
         Destroy(car);
         SpawnTraffic.TrafficCarAmount--;
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

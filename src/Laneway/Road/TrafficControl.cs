@@ -13,8 +13,6 @@ public class TrafficControl : Component, IContactListener
         if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar && TrafficCarAmount < 2) TrafficCarAmount++;
     }
 
-    public void OnContactStay(Collider other) { }
-
     public void OnContactEnd(Collider other)
     {
         if (RoadTags.BodyObject(other).Tag == RoadTags.TrafficCar) TrafficCarAmount--;
