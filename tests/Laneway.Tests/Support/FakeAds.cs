@@ -15,4 +15,11 @@ public sealed class FakeAds : IAdService
     public bool IsReady(string placement) => Ready;
 
     public void Show(string placement) => Shown.Add(placement);
+
+    // A show ends at once: the curtain never covers a test's screen.
+    public bool IsShowing => false;
+
+    public string? CurrentPlacement => null;
+
+    public float SecondsLeft => 0f;
 }
