@@ -79,13 +79,10 @@ public class HookOptInTests
         host.Step();
         Assert.Equal(new[] { "step a", "step d", "frame b" }, journal);
 
-        // Removal waits for the end of the frame; after it nothing of the tree is called.
+        // A destroyed tree takes no more calls, though it leaves the lists only at the end of the frame.
         journal.Clear();
         host.Engine.Destroy(root);
-        host.Step();
-        Assert.Equal(new[] { "step a", "step d", "frame b" }, journal);
-        journal.Clear();
-        host.Step();
+        host.Step(2);
         Assert.Empty(journal);
     }
 }
