@@ -1,0 +1,14 @@
+namespace Laneway.Hosting;
+
+/// <summary>How the game names itself to the platform: window title, messages, data folder.</summary>
+public static class GameName
+{
+    /// <summary>The name in the window title and at the head of every message to the player.</summary>
+    public const string Title = "Laneway";
+
+    /// <summary>The data folder's name under the user's data home.</summary>
+    public const string DataFolder = "laneway";
+
+    /// <summary>The advice a message gives when no window can open.</summary>
+    public const string NoWindowHint = "run it without a window as laneway --headless --scene N --steps K";
+}
