@@ -31,7 +31,10 @@ internal static class ComponentHookTable
         }
     }
 
+    // The most derived override of the hook; one declared by Component itself is the empty default.
     static bool Overrides(Type type, string hook)
-        => type.GetMethod(hook, Instance, Type.EmptyTypes)!.GetBaseDefinition().DeclaringType == typeof(Component)
-           && type.GetMethod(hook, Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+    {
+        var method = type.GetMethod(hook, Instance, Type.EmptyTypes);
+        return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
 }
