@@ -16,10 +16,10 @@ public sealed class FakeAds : IAdService
 
     public void Show(string placement) => Shown.Add(placement);
 
-    // A show ends at once: the curtain never covers a test's screen.
-    public bool IsShowing => false;
+    // A show is whatever the test sets: none unless it names a placement.
+    public bool IsShowing => CurrentPlacement != null;
 
-    public string? CurrentPlacement => null;
+    public string? CurrentPlacement { get; set; }
 
-    public float SecondsLeft => 0f;
+    public float SecondsLeft { get; set; }
 }
