@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
@@ -21,8 +22,8 @@ public sealed class AudioBench : IBench
 
         Func<AudioClip>[] makers =
         [
-            SoundSynth.EngineLow, SoundSynth.EngineHigh, SoundSynth.Horn, SoundSynth.BlinkerTick, SoundSynth.BlinkerTock,
-            SoundSynth.BlinkerLoop, SoundSynth.Crash, SoundSynth.Weather, SoundSynth.Music,
+            SoundClips.EngineLow, SoundClips.EngineHigh, SoundClips.Horn, SoundClips.BlinkerTick, SoundClips.BlinkerTock,
+            SoundClips.BlinkerLoop, SoundClips.Crash, SoundClips.Weather, SoundClips.Music,
         ];
         double serial = 0;
         foreach (var make in makers)

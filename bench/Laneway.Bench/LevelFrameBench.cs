@@ -41,6 +41,8 @@ public sealed class LevelFrameBench : IBench
         var presented = new FrameTimes();
         int code = WindowHost.Run(engine, scene, new WindowOptions
         {
+            Title = GameName.Title,
+            NoWindowHint = GameName.NoWindowHint,
             FrameLimit = frames,
             VSync = false,
             Sound = false,

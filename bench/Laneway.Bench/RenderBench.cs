@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
@@ -42,7 +43,7 @@ public sealed class RenderBench : IBench
 
     public int Run(string[] args)
     {
-        if (WindowHost.NoDisplayReason() is string why)
+        if (WindowHost.NoDisplayReason(new WindowOptions { Title = GameName.Title, NoWindowHint = GameName.NoWindowHint }) is string why)
         {
             Console.Error.WriteLine($"{why.TrimEnd('.')}; for this benchmark use xvfb-run -a dotnet run -c Release --project bench/Laneway.Bench -- render.");
             return 1;

@@ -26,7 +26,7 @@ public static class Program
 
         try
         {
-            string dataDir = DataDirectory.Resolve(options.DataDir);
+            string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
             // The window opens while the world is built on a worker: each takes about as long.
             if (!options.Headless) return WindowRun.Run(() => GameBootstrap.CreateEngine(options, dataDir, Console.Error), options);
@@ -59,8 +59,8 @@ public static class Program
     {
         try
         {
-            var dir = DataDirectory.Resolve(options.DataDir);
-            File.AppendAllText(Path.Combine(dir, Platform.Diagnostics.DiagnosticLog.FileName), $"{DateTime.Now:O} fatal: {e}\n");
+            var dir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
+            File.AppendAllText(Path.Combine(dir, GameName.LogFile), $"{DateTime.Now:O} fatal: {e}\n");
         }
         catch (Exception)
         {

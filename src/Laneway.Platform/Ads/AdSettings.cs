@@ -3,14 +3,11 @@ using System.Text.Json;
 namespace Laneway.Platform.Ads;
 
 /// <summary>
-/// The game's identifier at the ad network, a setting: the environment variable <see cref="EnvironmentVariable"/>, else
+/// The game's identifier at the ad network, a setting: an environment variable the game names, else
 /// <see cref="GameIdKey"/> in <see cref="SettingsFileName"/> in the data directory, else the game's default.
 /// </summary>
 public sealed class AdSettings
 {
-    /// <summary>The environment variable that overrides the identifier.</summary>
-    public const string EnvironmentVariable = "LANEWAY_AD_GAME_ID";
-
     /// <summary>The settings file in the data directory.</summary>
     public const string SettingsFileName = "settings.json";
 
@@ -41,26 +38,31 @@ public sealed class AdSettings
         return true;
     }
 
-    /// <summary>Reads the setting; an unreadable settings file or an invalid identifier gives one warning (standard error unless told otherwise).</summary>
-    public static AdSettings Load(string? dataDirectory, string defaultGameId, TextWriter? warnings = null) =>
-        Load(dataDirectory, defaultGameId, warnings ?? Console.Error, Environment.GetEnvironmentVariable);
+    /// <summary>
+    /// Reads the setting: <paramref name="environmentVariable"/> overrides the settings file. An unreadable settings file or an
+    /// invalid identifier gives one warning (standard error unless told otherwise) that names the game as <paramref name="appName"/>.
+    /// </summary>
+    public static AdSettings Load(string? dataDirectory, string defaultGameId, string environmentVariable, string appName, TextWriter? warnings = null) =>
+        Load(dataDirectory, defaultGameId, environmentVariable, appName, warnings ?? Console.Error, Environment.GetEnvironmentVariable);
 
-    internal static AdSettings Load(string? dataDirectory, string defaultGameId, TextWriter warnings, Func<string, string?> environment)
+    internal static AdSettings Load(string? dataDirectory, string defaultGameId, string environmentVariable, string appName, TextWriter warnings, Func<string, string?> environment)
     {
         if (!IsValidGameId(defaultGameId)) throw new ArgumentException("The default ad game identifier must be seven decimal digits.", nameof(defaultGameId));
-        var settings = FromEnvironment(environment) ?? FromFile(dataDirectory, warnings) ?? new AdSettings(defaultGameId, "default");
+        ArgumentException.ThrowIfNullOrEmpty(environmentVariable);
+        ArgumentNullException.ThrowIfNull(appName);
+        var settings = FromEnvironment(environment, environmentVariable) ?? FromFile(dataDirectory, appName, warnings) ?? new AdSettings(defaultGameId, "default");
         if (!settings.IsValid)
             warnings.WriteLine($"The ad game identifier \"{settings.GameId}\" from {settings.Source} is not seven decimal digits; adverts stay off until it is corrected.");
         return settings;
     }
 
-    static AdSettings? FromEnvironment(Func<string, string?> environment)
+    static AdSettings? FromEnvironment(Func<string, string?> environment, string variable)
     {
-        string? value = environment(EnvironmentVariable)?.Trim();
-        return string.IsNullOrEmpty(value) ? null : new AdSettings(value, EnvironmentVariable);
+        string? value = environment(variable)?.Trim();
+        return string.IsNullOrEmpty(value) ? null : new AdSettings(value, variable);
     }
 
-    static AdSettings? FromFile(string? dataDirectory, TextWriter warnings)
+    static AdSettings? FromFile(string? dataDirectory, string appName, TextWriter warnings)
     {
         if (string.IsNullOrEmpty(dataDirectory)) return null;
         string path = Path.Combine(dataDirectory, SettingsFileName);
@@ -70,7 +72,7 @@ public sealed class AdSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                warnings.WriteLine($"Laneway could not read its settings at {path} (it does not hold a JSON object); it uses the game's default ad game identifier.");
+                warnings.WriteLine($"{appName} could not read its settings at {path} (it does not hold a JSON object); it uses the game's default ad game identifier.");
                 return null;
             }
             if (!doc.RootElement.TryGetProperty(GameIdKey, out var value)) return null;
@@ -80,18 +82,18 @@ public sealed class AdSettings
         }
         catch (JsonException e)
         {
-            warnings.WriteLine($"Laneway could not read its settings at {path} (it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); it uses the game's default ad game identifier.");
+            warnings.WriteLine($"{appName} could not read its settings at {path} (it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); it uses the game's default ad game identifier.");
             return null;
         }
         catch (InvalidOperationException)
         {
             // A string escape naming half a character (\ud800) cannot become text.
-            warnings.WriteLine($"Laneway could not read its settings at {path} (a string in it is not valid text); it uses the game's default ad game identifier.");
+            warnings.WriteLine($"{appName} could not read its settings at {path} (a string in it is not valid text); it uses the game's default ad game identifier.");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Laneway could not read its settings at {path} ({e.Message}); it uses the game's default ad game identifier.");
+            warnings.WriteLine($"{appName} could not read its settings at {path} ({e.Message}); it uses the game's default ad game identifier.");
             return null;
         }
     }

@@ -14,4 +14,13 @@ public interface IAdService
 
     /// <summary>Shows an advert of the placement (nothing happens when it is not ready).</summary>
     void Show(string placement);
+
+    /// <summary>True while an advert covers the screen.</summary>
+    bool IsShowing { get; }
+
+    /// <summary>The placement being shown, or null.</summary>
+    string? CurrentPlacement { get; }
+
+    /// <summary>Seconds until the current show ends; 0 when none runs.</summary>
+    float SecondsLeft { get; }
 }

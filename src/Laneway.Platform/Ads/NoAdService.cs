@@ -10,4 +10,10 @@ public sealed class NoAdService : IAdService
     public bool IsReady(string placement) => false;
 
     public void Show(string placement) { }
+
+    public bool IsShowing => false;
+
+    public string? CurrentPlacement => null;
+
+    public float SecondsLeft => 0f;
 }

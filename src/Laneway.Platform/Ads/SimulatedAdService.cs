@@ -7,7 +7,7 @@ namespace Laneway.Platform.Ads;
 /// The desktop's stand-in for an ad network. Each placement is ready <see cref="ReadyDelaySeconds"/> after initialisation
 /// and again that long after each show ends; a show lasts <see cref="ShowSeconds"/> and cannot be cut short. Time is the
 /// engine's game time (register with <see cref="Engine.AddSystem"/>) or whatever <see cref="Advance"/> is given.
-/// The game draws the covering advert from <see cref="IsShowing"/>, <see cref="CurrentPlacement"/> and <see cref="SecondsLeft"/>.
+/// The game draws the covering advert from <see cref="IsShowing"/>, <see cref="CurrentPlacement"/> and <see cref="SecondsLeft"/> (as for any <see cref="IAdService"/>).
 /// </summary>
 public sealed class SimulatedAdService : IAdService, IEngineSystem
 {

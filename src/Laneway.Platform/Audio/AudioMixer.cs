@@ -35,9 +35,6 @@ public sealed class AudioMixer
     /// <summary>An exposed level in decibels as last set (0 until then); unknown names throw.</summary>
     public float GetLevel(string name) => levels[(int)GroupOf(name)];
 
-    /// <summary>True when the name is one of the exposed levels.</summary>
-    public static bool IsLevel(string? name) => name is MasterLevel or EffectsLevel or MusicLevel;
-
     /// <summary>The linear gain of one group's own level (the master's gain is not included).</summary>
     public float GroupGain(MixerGroup group) => gains[(int)group];
 

@@ -1,10 +1,10 @@
 namespace Laneway.Platform.Audio;
 
 /// <summary>
-/// Makes the game's sound clips in code: engine loops, horn, blinker ticks, crash, weather and music.
-/// Every clip is the same on every run; loops hold whole cycles and wrap their filters and note tails, so they repeat without a seam.
+/// Tools for making sound clips in code: wavetables, one-pole filters that wrap around a loop (so it repeats without a seam),
+/// normalising, saturation, fades, note frequencies. <see cref="SynthRandom"/> and <see cref="SynthFall"/> go with them.
 /// </summary>
-public static partial class SoundSynth
+public static class SoundSynth
 {
     /// <summary>Samples per second of the synthesised effects.</summary>
     public const int SampleRate = 44100;
@@ -12,10 +12,11 @@ public static partial class SoundSynth
     /// <summary>Samples per second of the long background loops (music, weather): half the work, and their highs need no more.</summary>
     public const int AmbientRate = 22050;
 
-    const int TableSize = 2048;
+    /// <summary>Samples in one cycle of a wavetable.</summary>
+    public const int TableSize = 2048;
 
     /// <summary>One cycle of a waveform from harmonic amplitudes (index 0 is the fundamental).</summary>
-    static float[] Wavetable(ReadOnlySpan<float> harmonics)
+    public static float[] Wavetable(ReadOnlySpan<float> harmonics)
     {
         var table = new float[TableSize];
         for (int h = 0; h < harmonics.Length; h++)
@@ -29,7 +30,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>A table value at a phase in cycles (any real number), linearly interpolated.</summary>
-    static float Lookup(float[] table, double phase)
+    public static float Lookup(float[] table, double phase)
     {
         double p = (phase - Math.Floor(phase)) * TableSize;
         int i = (int)p;
@@ -40,7 +41,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>A table value at a phase within [0, 1), linearly interpolated.</summary>
-    static float LookupCycle(float[] table, float phase)
+    public static float LookupCycle(float[] table, float phase)
     {
         float p = phase * TableSize;
         int i = (int)p;
@@ -50,16 +51,17 @@ public static partial class SoundSynth
         return a + (b - a) * f;
     }
 
-    static float LookupCycle(float[] table, double phase) => LookupCycle(table, (float)phase);
+    /// <summary>A table value at a phase within [0, 1) given as a double.</summary>
+    public static float LookupCycle(float[] table, double phase) => LookupCycle(table, (float)phase);
 
     /// <summary>One cycle of a sine.</summary>
-    static readonly float[] Sine = Wavetable([1f]);
+    public static readonly float[] Sine = Wavetable([1f]);
 
     /// <summary>One-pole coefficient for a cut-off frequency.</summary>
-    static float PoleFor(float hz, int rate) => 1f - MathF.Exp(-2f * MathF.PI * hz / rate);
+    public static float PoleFor(float hz, int rate) => 1f - MathF.Exp(-2f * MathF.PI * hz / rate);
 
     /// <summary>Low-passes a loop in place as if it repeated forever (warmed up on the loop's tail), so the seam stays smooth.</summary>
-    static void LoopLowPass(float[] x, float hz, int rate = SampleRate)
+    public static void LoopLowPass(float[] x, float hz, int rate = SampleRate)
     {
         float a = PoleFor(hz, rate);
         float y = 0f;
@@ -72,7 +74,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>High-passes a loop in place as if it repeated forever.</summary>
-    static void LoopHighPass(float[] x, float hz, int rate = SampleRate)
+    public static void LoopHighPass(float[] x, float hz, int rate = SampleRate)
     {
         float a = PoleFor(hz, rate);
         float low = 0f;
@@ -84,11 +86,11 @@ public static partial class SoundSynth
         }
     }
 
-    // Where to start running a one-pole filter over a loop's tail so its state has forgotten the start (e^-30 left).
-    static int WarmUpStart(int length, float pole) => Math.Max(0, length - (int)MathF.Ceiling(30f / pole));
+    /// <summary>Where to start running a one-pole filter over a loop's tail so its state has forgotten the start (e^-30 left).</summary>
+    public static int WarmUpStart(int length, float pole) => Math.Max(0, length - (int)MathF.Ceiling(30f / pole));
 
     /// <summary>Low-passes a one-shot in place from silence.</summary>
-    static void LowPass(float[] x, float hz, int rate = SampleRate)
+    public static void LowPass(float[] x, float hz, int rate = SampleRate)
     {
         float a = PoleFor(hz, rate);
         float y = 0f;
@@ -100,7 +102,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>Scales samples so the loudest is at <paramref name="peak"/>.</summary>
-    static void Normalize(float[] x, float peak)
+    public static void Normalize(float[] x, float peak)
     {
         float max = 0f;
         for (int i = 0; i < x.Length; i++) max = MathF.Max(max, MathF.Abs(x[i]));
@@ -110,7 +112,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>Gentle saturation for grit without hard clipping (a rational curve close to tanh).</summary>
-    static void Saturate(float[] x, float drive)
+    public static void Saturate(float[] x, float drive)
     {
         for (int i = 0; i < x.Length; i++)
         {
@@ -121,14 +123,15 @@ public static partial class SoundSynth
     }
 
     /// <summary>Fades the last samples of a one-shot to silence.</summary>
-    static void FadeOut(float[] x, int samples)
+    public static void FadeOut(float[] x, int samples)
     {
         samples = Math.Min(samples, x.Length);
         for (int i = 0; i < samples; i++) x[x.Length - 1 - i] *= i / (float)samples;
     }
 
     /// <summary>Frequency of a note number (69 is A at 440 Hz).</summary>
-    static float NoteHz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+    public static float NoteHz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
-    static int Samples(double seconds, int rate = SampleRate) => (int)Math.Round(seconds * rate);
+    /// <summary>Samples in a number of seconds at a rate, rounded.</summary>
+    public static int Samples(double seconds, int rate = SampleRate) => (int)Math.Round(seconds * rate);
 }

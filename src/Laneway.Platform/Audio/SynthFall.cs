@@ -1,7 +1,7 @@
 namespace Laneway.Platform.Audio;
 
 /// <summary>An exponential fall from 1 sample by sample (e^(−i/τ)), without an exp per sample.</summary>
-internal struct SynthFall
+public struct SynthFall
 {
     float value;
     readonly float factor;

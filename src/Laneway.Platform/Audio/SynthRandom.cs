@@ -1,12 +1,14 @@
 namespace Laneway.Platform.Audio;
 
 /// <summary>A small seeded generator for synthesis, so every clip comes out the same on every run.</summary>
-internal struct SynthRandom
+public struct SynthRandom
 {
     uint state;
 
+    /// <summary>A generator from a seed (0 is taken as a fixed non-zero seed).</summary>
     public SynthRandom(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
 
+    /// <summary>The next 32 random bits.</summary>
     public uint NextUInt()
     {
         // xorshift32

@@ -6,13 +6,10 @@ namespace Laneway.Platform.Diagnostics;
 /// The diagnostic log: timestamped lines to a file in the data directory (never the console unless asked). A line that
 /// comes again while it is among the last few distinct lines is counted, not written, and its count is written when it
 /// drops out of them, every <see cref="RepeatReportEvery"/> repeats, or when the log is closed. A log file keeps to
-/// <see cref="MaxBytes"/>: past it the file becomes <c>laneway.log.1</c> (replacing the older one) and a new file starts.
+/// <see cref="MaxBytes"/>: past it the file takes the suffix <see cref="RotatedSuffix"/> (replacing the older one) and a new file starts.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
-    /// <summary>The log file's name inside the data directory.</summary>
-    public const string FileName = "laneway.log";
-
     /// <summary>The suffix of the one older file kept after a rotation.</summary>
     public const string RotatedSuffix = ".1";
 
@@ -43,15 +40,16 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>A log that keeps nothing.</summary>
     public static DiagnosticLog Discard { get; } = new(null);
 
-    /// <summary>A log appending to <see cref="FileName"/> in a data directory (see <see cref="ToFile"/>).</summary>
-    public static DiagnosticLog InDirectory(string dataDirectory, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes)
+    /// <summary>A log appending to the game's log file in a data directory (see <see cref="ToFile"/>).</summary>
+    public static DiagnosticLog InDirectory(string dataDirectory, string fileName, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes, string appName = "The game")
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        return ToFile(Path.Combine(dataDirectory, FileName), warnings, maxBytes);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        return ToFile(Path.Combine(dataDirectory, fileName), warnings, maxBytes, appName);
     }
 
-    /// <summary>A log appending to a file (its folder is made when missing). Falls back to discarding, with one warning (standard error unless told otherwise), when the file cannot be opened.</summary>
-    public static DiagnosticLog ToFile(string path, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes)
+    /// <summary>A log appending to a file (its folder is made when missing). Falls back to discarding, with one warning naming the game as <paramref name="appName"/> (standard error unless told otherwise), when the file cannot be opened.</summary>
+    public static DiagnosticLog ToFile(string path, TextWriter? warnings = null, long maxBytes = DefaultMaxBytes, string appName = "The game")
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256);
@@ -65,7 +63,7 @@ public sealed class DiagnosticLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            (warnings ?? Console.Error).WriteLine($"Laneway could not open its log file {path} ({e.Message}); it runs without a log.");
+            (warnings ?? Console.Error).WriteLine($"{appName} could not open its log file {path} ({e.Message}); it runs without a log.");
             return Discard;
         }
     }

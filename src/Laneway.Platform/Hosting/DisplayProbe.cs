@@ -16,8 +16,6 @@ namespace Laneway.Platform.Hosting;
 /// </remarks>
 internal static unsafe class DisplayProbe
 {
-    const string Headless = "run it without a window as laneway --headless --scene N --steps K";
-
     const int GlVersion = 0x1F02, GlRenderer = 0x1F01;
     const int GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxPbufferBit = 0x4, GlxRgbaBit = 0x1;
     const int GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
@@ -33,6 +31,7 @@ internal static unsafe class DisplayProbe
 
     static nint x11, gl, display;
     static bool probed;
+    // The probe's finding without the game's name in front or the game's advice behind (see Problem).
     static string? problem;
     static int xErrors;
 
@@ -49,8 +48,11 @@ internal static unsafe class DisplayProbe
             || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>One sentence saying why no window can open, or null when one should. The probe runs once per process.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// One sentence saying why no window can open, or null when one should: "<paramref name="appName"/> cannot open a window
+    /// because …; <paramref name="noWindowHint"/>." The probe runs once per process.
+    /// </summary>
+    public static string? Problem(string appName, string noWindowHint)
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return null;
         if (!probed)
@@ -58,7 +60,7 @@ internal static unsafe class DisplayProbe
             problem = Probe();
             probed = true;
         }
-        return problem;
+        return problem == null ? null : $"{appName} {problem}{noWindowHint}.";
     }
 
     /// <summary>The renderer's name as the current GL context reports it (call with the window's context current), or null.</summary>
@@ -74,28 +76,28 @@ internal static unsafe class DisplayProbe
         if (string.IsNullOrEmpty(name))
         {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? $"Laneway cannot open a window because no display is set (DISPLAY and WAYLAND_DISPLAY are empty); {Headless}."
-                : $"Laneway needs an X display (XWayland) to open a window, and DISPLAY is empty; {Headless}.";
+                ? $"cannot open a window because no display is set (DISPLAY and WAYLAND_DISPLAY are empty); "
+                : $"needs an X display (XWayland) to open a window, and DISPLAY is empty; ";
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out x11))
-            return $"Laneway cannot open a window because the X11 library (libX11.so.6) is missing; {Headless}.";
+            return $"cannot open a window because the X11 library (libX11.so.6) is missing; ";
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
-            return $"Laneway cannot open a window because the X11 library is incomplete; {Headless}.";
+            return $"cannot open a window because the X11 library is incomplete; ";
         display = ((delegate* unmanaged<byte*, nint>)open)(null);
         if (display == 0)
-            return $"Laneway cannot open a window because the display '{name}' does not answer; {Headless}.";
+            return $"cannot open a window because the display '{name}' does not answer; ";
         return GlxProblem(name);
     }
 
     static string? GlxProblem(string name)
     {
         if (!NativeLibrary.TryLoad("libGL.so.1", out gl) && !NativeLibrary.TryLoad("libGLX.so.0", out gl))
-            return $"Laneway cannot open a window because no OpenGL library (libGL.so.1) is installed; install the Mesa GL packages or {Headless}.";
+            return $"cannot open a window because no OpenGL library (libGL.so.1) is installed; install the Mesa GL packages or ";
         if (!NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var query))
-            return $"Laneway cannot open a window because the OpenGL library has no GLX; {Headless}.";
+            return $"cannot open a window because the OpenGL library has no GLX; ";
         int major = 0, minor = 0;
         if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &major, &minor) == 0)
-            return $"Laneway cannot open a window because the display '{name}' offers no OpenGL (GLX); {Headless}.";
+            return $"cannot open a window because the display '{name}' offers no OpenGL (GLX); ";
 
         var setHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
         // A refused context is an X error, and the default handler would end the process.
@@ -105,11 +107,11 @@ internal static unsafe class DisplayProbe
             var (version, renderer) = ProbeContext();
             Renderer = renderer;
             if (version == null)
-                return $"Laneway cannot open a window because the display '{name}' gives no OpenGL 3.3 context (the graphics driver is missing or too old); update the graphics driver or {Headless}.";
+                return $"cannot open a window because the display '{name}' gives no OpenGL 3.3 context (the graphics driver is missing or too old); update the graphics driver or ";
             if (!AtLeast33(version))
-                return $"Laneway needs OpenGL 3.3 and the display '{name}' offers only OpenGL {version.Split(' ')[0]} ({renderer}); update the graphics driver or {Headless}.";
+                return $"needs OpenGL 3.3 and the display '{name}' offers only OpenGL {version.Split(' ')[0]} ({renderer}); update the graphics driver or ";
             if (MissingCall() is string call)
-                return $"Laneway cannot open a window because the OpenGL driver lacks {call} ({renderer}); update the graphics driver or {Headless}.";
+                return $"cannot open a window because the OpenGL driver lacks {call} ({renderer}); update the graphics driver or ";
             return null;
         }
         finally

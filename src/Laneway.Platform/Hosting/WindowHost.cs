@@ -59,7 +59,7 @@ public static class WindowHost
         using var sigterm = Register(PosixSignal.SIGTERM);
         var building = inline ? Task.FromResult(createEngine()) : Task.Run(createEngine);
 
-        if (NoDisplayReason() is string why)
+        if (NoDisplayReason(options) is string why)
         {
             // A wrong command line is still reported as such first.
             Ready(building, startScene, ready);
@@ -82,7 +82,7 @@ public static class WindowHost
         {
             var unused = Ready(building, startScene, ready);
             if (options.Sound) unused.Audio.CloseDevice();
-            Console.Error.WriteLine("Laneway could not open a window (no usable OpenGL 3.3 display); run it without a window as laneway --headless --scene N --steps K.");
+            Console.Error.WriteLine($"{options.Title} could not open a window (no usable OpenGL 3.3 display); {options.NoWindowHint}.");
             return 1;
         }
         Engine engine;
@@ -172,7 +172,7 @@ public static class WindowHost
             frame++;
             if (capture && frame >= options.Frames)
             {
-                bool saved = SaveScreenshot(options.ScreenshotPath!);
+                bool saved = SaveScreenshot(options.ScreenshotPath!, options.Title);
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
@@ -184,7 +184,7 @@ public static class WindowHost
         return 0;
     }
 
-    static bool SaveScreenshot(string path)
+    static bool SaveScreenshot(string path, string appName)
     {
         string full;
         try
@@ -195,12 +195,12 @@ public static class WindowHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Laneway could not save the screenshot to '{path}' ({e.Message}); choose a writable path ending in .png.");
+            Console.Error.WriteLine($"{appName} could not save the screenshot to '{path}' ({e.Message}); choose a writable path ending in .png.");
             return false;
         }
         if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            Console.Error.WriteLine($"Laneway saves screenshots as PNG only, so '{path}' must end in .png.");
+            Console.Error.WriteLine($"{appName} saves screenshots as PNG only, so '{path}' must end in .png.");
             return false;
         }
         // Read the back buffer before it is swapped away.
@@ -208,7 +208,7 @@ public static class WindowHost
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"Laneway could not write the screenshot to '{full}'; check that the folder is writable.");
+        if (!ok) Console.Error.WriteLine($"{appName} could not write the screenshot to '{full}'; check that the folder is writable.");
         return ok;
     }
 
@@ -219,7 +219,11 @@ public static class WindowHost
     }
 
     /// <summary>Why no window can open here (one sentence), or null when one should.</summary>
-    public static string? NoDisplayReason() => DisplayProbe.Problem();
+    public static string? NoDisplayReason(WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return DisplayProbe.Problem(options.Title, options.NoWindowHint);
+    }
 
     static PosixSignalRegistration? Register(PosixSignal signal)
     {

@@ -36,6 +36,9 @@ public sealed class WindowOptions
     /// <summary>When set, each frame's wall time and bytes allocated are recorded here (benchmarks).</summary>
     public FrameRecorder? Recorder { get; set; }
 
-    /// <summary>The window title.</summary>
-    public string Title { get; set; } = "Laneway";
+    /// <summary>The window title, also the name the host's messages give the game.</summary>
+    public string Title { get; set; } = "The game";
+
+    /// <summary>What the host's messages advise when no window can open (without a final full stop), such as how to run without one.</summary>
+    public string NoWindowHint { get; set; } = "run it without a window";
 }

@@ -15,6 +15,7 @@ namespace Laneway.Platform.Objects;
 /// <item><see cref="OnRemoved"/> when the object leaves the world.</item>
 /// </list>
 /// Components on hidden objects get no calls; <see cref="OnShown"/> and <see cref="OnHidden"/> tell a created component its object's effective shown flag changed.
+/// Override only the hooks a component needs: the engine steps and frames only components whose type overrides <see cref="OnFixedStep"/> or <see cref="OnFrame"/>.
 /// </summary>
 public abstract class Component
 {

@@ -189,6 +189,4 @@ public sealed class SceneObject
     }
 
     internal void RemoveChildInternal(SceneObject child) => ChildList.Remove(child);
-
-    internal void ClearParentInternal() => Parent = null;
 }

@@ -124,9 +124,6 @@ public sealed class Transform
             localScale.Z == 0 ? 0 : v.Z / localScale.Z);
     }
 
-    /// <summary>Moves the object by a world-space offset.</summary>
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
-
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

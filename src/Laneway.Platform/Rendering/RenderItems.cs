@@ -12,12 +12,6 @@ public sealed class RenderItems
     /// <summary>Every created, not removed mesh renderer (shown or not).</summary>
     public IReadOnlyList<MeshRenderer> Meshes => meshes;
 
-    /// <summary>Every created, not removed camera.</summary>
-    public IReadOnlyList<CameraView> Cameras => cameras;
-
-    /// <summary>Every created, not removed spot light.</summary>
-    public IReadOnlyList<SpotLight> Spots => spots;
-
     internal void Add(MeshRenderer r)
     {
         if (r.RegistryIndex >= 0) return;

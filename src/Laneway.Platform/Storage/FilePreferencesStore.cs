@@ -19,22 +19,24 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     const long MaxFileBytes = 64L * 1024 * 1024;
 
     readonly TextWriter warnings;
+    readonly string appName;
 
-    /// <summary>A store over a file (missing is fine: it starts empty); warnings go to <paramref name="warnings"/>, else standard error.</summary>
-    public FilePreferencesStore(string path, TextWriter? warnings = null)
+    /// <summary>A store over a file (missing is fine: it starts empty); warnings, naming the game as <paramref name="appName"/>, go to <paramref name="warnings"/>, else standard error.</summary>
+    public FilePreferencesStore(string path, TextWriter? warnings = null, string appName = "The game")
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = System.IO.Path.GetFullPath(path);
         this.warnings = warnings ?? Console.Error;
+        this.appName = appName ?? throw new ArgumentNullException(nameof(appName));
         RemoveStaleTempFiles();
         Load();
     }
 
     /// <summary>A store over <see cref="FileName"/> in a data directory.</summary>
-    public static FilePreferencesStore InDirectory(string dataDirectory, TextWriter? warnings = null)
+    public static FilePreferencesStore InDirectory(string dataDirectory, TextWriter? warnings = null, string appName = "The game")
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        return new FilePreferencesStore(System.IO.Path.Combine(dataDirectory, FileName), warnings);
+        return new FilePreferencesStore(System.IO.Path.Combine(dataDirectory, FileName), warnings, appName);
     }
 
     /// <summary>The full path of the file.</summary>
@@ -69,7 +71,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             TryDelete(temp);
             // One warning per run of failures: a read-only folder must not flood the console at every pause.
             if (LastFlushSucceeded)
-                warnings.WriteLine($"Laneway could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
+                warnings.WriteLine($"{appName} could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
             LastFlushSucceeded = false;
         }
     }
@@ -238,11 +240,11 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
             else File.Move(FilePath, aside);
             SetAsidePath = aside;
-            warnings.WriteLine($"Laneway could not read its saved preferences at {FilePath} ({reason}); it keeps that file as {aside} and starts with defaults.");
+            warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}); it keeps that file as {aside} and starts with defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Laneway could not read its saved preferences at {FilePath} ({reason}) nor move that file aside ({e.Message}); it starts with defaults and its next save replaces the file.");
+            warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}) nor move that file aside ({e.Message}); it starts with defaults and its next save replaces the file.");
         }
     }
 

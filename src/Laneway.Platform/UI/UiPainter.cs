@@ -96,14 +96,6 @@ internal sealed unsafe class UiPainter
         }
     }
 
-    /// <summary>The width in pixels of one line of text at a size.</summary>
-    public float MeasureLine(Utf8Text text, int line, float pixelSize, bool useBold)
-    {
-        if (line >= text.LineCount) return 0f;
-        fixed (byte* all = text.Bytes)
-            return Raylib.MeasureTextEx(FontFor(useBold), (sbyte*)(all + text.LineStart(line)), pixelSize, pixelSize * LetterSpacing).X;
-    }
-
     static readonly Vector2[] Around =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),

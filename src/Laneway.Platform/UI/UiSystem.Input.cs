@@ -23,9 +23,6 @@ public sealed partial class UiSystem
     /// <summary>The mouse pointer's last position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>The topmost widget under the mouse pointer, or null.</summary>
-    public Widget? Hovered => hovered;
-
     /// <summary>Delivers this frame's pointer and key input to the widgets (call once a frame, before the engine's frame).</summary>
     public void Update(InputState input, Vector2 windowSize)
     {
@@ -112,13 +109,6 @@ public sealed partial class UiSystem
         if (pointer < 0 || pointer >= MaxPointers) throw new ArgumentOutOfRangeException(nameof(pointer), pointer, $"Pointers are numbered 0 to {MaxPointers - 1}.");
         Layout(windowSize);
         Deliver(pointer, position, down, hover: pointer == 0);
-    }
-
-    /// <summary>The topmost widget that takes the pointer at a window position, or null.</summary>
-    public Widget? WidgetAt(Vector2 position, Vector2 windowSize)
-    {
-        Layout(windowSize);
-        return HitTest(position);
     }
 
     Widget? HitTest(Vector2 p)

@@ -36,9 +36,6 @@ public abstract class Widget : Component
 
     internal virtual void PointerUp(Vector2 p, bool inside) { }
 
-    /// <summary>The press ended without a release (the widget went away or another took the pointer).</summary>
-    internal virtual void PointerCancel() { }
-
     /// <summary>Lays out parts that depend on the window (a dropdown's list).</summary>
     internal virtual void AfterLayout(UiSystem ui) { }
 

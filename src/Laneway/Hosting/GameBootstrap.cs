@@ -20,14 +20,14 @@ public static class GameBootstrap
     {
         var notices = new NoticeWriter(warnings);
         warnings = notices;
-        var log = DiagnosticLog.InDirectory(dataDirectory, warnings);
-        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings);
+        var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
+        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title);
         prefs.Log = log;
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
         engine.AddSystem(ads);
-        AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, warnings).GameId;
+        AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, GameName.AdGameIdVariable, GameName.Title, warnings).GameId;
         GameScenes.Register(engine, new SceneSettings
         {
             Traffic = !options.NoTraffic,

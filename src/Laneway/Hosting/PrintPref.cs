@@ -8,7 +8,7 @@ public static class PrintPref
     public static int Run(string dataDir, string key)
     {
         if (string.IsNullOrEmpty(key)) throw new CommandLineException("The option --print-pref needs a key such as Save or Loser.");
-        var store = FilePreferencesStore.InDirectory(dataDir, Console.Error);
+        var store = FilePreferencesStore.InDirectory(dataDir, Console.Error, GameName.Title);
         var text = store.GetAsText(key);
         if (text == null)
         {

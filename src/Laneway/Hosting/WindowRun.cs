@@ -11,6 +11,8 @@ public static class WindowRun
     {
         var window = new WindowOptions
         {
+            Title = GameName.Title,
+            NoWindowHint = GameName.NoWindowHint,
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,

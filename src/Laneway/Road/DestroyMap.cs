@@ -10,8 +10,4 @@ public class DestroyMap : Component, ITriggerListener
     {
         if (other.Object.Tag == GameTags.SpawnCheck) Destroy(other.Object);
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

@@ -10,8 +10,4 @@ public class DestroyTrafficCars : Component, ITriggerListener
     {
         SpawnTraffic.RemoveCar(this, other.Object);
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

@@ -17,8 +17,4 @@ public class GenerateMap : Component, ITriggerListener
         // No memory of having extended: every entry lays one more segment.
         Instantiate(SegmentTemplate, Points.Position, Quaternion.Identity);
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

@@ -20,10 +20,6 @@ public class OneShotTrigger : Component, ITriggerListener
         if (other.Object.Tag == By) spent = true;
     }
 
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
-
     protected override void OnFixedStep()
     {
         // Gone a step later rather than at once, so the object's other listeners hear this entry whatever their order.

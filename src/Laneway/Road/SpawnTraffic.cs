@@ -82,8 +82,4 @@ public class SpawnTraffic : Component, ITriggerListener
         Instantiate(TrafficCars[RandomCar_3], SpawnThirdLane, Quaternion.Identity);
         if (FourLine) Instantiate(TrafficCars[RandomCar_4], SpawnFourthLane, Quaternion.Identity);
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

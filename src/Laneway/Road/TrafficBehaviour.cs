@@ -28,8 +28,6 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
         SpeedTrafficCars = RandomSpeedTrafficCar;
     }
 
-    public virtual void OnTriggerEnter(Collider other) { }
-
     public virtual void OnTriggerStay(Collider other)
     {
         string tag = other.Object.Tag;
@@ -45,8 +43,6 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
     {
         if (RemovesTouchingTraffic) RemoveIfTraffic(other);
     }
-
-    public virtual void OnContactEnd(Collider other) { }
 
     /// <summary>One step inside a "BrakePoint" volume.</summary>
     protected abstract void Brake();

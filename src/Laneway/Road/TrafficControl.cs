@@ -13,8 +13,6 @@ public class TrafficControl : Component, IContactListener
         if (EventParty.BodyObject(other).Tag == GameTags.TrafficCar && TrafficCarAmount < 2) TrafficCarAmount++;
     }
 
-    public void OnContactStay(Collider other) { }
-
     public void OnContactEnd(Collider other)
     {
         if (EventParty.BodyObject(other).Tag == GameTags.TrafficCar) TrafficCarAmount--;

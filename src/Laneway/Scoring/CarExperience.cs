@@ -68,8 +68,4 @@ public class CarExperience : Component, IContactListener
         _actionTarget.SetMoney();
         if (loser == 1 || loser % 3 == 0) _actionTarget.ShowVornaAD_LOSSSEEEER();
     }
-
-    public void OnContactStay(Collider other) { }
-
-    public void OnContactEnd(Collider other) { }
 }

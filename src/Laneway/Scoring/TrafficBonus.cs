@@ -28,8 +28,6 @@ public class TrafficBonus : Component, ITriggerListener
         if (other == lastCounted) lastCameBack = true;
     }
 
-    public void OnTriggerStay(Collider other) { }
-
     public void OnTriggerExit(Collider other)
     {
         // The leaving collider's own object, so a traffic car's sensing volumes do not count again.

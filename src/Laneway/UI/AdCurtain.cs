@@ -1,12 +1,11 @@
 using System.Globalization;
-using Laneway.Platform.Ads;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Scoring;
 
 namespace Laneway.UI;
 
-/// <summary>Covers the screen with the house advert and its countdown while the simulated ad service shows one.</summary>
+/// <summary>Covers the screen with the house advert and its countdown while the ad service shows one.</summary>
 public class AdCurtain : Component
 {
     public SceneObject? Curtain;
@@ -18,7 +17,8 @@ public class AdCurtain : Component
 
     protected override void OnFrame()
     {
-        if (Curtain == null || Engine.Ads is not SimulatedAdService ads) return;
+        if (Curtain == null) return;
+        var ads = Engine.Ads;
         bool showing = ads.IsShowing;
         if (Curtain.ShownSelf != showing) Curtain.SetShown(showing);
         if (!showing)

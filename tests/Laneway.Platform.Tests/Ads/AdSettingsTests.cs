@@ -6,13 +6,14 @@ namespace Laneway.Platform.Tests.Ads;
 public class AdSettingsTests : IDisposable
 {
     const string Default = "1111111";
+    const string Variable = "LANEWAY_AD_GAME_ID";
     readonly TempDir dir = new();
     readonly StringWriter warnings = new();
 
     public void Dispose() => dir.Dispose();
 
     AdSettings Load(string? environmentValue = null) =>
-        AdSettings.Load(dir.Path, Default, warnings, name => name == AdSettings.EnvironmentVariable ? environmentValue : null);
+        AdSettings.Load(dir.Path, Default, Variable, "Laneway", warnings, name => name == Variable ? environmentValue : null);
 
     void WriteSettings(string json) => File.WriteAllText(dir.File(AdSettings.SettingsFileName), json);
 
@@ -52,7 +53,7 @@ public class AdSettingsTests : IDisposable
         var s = Load("3333333");
 
         Assert.Equal("3333333", s.GameId);
-        Assert.Equal(AdSettings.EnvironmentVariable, s.Source);
+        Assert.Equal(Variable, s.Source);
     }
 
     [Theory]
@@ -95,7 +96,7 @@ public class AdSettingsTests : IDisposable
     [Fact]
     public void Load_Throws_WhenDefaultIsInvalid()
     {
-        var e = Assert.Throws<ArgumentException>(() => AdSettings.Load(dir.Path, "abc", warnings));
+        var e = Assert.Throws<ArgumentException>(() => AdSettings.Load(dir.Path, "abc", Variable, "Laneway", warnings));
 
         Assert.Equal("defaultGameId", e.ParamName);
     }

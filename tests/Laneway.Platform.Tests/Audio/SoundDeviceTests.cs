@@ -36,8 +36,8 @@ public class SoundDeviceTests : IClassFixture<PrivateSoundServer>
             try
             {
                 var root = engine.Spawn(new SceneObject("Sounds"));
-                var motor = Source(root, SoundLibrary.EngineLow, MixerGroup.Effects);
-                var music = Source(root, SoundLibrary.Music, MixerGroup.Music);
+                var motor = Source(root, SineLoop("Motor", 110), MixerGroup.Effects);
+                var music = Source(root, SineLoop("Music", 220), MixerGroup.Music);
                 motor.Play();
                 music.Play();
 
@@ -110,10 +110,18 @@ public class SoundDeviceTests : IClassFixture<PrivateSoundServer>
         Assert.False(scene.Audio.HasDevice);
     }
 
-    static SoundSource Source(SceneObject root, string clip, MixerGroup group)
+    // One second of a sine at a whole number of hertz, so the loop has no seam.
+    static AudioClip SineLoop(string name, int hz)
     {
-        var s = root.AddChild(clip).AddComponent<SoundSource>();
-        s.Clip = SoundLibrary.Get(clip);
+        var samples = new float[SoundSynth.SampleRate];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * SoundSynth.Lookup(SoundSynth.Sine, hz * i / (double)SoundSynth.SampleRate);
+        return new AudioClip(name, samples);
+    }
+
+    static SoundSource Source(SceneObject root, AudioClip clip, MixerGroup group)
+    {
+        var s = root.AddChild(clip.Name).AddComponent<SoundSource>();
+        s.Clip = clip;
         s.Loop = true;
         s.Group = group;
         return s;

@@ -5,21 +5,23 @@ namespace Laneway.Platform.Tests.Diagnostics;
 
 public class DiagnosticLogTests
 {
+    const string LogFile = "laneway.log";
+
     [Fact]
     public void Write_AppendsTimestampedLinesToTheFile_AcrossRuns()
     {
         using var dir = new TempDir();
         string data = Path.Combine(dir.Path, "made-on-demand");
 
-        using (var log = DiagnosticLog.InDirectory(data))
+        using (var log = DiagnosticLog.InDirectory(data, LogFile))
         {
             log.Write("ControlType 1");
             log.Write("brake bought: sport");
             Assert.Equal(2, log.LineCount);
         }
-        using (var log = DiagnosticLog.InDirectory(data)) log.Write("second run");
+        using (var log = DiagnosticLog.InDirectory(data, LogFile)) log.Write("second run");
 
-        string[] lines = File.ReadAllLines(Path.Combine(data, DiagnosticLog.FileName));
+        string[] lines = File.ReadAllLines(Path.Combine(data, LogFile));
         Assert.Equal(3, lines.Length);
         Assert.EndsWith(" ControlType 1", lines[0]);
         Assert.EndsWith(" brake bought: sport", lines[1]);
@@ -90,12 +92,12 @@ public class DiagnosticLogTests
     public void Write_RotatesTheFile_SoTheLogKeepsToItsSize()
     {
         using var dir = new TempDir();
-        string file = Path.Combine(dir.Path, DiagnosticLog.FileName);
+        string file = Path.Combine(dir.Path, LogFile);
         // A file grown before the cap (an older build) is rotated at the first line.
         File.WriteAllText(file, new string('x', 20_000) + "\n");
         const long cap = 4096;
 
-        using (var log = DiagnosticLog.InDirectory(dir.Path, maxBytes: cap))
+        using (var log = DiagnosticLog.InDirectory(dir.Path, LogFile, maxBytes: cap))
             for (int i = 0; i < 2000; i++) log.Write($"line {i} of a long run");
 
         Assert.Equal([file, file + DiagnosticLog.RotatedSuffix], Directory.GetFiles(dir.Path).Order().ToArray());

@@ -89,8 +89,6 @@ public sealed class TriggerTests
     sealed class Faulty : Component, ITriggerListener
     {
         public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("listener fault");
-        public void OnTriggerStay(Collider other) { }
-        public void OnTriggerExit(Collider other) { }
     }
 
     [Fact]

@@ -4,6 +4,9 @@ namespace Laneway.Platform.Tests.Storage;
 
 public class DataDirectoryTests
 {
+    // The game's own names, so the folder and sentences are the ones a player sees.
+    static readonly DataDirectoryNames Names = new("Laneway", "laneway", "--data-dir");
+
     [Theory]
     [InlineData("/data/home", "/home/pat", "/data/home/laneway")]
     [InlineData("", "/home/pat", "/home/pat/.local/share/laneway")]
@@ -11,7 +14,7 @@ public class DataDirectoryTests
     [InlineData("relative/data", "/home/pat", "/home/pat/.local/share/laneway")]
     public void DefaultPath_FollowsDataHomeThenHome(string? dataHome, string home, string expected)
     {
-        string path = DataDirectory.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, home);
+        string path = DataDirectory.DefaultPath(Names, name => name == "XDG_DATA_HOME" ? dataHome : null, home);
 
         Assert.Equal(expected, path.Replace('\\', '/'));
     }
@@ -23,7 +26,7 @@ public class DataDirectoryTests
     [InlineData(null, "relative/home")]
     public void DefaultPath_ThrowsOneSentence_WhenThereIsNoHome(string? dataHome, string? home)
     {
-        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(name => name switch
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(Names, name => name switch
         {
             "XDG_DATA_HOME" => dataHome,
             "HOME" => home,
@@ -41,11 +44,11 @@ public class DataDirectoryTests
         using var dir = new TempDir();
         string given = Path.Combine(dir.Path, "a", "b");
 
-        string path = DataDirectory.Resolve(given);
+        string path = DataDirectory.Resolve(Names, given);
 
         Assert.Equal(Path.GetFullPath(given), path);
         Assert.True(Directory.Exists(path));
-        Assert.Equal(path, DataDirectory.Resolve(given));
+        Assert.Equal(path, DataDirectory.Resolve(Names, given));
     }
 
     [Fact]
@@ -55,7 +58,7 @@ public class DataDirectoryTests
         string file = dir.File("plain");
         File.WriteAllText(file, "");
 
-        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(Path.Combine(file, "data")));
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(Names, Path.Combine(file, "data")));
 
         Assert.Contains(Path.Combine(file, "data"), e.Message);
         Assert.Contains("--data-dir", e.Message);
@@ -67,7 +70,7 @@ public class DataDirectoryTests
     [InlineData("bad\0name")]
     public void Resolve_Throws_WhenGivenPathIsUnusable(string given)
     {
-        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(given));
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(Names, given));
 
         Assert.Contains("--data-dir", e.Message);
     }

@@ -41,7 +41,7 @@ public sealed class NonFiniteSettingTests : IDisposable
         Assert.Equal(600f, car.SteeringSensitive); // the default slider position, 0.5
         Assert.NotEqual(0f, CarControl.Steering);
         engine.Log.Dispose();
-        string[] notes = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName))
+        string[] notes = File.ReadAllLines(Path.Combine(dataDir, GameName.LogFile))
             .Where(l => l.Contains(CarSettingsControl.SensitivityKey) && l.Contains("finite")).ToArray();
         Assert.Single(notes);
     }

@@ -15,4 +15,11 @@ public sealed class FakeAds : IAdService
     public bool IsReady(string placement) => Ready;
 
     public void Show(string placement) => Shown.Add(placement);
+
+    // A show is whatever the test sets: none unless it names a placement.
+    public bool IsShowing => CurrentPlacement != null;
+
+    public string? CurrentPlacement { get; set; }
+
+    public float SecondsLeft { get; set; }
 }

@@ -1,6 +1,9 @@
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+using static Laneway.Platform.Audio.SoundSynth;
 
-public static partial class SoundSynth
+namespace Laneway.Content.Sounds;
+
+public static partial class SoundClips
 {
     /// <summary>A short music loop: four bars at 120 beats a minute of pad chords, arpeggio, bass and drums.</summary>
     public static AudioClip Music()

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+
+namespace Laneway.Content.Sounds;
 
 /// <summary>The game's synthesised clips by name, made once per process on first use.</summary>
 public static class SoundLibrary
@@ -59,8 +61,8 @@ public static class SoundLibrary
         var watch = Stopwatch.StartNew();
         AudioClip[] made =
         [
-            SoundSynth.EngineLow(), SoundSynth.EngineHigh(), SoundSynth.Horn(), SoundSynth.BlinkerTick(), SoundSynth.BlinkerTock(),
-            SoundSynth.BlinkerLoop(), SoundSynth.Crash(), SoundSynth.Weather(), SoundSynth.Music(),
+            SoundClips.EngineLow(), SoundClips.EngineHigh(), SoundClips.Horn(), SoundClips.BlinkerTick(), SoundClips.BlinkerTock(),
+            SoundClips.BlinkerLoop(), SoundClips.Crash(), SoundClips.Weather(), SoundClips.Music(),
         ];
         var map = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var c in made) map[c.Name] = c;

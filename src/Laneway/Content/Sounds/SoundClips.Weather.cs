@@ -1,6 +1,9 @@
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+using static Laneway.Platform.Audio.SoundSynth;
 
-public static partial class SoundSynth
+namespace Laneway.Content.Sounds;
+
+public static partial class SoundClips
 {
     /// <summary>Rain and wind: hissing rain with droplets over a gusting low wind, looping every four seconds.</summary>
     public static AudioClip Weather()

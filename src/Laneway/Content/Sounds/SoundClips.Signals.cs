@@ -1,6 +1,9 @@
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+using static Laneway.Platform.Audio.SoundSynth;
 
-public static partial class SoundSynth
+namespace Laneway.Content.Sounds;
+
+public static partial class SoundClips
 {
     /// <summary>The horn: two brassy tones a major third apart, looping while held.</summary>
     public static AudioClip Horn()

@@ -1,6 +1,7 @@
+using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 
-namespace Laneway.Platform.Tests.Audio;
+namespace Laneway.Tests.Content.Sounds;
 
 public class SoundLibraryTests
 {
@@ -11,15 +12,15 @@ public class SoundLibraryTests
 
     static Func<AudioClip> Maker(string name) => name switch
     {
-        SoundLibrary.EngineLow => SoundSynth.EngineLow,
-        SoundLibrary.EngineHigh => SoundSynth.EngineHigh,
-        SoundLibrary.Horn => SoundSynth.Horn,
-        SoundLibrary.BlinkerTick => SoundSynth.BlinkerTick,
-        SoundLibrary.BlinkerTock => SoundSynth.BlinkerTock,
-        SoundLibrary.BlinkerLoop => SoundSynth.BlinkerLoop,
-        SoundLibrary.Crash => SoundSynth.Crash,
-        SoundLibrary.Weather => SoundSynth.Weather,
-        SoundLibrary.Music => SoundSynth.Music,
+        SoundLibrary.EngineLow => SoundClips.EngineLow,
+        SoundLibrary.EngineHigh => SoundClips.EngineHigh,
+        SoundLibrary.Horn => SoundClips.Horn,
+        SoundLibrary.BlinkerTick => SoundClips.BlinkerTick,
+        SoundLibrary.BlinkerTock => SoundClips.BlinkerTock,
+        SoundLibrary.BlinkerLoop => SoundClips.BlinkerLoop,
+        SoundLibrary.Crash => SoundClips.Crash,
+        SoundLibrary.Weather => SoundClips.Weather,
+        SoundLibrary.Music => SoundClips.Music,
         _ => throw new ArgumentException(name),
     };
 

@@ -1,6 +1,9 @@
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+using static Laneway.Platform.Audio.SoundSynth;
 
-public static partial class SoundSynth
+namespace Laneway.Content.Sounds;
+
+public static partial class SoundClips
 {
     /// <summary>A crash: a low thump, crunching noise with crackles, and a short metallic ring, dying away.</summary>
     public static AudioClip Crash()

@@ -1,6 +1,9 @@
-namespace Laneway.Platform.Audio;
+using Laneway.Platform.Audio;
+using static Laneway.Platform.Audio.SoundSynth;
 
-public static partial class SoundSynth
+namespace Laneway.Content.Sounds;
+
+public static partial class SoundClips
 {
     /// <summary>The engine at low revs: a four-cylinder rumble, looping.</summary>
     public static AudioClip EngineLow() => Engine("EngineLow", cycleHz: 12.5f, cycles: 6, seed: 11, brightness: 0.55f);
