@@ -13,7 +13,9 @@ namespace Laneway.Hosting;
 /// <summary>
 /// A scripted driver for soak runs and measurements. It holds the gas up to a cruising speed, watches the corridor its car
 /// sweeps and the lanes beside it, changes lanes when a neighbour is clear alongside and ahead, and brakes in time to be at
-/// the traffic's speed before it arrives, knowing that the brakes fade once hot, flashes slow traffic ahead to make it give way,
+/// the traffic's speed before it arrives, knowing that the brakes fade once hot, and spares them: it lifts off first, and the
+/// warmer they are the further back it starts to coast, so that coasting does most of the slowing and they cool between uses;
+/// it flashes slow traffic ahead to make it give way,
 /// and after a crash carries on through the end menu's rewarded continue. It presses the same buttons and keys a player does.
 /// </summary>
 public class Autopilot : Component
