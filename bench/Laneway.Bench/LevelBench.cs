@@ -13,9 +13,12 @@ public sealed class LevelBench : IBench
 {
     const double TargetMicroseconds = 1000;
 
+    // Two seconds for the first segments and traffic of the fresh level to come in.
+    const int SettleSteps = 100;
+
     public string Name => "level";
 
-    public string Description => "fixed step of level 1 with traffic under the autopilot: median cost and bytes per step once warm";
+    public string Description => "fixed step of a fresh level 1 with traffic under the autopilot, the code warmed on another: median cost and bytes per step";
 
     public int Run(string[] args)
     {
@@ -29,17 +32,28 @@ public sealed class LevelBench : IBench
         host.Load(GameScenes.Level1DayA);
         var pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
-        // Warm from the first step: JIT promotion, pools, the first segments and traffic; its worst step is the first-use hitch.
-        int fastWarm = 0;
-        var warm = SteadyWarmUp.Run(3, 15, () =>
+        // Warm the code on a throwaway level from its first step: JIT promotion, pools, the first segments and traffic; its
+        // worst step is the first-use hitch.
+        var warm = SteadyWarmUp.Run(3, 15, () => host.Step());
+
+        // Then a fresh level from a standstill, as a player starts each run, measured after a short settle.
+        CarControl.Speed = 0f;
+        host.Load(GameScenes.Level1DayA);
+        pilot = Autopilot.Attach(engine)!;
+        pilot.Driving = !noPilot;
+        var cars = new List<CarControl>(1);
+        engine.CollectComponents(cars);
+        var car = cars[0];
+        int fastSettle = 0;
+        for (int i = 0; i < SettleSteps; i++)
         {
             host.Step();
-            if (CarControl.Speed > 30f) fastWarm++;
-        });
+            if (CarControl.Speed > 30f) fastSettle++;
+        }
 
         var micros = new double[steps];
         var bytes = new long[steps];
-        int traffic = 0, maxTraffic = 0, zeroSteps = 0, fast = 0;
+        int traffic = 0, maxTraffic = 0, zeroSteps = 0, fast = 0, faded = 0, hottest = 0;
         var list = new List<TrafficBehaviour>();
         for (int i = 0; i < steps; i++)
         {
@@ -50,6 +64,8 @@ public sealed class LevelBench : IBench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             if (bytes[i] == 0) zeroSteps++;
             if (CarControl.Speed > 30f) fast++;
+            if (car.overheatingBrakes >= car.MaxBrakeTemp) faded++;
+            hottest = Math.Max(hottest, car.overheatingBrakes);
             if (i % 500 == 0)
             {
                 list.Clear();
@@ -68,12 +84,13 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");
         Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
         Console.WriteLine($"  first use            {warm.Steps[0].Describe()}; steps counted from the load");
-        Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %   (of the measured steps; {(fast + fastWarm) * 100.0 / (steps + warm.Steps[0].Calls):F1} % of all {steps + warm.Steps[0].Calls} since the load)");
+        Console.WriteLine($"  steps above speed 30 {fast * 100.0 / steps,8:F1} %   (of the measured steps; {(fast + fastSettle) * 100.0 / (steps + SettleSteps):F1} % of all {steps + SettleSteps} since the fresh level's load)");
+        Console.WriteLine($"  steps on faded brakes{faded * 100.0 / steps,8:F1} %   (hottest {hottest}, fading from {car.MaxBrakeTemp})");
         Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
         Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
-        Console.WriteLine($"  state at the end     {RunReport.Build(engine, warm.Steps[0].Calls + steps)}");
+        Console.WriteLine($"  state at the end     {RunReport.Build(engine, SettleSteps + steps)}");
         host.Quit();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return median <= TargetMicroseconds ? 0 : 1;

@@ -13,7 +13,9 @@ namespace Laneway.Hosting;
 /// <summary>
 /// A scripted driver for soak runs and measurements. It holds the gas up to a cruising speed, watches the corridor its car
 /// sweeps and the lanes beside it, changes lanes when a neighbour is clear alongside and ahead, and brakes in time to be at
-/// the traffic's speed before it arrives, knowing that the brakes fade once hot, flashes slow traffic ahead to make it give way,
+/// the traffic's speed before it arrives, knowing that the brakes fade once hot, and spares them: it lifts off first, and the
+/// warmer they are the further back it starts to coast, so that coasting does most of the slowing and they cool between uses;
+/// it flashes slow traffic ahead to make it give way,
 /// and after a crash carries on through the end menu's rewarded continue. It presses the same buttons and keys a player does.
 /// </summary>
 public class Autopilot : Component
@@ -116,6 +118,8 @@ public class Autopilot : Component
 
         // A margin of less than nothing means the car cannot slow in time in this lane.
         float margin = gap - need - Headway(s);
+        // The warmer the brakes, the more of the slowing is left to coasting, which starts that much further back.
+        float softMargin = gap - SoftGap(s, otherSpeed, need) - Headway(s);
         if (targetLane != lane)
         {
             // Changing lanes: give up if the lane being entered filled up beside the car; else mind both lanes.
@@ -124,10 +128,14 @@ public class Autopilot : Component
             else
             {
                 float tNeed = StoppingGap(s, tSpeed);
-                if (tGap - tNeed - Headway(s) < margin) { gap = tGap; need = tNeed; margin = tGap - tNeed - Headway(s); }
+                if (tGap - tNeed - Headway(s) < margin)
+                {
+                    gap = tGap; need = tNeed; otherSpeed = tSpeed; margin = tGap - tNeed - Headway(s);
+                    softMargin = tGap - SoftGap(s, tSpeed, tNeed) - Headway(s);
+                }
             }
         }
-        else if ((settle == 0 && margin < 60f && MathF.Abs(RoadLayout.LaneX(lane) - pos.X) < 0.4f) || margin < 0f)
+        else if ((settle == 0 && softMargin < 60f && MathF.Abs(RoadLayout.LaneX(lane) - pos.X) < 0.4f) || margin < 0f)
         {
             // Blocked ahead: look across the road for the lane that goes best, and head for it one lane at a time, moving over
             // only where the next lane is clear beside the car and can be slowed down in; unless this lane is already too
@@ -156,12 +164,16 @@ public class Autopilot : Component
             }
         }
 
-        bool brake = margin < 0f && s > 0f;
+        // Hot brakes barely out-slow a lifted foot and only get hotter: then the brake is for when even they are needed to miss
+        // the car ahead, and otherwise the car coasts until they cool.
+        bool hot = BrakesHot();
+        bool brake = s > 0f && (hot ? gap < need : margin < 0f);
         bool waiting = waitSteps > 0;
         if (waiting) waitSteps--;
-        bool coast = margin < 15f + 0.3f * Metres(s) || waiting;
-        // Dropping back to let a car beside go by: lift off, and brake a little now and then so the gap opens sooner.
-        if (waiting && !brake && s > 5f && (Engine.Clock.FixedStepCount & 3) == 0) brake = true;
+        bool coast = softMargin < 15f + 0.3f * Metres(s) || waiting;
+        // Dropping back to let a car beside go by: lift off, and brake a little now and then so the gap opens sooner, while the
+        // brakes are cool enough to spare it.
+        if (waiting && !brake && s > 5f && Warmth() < 0.5f && (Engine.Clock.FixedStepCount & 3) == 0) brake = true;
         Set(gas: !brake && !coast && s < CruiseSpeed, brake: brake);
         // Traffic slowed by brake points stays slow, and four lanes of it abreast is a wall: flash whatever slow car is in the
         // beam so that it gives way and pulls ahead of the others, opening a gap to pass through.
@@ -234,6 +246,27 @@ public class Autopilot : Component
             closing += k2 * step * ((v1 + otherSpeed) * 0.5f - otherSpeed);
         }
         return NoseGap + MathF.Max(0f, closing);
+    }
+
+    /// <summary>How warm the brakes are, from cold (0) to fading (1).</summary>
+    float Warmth() => car == null ? 0f : Math.Clamp(car.overheatingBrakes / (float)Math.Max(car.MaxBrakeTemp, 1), 0f, 1f);
+
+    /// <summary>True when the next step on the brake would be on faded brakes.</summary>
+    bool BrakesHot() => car != null && car.overheatingBrakes + car.heatingBrakesIntensity >= car.MaxBrakeTemp;
+
+    /// <summary>
+    /// The gap the car likes to start slowing at: the braking gap <paramref name="need"/> when the brakes are cold, growing with
+    /// their warmth toward the gap that coasting alone needs to come down to the other's speed.
+    /// </summary>
+    float SoftGap(float s, float otherSpeed, float need)
+    {
+        if (car == null) return need;
+        float v = Metres(s);
+        if (v <= otherSpeed) return need;
+        float dv = v - otherSpeed;
+        float perStep = MathF.Max(car.deceleration * 0.5f, 0.001f);
+        float coastGap = NoseGap + 0.5f * dv * (dv / perStep) * GameClock.FixedStep;
+        return need + Warmth() * MathF.Max(0f, MathF.Min(coastGap, Look) - need);
     }
 
     /// <summary>Nearest traffic ahead in a corridor centred on <paramref name="x"/>: its distance from the car's centre and its speed in m/s.</summary>

@@ -59,6 +59,8 @@ public sealed class SoakTests
             Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
             // The autopilot overtakes rather than sitting behind slow traffic.
             if (r.Autopilot) Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, $"{what}: {r.StdOut}");
+            // It spares its brakes: an hour in, they are not faded (they fade at 1000).
+            if (r.Autopilot) Assert.True(report.GetProperty("brakeTemp").GetInt32() < 1000, $"{what}: {r.StdOut}");
             Assert.True(r.Cpu < CpuLimit, $"{what} took {r.Cpu.TotalSeconds:F1} s of processor time");
         }
     }
