@@ -118,7 +118,9 @@ internal sealed unsafe class UiPainter
         var path = FontLocator.PathFor(useBold);
         if (path != null)
         {
-            if (FontLocator.TakePrepared(useBold, path) is { } prepared)
+            // Prefetched beside the window's opening when it could be; else rasterised here, the same way.
+            var prepared = FontLocator.TakePrepared(useBold, path) ?? PreparedFont.Build(path, BaseFontSize, Codepoints());
+            if (prepared != null)
             {
                 var ready = prepared.ToFont();
                 if (ready.Texture.Id != 0)
@@ -130,47 +132,8 @@ internal sealed unsafe class UiPainter
                 }
                 Raylib.UnloadFont(ready);
             }
-            var codepoints = Codepoints();
-            Font f;
-            fixed (int* cp = codepoints)
-            {
-                using var p = path.ToUtf8Buffer();
-                f = Raylib.LoadFontEx(p.AsPointer(), BaseFontSize, cp, codepoints.Length);
-            }
-            if (Raylib.IsFontValid(f) && f.Texture.Id != 0)
-            {
-                MipmapOnCpu(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                owned = true;
-                HasSystemFont = true;
-                return f;
-            }
         }
         return Raylib.GetFontDefault();
-    }
-
-    /// <summary>
-    /// Replaces a texture by one with its mipmaps built on the CPU. The GL's own mipmap generation costs software GL a
-    /// shader compile of ~0.1–0.2 s on first use, right in the first frame; a box filter over the 1024² atlas is a few ms.
-    /// </summary>
-    static void MipmapOnCpu(ref Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        if (image.Data == null)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            return;
-        }
-        Raylib.ImageMipmaps(ref image);
-        var mipmapped = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (mipmapped.Id == 0)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            return;
-        }
-        Raylib.UnloadTexture(texture);
-        texture = mipmapped;
     }
 
     internal static int[] Codepoints()
