@@ -74,8 +74,8 @@ public sealed unsafe class BareRender : IDisposable
         }
         foreach (var kind in new[] { PrimitiveKind.Box, PrimitiveKind.Cylinder, PrimitiveKind.Sphere, PrimitiveKind.Plane })
         {
-            fine[(int)kind] = Upload(PrimitiveGeometry.Of(kind, coarse: false));
-            coarse[(int)kind] = Upload(PrimitiveGeometry.Of(kind, coarse: true));
+            fine[(int)kind] = GeometryUpload.Upload(PrimitiveGeometry.Of(kind, coarse: false));
+            coarse[(int)kind] = GeometryUpload.Upload(PrimitiveGeometry.Of(kind, coarse: true));
         }
         skyBox = Raylib.GenMeshCube(1f, 1f, 1f);
 
@@ -192,20 +192,6 @@ public sealed unsafe class BareRender : IDisposable
         Raylib.EndDrawing();
         DrawnCount = count;
         DrawnTriangles = triangles + skyBox.TriangleCount;
-    }
-
-    static RlMesh Upload(PrimitiveGeometry g)
-    {
-        var mesh = new RlMesh(g.Positions.Length, g.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        g.Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
-        g.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        g.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     static void SetVec3(Shader s, string name, Vector3 v) => Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);
