@@ -19,6 +19,12 @@ public sealed class Button : Widget, IPressable
     /// <summary>Pressed and released over the button.</summary>
     public event Action? Clicked;
 
+    /// <summary>
+    /// The name of the operation a click on this button invokes (for example "NextCar"): scripted runs and key lists
+    /// find the control by it. Empty when the button names none.
+    /// </summary>
+    public string Operation { get; set; } = "";
+
     /// <summary>The face colour.</summary>
     public Rgba Color { get; set; } = UiColors.ButtonFace;
 

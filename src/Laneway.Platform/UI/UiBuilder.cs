@@ -52,12 +52,12 @@ public static class UiBuilder
     public static Panel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, bool blocksInput = false, string tag = "", Vector2? pivot = null)
         => Element(parent, name, anchor, offset, size, tag, pivot).AddComponent(new Panel { BlocksInput = blocksInput });
 
-    /// <summary>A button with a bold caption label on a child object named "Caption".</summary>
+    /// <summary>A button with a bold caption label on a child object named "Caption"; <paramref name="operation"/> names what a click invokes.</summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        float fontSize = 26f, string tag = "", Vector2? pivot = null)
+        float fontSize = 26f, string tag = "", Vector2? pivot = null, string operation = "")
     {
         var o = Element(parent, name, anchor, offset, size, tag, pivot);
-        var button = o.AddComponent(new Button());
+        var button = o.AddComponent(new Button { Operation = operation });
         Fill(o, "Caption", 4f).AddComponent(new TextLabel { Text = caption, FontSize = fontSize, Bold = true });
         return button;
     }

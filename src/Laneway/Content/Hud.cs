@@ -50,6 +50,7 @@ public static class Hud
         var pause = root.AddComponent<PauseMenu>();
         var pauseButton = Button(root, PauseButtonName, "II", PlainFace, TopLeft, TopLeft, new Vector2(24f, 24f), new Vector2(76f, 76f), 34f);
         pauseButton.Clicked += pause.Pause;
+        pauseButton.Operation = nameof(pause.Pause);
         pause.endMenu = BuildEndMenu(root, pause);
         BuildPausePanel(root, pause);
         return root;
@@ -114,11 +115,14 @@ public static class Hud
 
         var x2 = Button(card, MoneyX2Name, "DOUBLE MONEY (AD)", RewardFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 28f);
         x2.Clicked += money.ShowVornaAD_MoneyX2;
+        x2.Operation = nameof(money.ShowVornaAD_MoneyX2);
         money.moneyX2 = x2.Object;
         var go = Button(card, ContinueRunName, "CONTINUE RUN (AD)", ActionFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 28f);
         go.Clicked += ads.ShowVornaAD_ContinueButton;
+        go.Operation = nameof(ads.ShowVornaAD_ContinueButton);
         var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 30f);
         take.Clicked += money.SaveMoney;
+        take.Operation = nameof(money.SaveMoney);
         take.Clicked += flow.LoadGarage;
         return menu;
     }
@@ -134,10 +138,13 @@ public static class Hud
         Label(card, "Title", "PAUSED", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(420f, 56f));
         var resume = Button(card, ContinuePauseName, "CONTINUE", ActionFace, Bottom, Bottom, new Vector2(0f, -206f), new Vector2(380f, 66f));
         resume.Clicked += flow.Continue;
+        resume.Operation = nameof(flow.Continue);
         var restart = Button(card, RestartName, "RESTART", PlainFace, Bottom, Bottom, new Vector2(0f, -120f), new Vector2(380f, 66f));
         restart.Clicked += flow.Restart;
+        restart.Operation = nameof(flow.Restart);
         var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
         garage.Clicked += flow.LoadGarage;
+        garage.Operation = nameof(flow.LoadGarage);
     }
 
     // The HUD's look on the one widget builder: placed rectangles with their own pivot, rounded outlined panels,

@@ -40,6 +40,7 @@ public static class StartScene
         var drive = UiBuilder.Button(canvas, DriveButton, "DRIVE", UiAnchor.BottomLeft, new Vector2(64, -200), new Vector2(340, 96), 44f);
         drive.Color = new Rgba(232, 122, 28, 235);
         drive.Clicked += menu.Drive;
+        drive.Operation = nameof(menu.Drive);
         drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
         var choices = GameScenes.MenuChoices();
         var captions = new string[choices.Count];
@@ -50,6 +51,7 @@ public static class StartScene
         time.Changed += menu.Choose;
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.BottomLeft, new Vector2(64, -80), new Vector2(220, 64), 30f);
         quit.Clicked += menu.Quit;
+        quit.Operation = nameof(menu.Quit);
 
         // The bonus advert, bottom right.
         var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;
@@ -58,6 +60,7 @@ public static class StartScene
         var panel = bonusBox.AddComponent(new VornaADS_BonusPanel { bonusMoney = 250, BonusMoneyUI = bonusLabel });
         var watch = UiBuilder.Button(bonusBox, "WatchBonus", "WATCH AN ADVERT", UiAnchor.BottomLeft, new Vector2(20, -16), new Vector2(300, 64), 24f);
         watch.Clicked += panel.ShowVornaAD_Reward_BonusMoney;
+        watch.Operation = nameof(panel.ShowVornaAD_Reward_BonusMoney);
 
         // Anything that went wrong at start (a damaged save, say) is told on screen too, not only on the console.
         if (settings.Notices.Count > 0)

@@ -13,6 +13,8 @@ public sealed class GameOptions
     public int Seed { get; private set; }
     public bool NoTraffic { get; private set; }
     public List<HeldButton> Input { get; private set; } = new();
+    /// <summary>Controls the input script clicks, by operation and step.</summary>
+    public List<ScriptedClick> Clicks { get; private set; } = new();
     public float? Tilt { get; private set; }
     public bool Autopilot { get; private set; }
     public string? DataDir { get; private set; }
@@ -41,7 +43,8 @@ public sealed class GameOptions
           --no-ads                   no adverts at all
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
-          --input SCRIPT             hold buttons over fixed steps, e.g. "gas:0-915 left:10-40"
+          --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
@@ -87,7 +90,13 @@ public sealed class GameOptions
                     break;
                 }
                 case "--no-traffic": o.NoTraffic = true; break;
-                case "--input": o.Input = HeldButton.ParseScript(Value()); break;
+                case "--input":
+                {
+                    var script = InputScript.Parse(Value());
+                    o.Input = script.Holds;
+                    o.Clicks = script.Clicks;
+                    break;
+                }
                 case "--tilt":
                 {
                     string v = Value();

@@ -33,6 +33,11 @@ public static class HeadlessRun
             host.At(hold.From, () => PressIfThere(host, control, down: true));
             if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => PressIfThere(host, control, down: false));
         }
+        foreach (var click in options.Clicks)
+        {
+            if (click.Step >= options.Steps) continue;
+            host.At(click.Step, () => Click(host.Engine, click));
+        }
         if (options.Steps == 0)
         {
             // No step asked for: still let the level start, so the report shows it as loaded (menus hidden, labels found).
@@ -47,6 +52,21 @@ public static class HeadlessRun
         var report = RunReport.Build(engine, host.StepIndex, stats);
         host.Quit();
         return report;
+    }
+
+    static void Click(Engine engine, ScriptedClick click)
+    {
+        switch (ControlClicker.Click(engine, click.Operation))
+        {
+            case ControlClicker.Outcome.Missing:
+                var known = ControlClicker.Operations(engine);
+                throw new CommandLineException($"The input clicks '{click.Operation}' at step {click.Step}, but no control in scene {engine.ActiveScene} invokes it; "
+                    + (known.Count == 0 ? "this scene has no controls to click." : $"the controls there invoke {string.Join(", ", known)}."));
+            case ControlClicker.Outcome.NotReachable:
+                // As on screen: a hidden control takes no click. Said once, so a script that misses it can be put right.
+                Console.Error.WriteLine($"note: the control for '{click.Operation}' was hidden at step {click.Step}, so the click did nothing.");
+                break;
+        }
     }
 
     static void PressIfThere(HeadlessHost host, string control, bool down)

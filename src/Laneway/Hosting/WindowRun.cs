@@ -34,6 +34,19 @@ public static class WindowRun
     {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        if (options.Clicks.Count > 0)
+        {
+            // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
+            bool placed = false;
+            engine.SceneLoaded += loaded =>
+            {
+                if (placed) return;
+                placed = true;
+                var clicker = new Laneway.Platform.Objects.SceneObject("ScriptedClicker");
+                clicker.AddComponent(new ScriptedClicker { Clicks = options.Clicks });
+                engine.Spawn(clicker);
+            };
+        }
         if (options.Autopilot || options.Input.Count > 0)
         {
             // Scripted driving for demonstrations and screenshots: attached to every level as it loads.

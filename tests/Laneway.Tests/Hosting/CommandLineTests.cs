@@ -19,6 +19,15 @@ public class CommandLineTests
         Assert.Equal(new[] { new HeldButton("gas", 0, 915), new HeldButton("brake", 916, 1015), new HeldButton("left", 10, 40) }, o.Input);
     }
 
+    [Fact]
+    public void Parse_ReadsClicksBesideHolds()
+    {
+        var o = GameOptions.Parse(new[] { "--input", "gas:0-9 click:NextCar@3,click:BuyCar@12" });
+
+        Assert.Equal(new[] { new HeldButton("gas", 0, 9) }, o.Input);
+        Assert.Equal(new[] { new ScriptedClick("NextCar", 3), new ScriptedClick("BuyCar", 12) }, o.Clicks);
+    }
+
     [Theory]
     [InlineData("--bogus", "does not know the option '--bogus'")]
     [InlineData("--steps", "needs a value")]
@@ -27,6 +36,9 @@ public class CommandLineTests
     [InlineData("--input gas:5", "button:from-to")]
     [InlineData("--input horn:0-5", "the buttons are gas, brake, left and right")]
     [InlineData("--input gas:9-5", "from ≤ to")]
+    [InlineData("--input click:@3", "click:NAME@STEP")]
+    [InlineData("--input click:NextCar", "click:NAME@STEP")]
+    [InlineData("--input click:NextCar@-1", "click:NAME@STEP")]
     [InlineData("--tilt sideways", "number of g")]
     [InlineData("--windowed 12x9", "at least 320x200")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]

@@ -108,6 +108,22 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void ScriptedClicks_PressTheControlOfAnOperation_AndANameWithNoControlIsAPlainError()
+    {
+        var host = Launch("--no-traffic");
+        var paused = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "20", "--no-traffic", "--input", "gas:0-19 click:Pause@5" });
+        var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, paused)).RootElement;
+        // Five steps of gas, then the pause stopped the car's steps.
+        Assert.Equal(5 * 0.3f, float.Parse(report.GetProperty("speed").GetRawText(), System.Globalization.CultureInfo.InvariantCulture), 3);
+
+        host = Launch("--no-traffic");
+        var wrong = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "20", "--no-traffic", "--input", "click:NoSuchThing@2" });
+        var e = Assert.Throws<CommandLineException>(() => HeadlessRun.Run(host.Engine, wrong));
+        Assert.Contains("'NoSuchThing' at step 2", e.Message);
+        Assert.Contains("Pause", e.Message);
+    }
+
+    [Fact]
     public void HeadlessReport_HoldsTheMotionModelFigures_WithoutTraffic()
     {
         var host = Launch("--no-traffic");
