@@ -13,10 +13,20 @@ public sealed unsafe class Renderer : IDisposable
     readonly Engine engine;
     readonly PrimitiveMeshes primitives;
     readonly CombinedUploads combined = new();
+    readonly DrawList casters = new();
+    readonly TextureUploads textures = new();
+    readonly HaloBatch halos = new();
+    readonly ShadowMap shadowMap;
+    readonly PostFilter post;
     readonly Shader lit;
     readonly Shader sky;
+    readonly Shader depth;
     Raylib_cs.Material litMaterial;
     Raylib_cs.Material skyMaterial;
+    Raylib_cs.Material depthMaterial;
+    readonly Texture2D white;
+    readonly Vector4[] rowStart = new Vector4[ShaderSources.MaxRows];
+    readonly Vector4[] rowLight = new Vector4[ShaderSources.MaxRows];
     readonly Raylib_cs.Mesh skyBox;
     readonly SpotLight[] spotPick = new SpotLight[ShaderSources.MaxSpots];
     readonly Vector3[] spotPos = new Vector3[ShaderSources.MaxSpots];
@@ -34,6 +44,13 @@ public sealed unsafe class Renderer : IDisposable
     float smallAt;
     float currentEmissive = -1f;
     float currentGloss = -1f;
+    float currentReflect = -1f;
+    float currentTexScale = -1f;
+    float currentTexObject = -1f;
+    float currentHasTex = -1f;
+    Vector3 currentTexSize = new(float.NaN);
+    bool shadowsThisFrame;
+    ShadowFrame shadowFrame;
     bool disposed;
 
     /// <summary>Prepares shaders and primitive meshes for a world; call after the window has opened.</summary>
@@ -44,14 +61,30 @@ public sealed unsafe class Renderer : IDisposable
         primitives = new PrimitiveMeshes();
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
-        skyMaterial = Raylib.LoadMaterialDefault();
-        skyMaterial.Shader = sky;
-        skyBox = Raylib.GenMeshCube(1f, 1f, 1f);
+        depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         litLoc = new LitLocations(lit);
         skyLoc = new SkyLocations(sky);
+        // The shadow sampler reads texture unit 1, bound through the material's second map slot.
+        lit.Locs[(int)ShaderLocationIndex.MapMetalness] = litLoc.ShadowMap;
+        shadowMap = new ShadowMap(0);
+        post = new PostFilter();
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit;
+        white = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.AsTexture;
+        skyMaterial = Raylib.LoadMaterialDefault();
+        skyMaterial.Shader = sky;
+        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depth;
+        skyBox = Raylib.GenMeshCube(1f, 1f, 1f);
     }
+
+    /// <summary>What the renderer spends on a frame; the engine's setting unless set here.</summary>
+    RenderQuality Quality => engine.RenderQuality;
+
+    /// <summary>Whether the last frame drew sun shadows.</summary>
+    public bool ShadowsDrawn => shadowsThisFrame;
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnCount { get; private set; }
@@ -77,7 +110,6 @@ public sealed unsafe class Renderer : IDisposable
             far = MathF.Max(cam.Far, near + 0.01f);
         }
 
-        Raylib.ClearBackground(ToColor(env.Sky.MainColor));
         var glEye = GlSpace.ToGl(eye);
         var forward = GlSpace.ToGl(Vector3.Transform(Vector3.UnitZ, rot));
         var up = GlSpace.ToGl(Vector3.Transform(Vector3.UnitY, rot));
@@ -85,16 +117,18 @@ public sealed unsafe class Renderer : IDisposable
         var view = Matrix4x4.CreateLookAt(glEye, glEye + forward, up);
         var proj = GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
         var frustum = Frustum.FromViewProjection(view * proj);
-
-        double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(camera);
-        SetFrameUniforms(env, glEye);
         eyeGl = glEye;
         smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * SmallOnScreen;
 
+        var quality = Quality;
+        var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
+        shadowsThisFrame = quality.Shadows && env.SunShadows && GlCalls.Available && sunDir.Y < -0.05f;
+        if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
+
         opaque.Clear();
         transparent.Clear();
+        casters.Clear();
+        halos.Clear();
         triangles = 0;
         var meshes = engine.RenderItems.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -103,6 +137,16 @@ public sealed unsafe class Renderer : IDisposable
             if (r.Mesh == null || r.Material == null || !r.IsActive) continue;
             Gather(r, frustum, r.Material.MainColor.A < 255 ? transparent : opaque);
         }
+        if (shadowsThisFrame) DrawShadowMap(width, height);
+
+        bool filtered = quality.Antialiasing && width > 2 && height > 2;
+        if (filtered) post.Begin(width, height);
+        Raylib.ClearBackground(ToColor(env.Sky.MainColor));
+        double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(camera);
+        SetFrameUniforms(env, glEye);
+
         // Near to far, so that software GL skips shading what is hidden behind nearer things.
         opaque.Sort(nearFirst: true);
         for (int i = 0; i < opaque.Count; i++) DrawOne(opaque.At(i));
@@ -115,32 +159,103 @@ public sealed unsafe class Renderer : IDisposable
             for (int i = 0; i < transparent.Count; i++) DrawOne(transparent.At(i));
             Rlgl.EnableDepthMask();
         }
+        var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        halos.Draw(glEye, right, up, env.LampGlow);
         DrawnCount = opaque.Count + transparent.Count;
         DrawnTriangles = triangles + skyBox.TriangleCount;
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(oldNear, oldFar);
+        if (filtered) post.End();
+        // Drop this frame's references so removed renderers can be collected.
+        casters.Clear();
+    }
+
+    void DrawShadowMap(int width, int height)
+    {
+        shadowMap.Resize(Quality.ShadowMapSize);
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.AsTexture;
+        var oldProjection = Rlgl.GetMatrixProjection();
+        var oldView = Rlgl.GetMatrixModelview();
+        shadowMap.Begin();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(GlSpace.ToColumnMajor(shadowFrame.ViewProjection));
+        // Both faces: thin parts (rails, boards) have no back to them. GL writes depth only with its test on.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        for (int i = 0; i < casters.Count; i++)
+        {
+            ref readonly var c = ref casters.At(i);
+            var mesh = c.Renderer.Mesh!;
+            var matrix = GlSpace.ToColumnMajor(c.Model);
+            if (mesh.Combined != null)
+            {
+                var pieces = combined.Get(mesh);
+                for (int k = 0; k < pieces.Length; k++) Raylib.DrawMesh(pieces[k], depthMaterial, matrix);
+            }
+            else Raylib.DrawMesh(primitives.Get(mesh.Kind, true), depthMaterial, matrix);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        shadowMap.End(0, width, height);
+        Rlgl.SetMatrixProjection(oldProjection);
+        Rlgl.SetMatrixModelView(oldView);
     }
 
     void Gather(MeshRenderer r, in Frustum frustum, DrawList into)
     {
         var mesh = r.Mesh!;
+        var material = r.Material!;
         var world = GlSpace.ModelMatrix(r.Transform.WorldMatrix);
+        Matrix4x4 model;
+        Vector3 centre;
+        float radius;
+        bool small = false;
         if (mesh.Combined is { } baked)
         {
             // Already at its sizes; one level of detail.
-            var middle = Vector3.Transform(baked.GlCentre, world);
-            float around = baked.Radius * Reach(world);
-            if (!frustum.Touches(middle, around)) return;
-            into.Add(r, world, false, Vector3.Distance(middle, eyeGl));
-            return;
+            model = world;
+            centre = Vector3.Transform(baked.GlCentre, world);
+            radius = baked.Radius * Reach(world);
         }
-        var model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * world;
-        var centre = new Vector3(model.M41, model.M42, model.M43);
-        // The unit mesh fits in a sphere of radius √3/2.
-        float radius = Reach(model) * 0.8661f;
+        else
+        {
+            model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * world;
+            centre = new Vector3(model.M41, model.M42, model.M43);
+            // The unit mesh fits in a sphere of radius √3/2.
+            radius = Reach(model) * 0.8661f;
+        }
+        if (shadowsThisFrame && material.CastsShadows && !material.Emissive && InShadowBox(centre, radius)) casters.Add(r, model, true, 0f);
         if (!frustum.Touches(centre, radius)) return;
         float distance = Vector3.Distance(centre, eyeGl);
-        into.Add(r, model, radius < distance * smallAt, distance);
+        if (mesh.Combined == null) small = radius < distance * smallAt;
+        into.Add(r, model, small, distance);
+        if (material.Emissive && material.Glow > 0f) AddHalos(mesh, material, model, world, centre);
+    }
+
+    bool InShadowBox(Vector3 centre, float radius)
+    {
+        var d = centre - shadowFrame.Centre;
+        float h = shadowFrame.Extent * 0.5f + radius;
+        return MathF.Abs(Vector3.Dot(d, shadowFrame.Right)) <= h && MathF.Abs(Vector3.Dot(d, shadowFrame.Up)) <= h
+            && MathF.Abs(Vector3.Dot(d, shadowFrame.SunDir)) <= ShadowFrame.Reach + radius;
+    }
+
+    void AddHalos(Mesh mesh, Material material, in Matrix4x4 model, in Matrix4x4 world, Vector3 centre)
+    {
+        var color = material.MainColor;
+        if (mesh.Combined is { } baked)
+        {
+            float reach = Reach(world);
+            var parts = baked.Parts;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var p = parts[i];
+                halos.Add(Vector3.Transform(new Vector3(p.X, p.Y, p.Z), world), p.W * reach * material.Glow, color);
+            }
+            return;
+        }
+        halos.Add(centre, Reach(model) * 0.5f * material.Glow, color);
     }
 
     // The most any axis of a matrix stretches.
@@ -162,8 +277,28 @@ public sealed unsafe class Renderer : IDisposable
             Raylib.SetShaderValue(lit, litLoc.Gloss, gloss, ShaderUniformDataType.Float);
             currentGloss = gloss;
         }
-        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
+        SetFloat(litLoc.Reflect, Math.Clamp(material.Reflectivity, 0f, 1f), ref currentReflect);
         var mesh = item.Renderer.Mesh!;
+        if (material.MainTexture is { } image)
+        {
+            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(image);
+            SetFloat(litLoc.HasTex, 1f, ref currentHasTex);
+            SetFloat(litLoc.TexScale, 1f / MathF.Max(material.TextureScale, 1e-3f), ref currentTexScale);
+            SetFloat(litLoc.TexObject, material.TextureOnObject ? 1f : 0f, ref currentTexObject);
+            // A combined mesh's vertices are at their sizes already; a primitive's unit vertices are scaled by its sizes.
+            var size = mesh.Combined != null ? Vector3.One : new Vector3(mesh.Size.X, mesh.Size.Y, mesh.Size.Z);
+            if (material.TextureOnObject && size != currentTexSize)
+            {
+                Raylib.SetShaderValue(lit, litLoc.TexSize, size, ShaderUniformDataType.Vec3);
+                currentTexSize = size;
+            }
+        }
+        else
+        {
+            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+            SetFloat(litLoc.HasTex, 0f, ref currentHasTex);
+        }
+        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
         if (mesh.Combined != null)
         {
             var pieces = combined.Get(mesh);
@@ -178,6 +313,13 @@ public sealed unsafe class Renderer : IDisposable
         var unit = primitives.Get(mesh.Kind, item.Small);
         triangles += unit.TriangleCount;
         Raylib.DrawMesh(unit, litMaterial, GlSpace.ToColumnMajor(item.Model));
+    }
+
+    void SetFloat(int location, float value, ref float current)
+    {
+        if (value == current) return;
+        Raylib.SetShaderValue(lit, location, value, ShaderUniformDataType.Float);
+        current = value;
     }
 
     void SetFrameUniforms(SceneEnvironment env, Vector3 glEye)
@@ -208,8 +350,35 @@ public sealed unsafe class Renderer : IDisposable
             Raylib.SetShaderValueV(lit, litLoc.SpotColor, spotColor, ShaderUniformDataType.Vec3, n);
             Raylib.SetShaderValueV(lit, litLoc.SpotShape, spotShape, ShaderUniformDataType.Vec2, n);
         }
+        Raylib.SetShaderValue(lit, litLoc.SkyTop, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, litLoc.SkyHorizon, ToVector(env.Sky.MainColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, litLoc.ShadowOn, shadowsThisFrame ? 1f : 0f, ShaderUniformDataType.Float);
+        if (shadowsThisFrame) Raylib.SetShaderValueMatrix(lit, litLoc.LightVP, GlSpace.ToColumnMajor(shadowFrame.ViewProjection));
+
+        int rows = 0;
+        var lampRows = env.LampRows;
+        for (int i = 0; i < lampRows.Count && rows < ShaderSources.MaxRows; i++)
+        {
+            var row = lampRows[i];
+            if (row.Intensity <= 0f || row.Spacing <= 0f || row.Range <= 0f) continue;
+            var at = GlSpace.ToGl(row.Position);
+            rowStart[rows] = new Vector4(at, row.Spacing);
+            rowLight[rows] = new Vector4(ToVector(row.Color) * row.Intensity, row.Range);
+            rows++;
+        }
+        Raylib.SetShaderValue(lit, litLoc.RowCount, rows, ShaderUniformDataType.Int);
+        if (rows > 0)
+        {
+            Raylib.SetShaderValueV(lit, litLoc.RowStart, rowStart, ShaderUniformDataType.Vec4, rows);
+            Raylib.SetShaderValueV(lit, litLoc.RowLight, rowLight, ShaderUniformDataType.Vec4, rows);
+        }
         currentEmissive = -1f;
         currentGloss = -1f;
+        currentReflect = -1f;
+        currentTexScale = -1f;
+        currentTexObject = -1f;
+        currentHasTex = -1f;
+        currentTexSize = new Vector3(float.NaN);
     }
 
     void DrawSky(SceneEnvironment env, Vector3 glEye)
@@ -221,6 +390,17 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.SetShaderValue(sky, skyLoc.Bottom, ToVector(env.SkyBottom), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.SunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.SunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, skyLoc.DiscColor, ToVector(env.DiscColor) * 1.15f, ShaderUniformDataType.Vec3);
+        float discRadians = Math.Clamp(env.DiscSize, 0f, 20f) * MathF.PI / 180f;
+        float discCos = env.DiscSize > 0f ? MathF.Cos(discRadians) : 2f;
+        // The rim softens over a fifth of the radius.
+        Raylib.SetShaderValue(sky, skyLoc.Disc, new Vector2(MathF.Cos(discRadians * 1.2f), discCos), ShaderUniformDataType.Vec2);
+        // Clouds take the sunlight's tint over the ambient light.
+        var cloud = Vector3.Min(ToVector(env.SunColor) * 0.75f + ToVector(env.Ambient) * 0.6f, Vector3.One);
+        Raylib.SetShaderValue(sky, skyLoc.CloudColor, cloud, ShaderUniformDataType.Vec3);
+        // The ceiling drifts slowly with the clock.
+        float drift = (float)(engine.Clock.Time * 0.002 % 1.0);
+        Raylib.SetShaderValue(sky, skyLoc.Cover, new Vector3(Math.Clamp(env.CloudCover, 0f, 1f), Math.Clamp(env.Stars, 0f, 1f), drift), ShaderUniformDataType.Vec3);
         // A box around the eye; its shader pins it to the back of the depth range, so its size does not matter.
         var model = Matrix4x4.CreateScale(10f) * Matrix4x4.CreateTranslation(glEye);
         Rlgl.DisableDepthMask();
@@ -247,6 +427,15 @@ public sealed unsafe class Renderer : IDisposable
         disposed = true;
         primitives.Dispose();
         combined.Dispose();
+        textures.Dispose();
+        halos.Dispose();
+        shadowMap.Dispose();
+        post.Dispose();
+        // The materials share the default white texture and the shadow map: keep unloading to the shaders.
+        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Raylib.UnloadMaterial(depthMaterial);
         Raylib.UnloadMesh(skyBox);
         // Unloading a material also unloads its shader.
         Raylib.UnloadMaterial(litMaterial);
@@ -256,6 +445,7 @@ public sealed unsafe class Renderer : IDisposable
     readonly struct LitLocations
     {
         public readonly int ViewPos, SunDir, SunColor, Ambient, FogColor, FogRange, Emissive, Gloss, SpotCount, SpotPos, SpotDir, SpotColor, SpotShape;
+        public readonly int HasTex, TexScale, TexObject, TexSize, Reflect, SkyTop, SkyHorizon, ShadowOn, LightVP, ShadowMap, RowCount, RowStart, RowLight;
 
         public LitLocations(Shader s)
         {
@@ -272,12 +462,25 @@ public sealed unsafe class Renderer : IDisposable
             SpotDir = Raylib.GetShaderLocation(s, "spotDir");
             SpotColor = Raylib.GetShaderLocation(s, "spotColor");
             SpotShape = Raylib.GetShaderLocation(s, "spotShape");
+            HasTex = Raylib.GetShaderLocation(s, "hasTex");
+            TexScale = Raylib.GetShaderLocation(s, "texScale");
+            TexObject = Raylib.GetShaderLocation(s, "texObject");
+            TexSize = Raylib.GetShaderLocation(s, "texSize");
+            Reflect = Raylib.GetShaderLocation(s, "reflectivity");
+            SkyTop = Raylib.GetShaderLocation(s, "skyTop");
+            SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon");
+            ShadowOn = Raylib.GetShaderLocation(s, "shadowOn");
+            LightVP = Raylib.GetShaderLocation(s, "lightVP");
+            ShadowMap = Raylib.GetShaderLocation(s, "shadowMap");
+            RowCount = Raylib.GetShaderLocation(s, "rowCount");
+            RowStart = Raylib.GetShaderLocation(s, "rowStart");
+            RowLight = Raylib.GetShaderLocation(s, "rowLight");
         }
     }
 
     readonly struct SkyLocations
     {
-        public readonly int ViewPos, Top, Horizon, Bottom, SunDir, SunColor;
+        public readonly int ViewPos, Top, Horizon, Bottom, SunDir, SunColor, DiscColor, Disc, CloudColor, Cover;
 
         public SkyLocations(Shader s)
         {
@@ -287,6 +490,10 @@ public sealed unsafe class Renderer : IDisposable
             Bottom = Raylib.GetShaderLocation(s, "skyBottom");
             SunDir = Raylib.GetShaderLocation(s, "sunDir");
             SunColor = Raylib.GetShaderLocation(s, "sunColor");
+            DiscColor = Raylib.GetShaderLocation(s, "discColor");
+            Disc = Raylib.GetShaderLocation(s, "disc");
+            CloudColor = Raylib.GetShaderLocation(s, "cloudColor");
+            Cover = Raylib.GetShaderLocation(s, "cover");
         }
     }
 }
