@@ -87,7 +87,8 @@ internal static class ShaderSources
                 // One hardware-compared, bilinear tap (2x2 PCF), faded out toward the map's edge.
                 vec2 e = abs(fragShadow.xy - 0.5) * 2.0;
                 float edge = clamp((1.0 - max(e.x, e.y)) * 6.0, 0.0, 1.0);
-                if (edge > 0.0 && fragShadow.z < 1.0) sunLit *= mix(1.0, texture(shadowMap, fragShadow), edge);
+                // Light from the rest of the sky keeps a shadow from going black.
+                if (edge > 0.0 && fragShadow.z < 1.0) sunLit *= mix(1.0, 0.22 + 0.78 * texture(shadowMap, fragShadow), edge);
             }
             vec3 light = ambient + sunColor * sunLit;
             vec3 toEye = viewPos - fragPos;
@@ -187,12 +188,20 @@ internal static class ShaderSources
             c += sunColor * (pow(sun, 12.0) * 0.12 + pow(sun, 200.0) * 0.35);
             if (d.y > 0.0)
             {
-                // Clouds (red) and stars (green) painted on a high flat ceiling, thinning toward the horizon.
+                // Clouds painted on a high flat ceiling, thinning toward the horizon.
                 vec2 uv = d.xz / (d.y + 0.06) * 0.18 + cover.z;
                 vec4 t = texture(texture0, uv);
                 float fade = smoothstep(0.0, 0.18, d.y);
                 float cloud = smoothstep(1.0 - cover.x, 1.25 - cover.x, t.r) * fade;
-                c += t.g * cover.y * fade * (1.0 - cloud);
+                if (cover.y > 0.0)
+                {
+                    // Stars: one in a hundred cells of a third of a degree, by azimuth and elevation so none stretch.
+                    vec2 g = vec2(atan(d.x, d.z), asin(d.y)) * 172.0;
+                    vec2 cell = floor(g);
+                    float h = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+                    float star = step(0.99, h) * (h - 0.99) * 100.0 * smoothstep(0.5, 0.1, length(fract(g) - 0.5));
+                    c += vec3(star * cover.y * smoothstep(0.02, 0.12, d.y) * (1.0 - cloud));
+                }
                 c = mix(c, cloudColor * (0.85 + 0.3 * t.b), cloud * 0.9);
             }
             // The sun's (or the moon's) disc, with a soft rim.

@@ -1,6 +1,6 @@
 namespace Laneway.Platform.Rendering;
 
-/// <summary>The sky's painted ceiling, made once: clouds in red, stars in green, cloud shading in blue; tiles seamlessly.</summary>
+/// <summary>The sky's painted ceiling, made once: clouds in red, cloud shading in blue; tiles seamlessly.</summary>
 internal static class SkyTexture
 {
     const int Size = 256;
@@ -14,9 +14,6 @@ internal static class SkyTexture
         // Stretched about the middle so that the cover setting finds both clear sky and thick cloud.
         float cloud = Math.Clamp((TextureNoise.Fractal(x, y, Size, 4, 5, 71) - 0.5f) * 2.4f + 0.5f, 0f, 1f);
         float shade = TextureNoise.Fractal(x + 9, y + 17, Size, 8, 3, 72);
-        // About one texel in 180 is a star, of random brightness.
-        float h = TextureNoise.Hash(x, y, 73);
-        byte star = h > 0.9945f ? (byte)(120 + (h - 0.9945f) / 0.0055f * 135f) : (byte)0;
-        return new Rgba((byte)(cloud * 255f), star, (byte)(shade * 255f));
+        return new Rgba((byte)(cloud * 255f), 0, (byte)(shade * 255f));
     });
 }
