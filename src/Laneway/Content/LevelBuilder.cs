@@ -27,6 +27,7 @@ public static class LevelBuilder
         var car = PlayerCarBuilder.Build(design);
         car.Transform.Position = RoadRig.StartPosition(RideHeight);
         PlayerCarBuilder.SetHeadlights(car, design, light.HeadlightShare);
+        DrivingSoundRig.SetWeather(car, light.Time);
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
         RoadRig.AttachToPlayerCar(car, traffic, RideHeight);
         engine.Spawn(car);

@@ -78,6 +78,7 @@ public static class PlayerCarBuilder
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });
         var bonusLabel = new SceneObject("Bonus text source").AddComponent<TextLabel>();
         overtake.AddComponent(new TrafficBonus { Bonus = bonusLabel, BonusObj = BonusTextTemplate.Create(bonusLabel) });
+        DrivingSoundRig.Attach(root, car);
 
         return root;
     }
