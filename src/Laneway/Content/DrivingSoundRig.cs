@@ -26,6 +26,9 @@ public static class DrivingSoundRig
     // would let the crash box hold traffic off it, and the crash itself (heard by the car's box) would never happen.
     const float SideInset = 0.15f;
 
+    // The crash clip's thump, crunch and ring have died away by then; only its quiet tail is cut.
+    const float CrashBodySeconds = 1f;
+
     static readonly Lazy<AudioClip> rain = new(() =>
     {
         // The rain loop is busier than the wind; a little lower keeps the engine on top at full weather volume.
@@ -94,7 +97,7 @@ public static class DrivingSoundRig
             ReportsToBody = false,
         });
         var crash = box.AddComponent(new SoundSource { Clip = SoundLibrary.Get(SoundLibrary.Crash), Group = MixerGroup.Effects });
-        box.AddComponent(new AudioCrash { CrashSound = crash });
+        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds });
     }
 
     static SoundSource Loop(SceneObject o, AudioClip clip, float volume) =>

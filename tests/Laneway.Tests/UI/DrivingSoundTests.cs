@@ -76,10 +76,16 @@ public class DrivingSoundTests
         Assert.True(rail.GetComponent<Touches>()!.Begun > 0, "the car never reached the rail");
     }
 
-    [Fact]
-    public void Crash_PlaysOnceAndCountsOneCrash_WhenTheCarRunsIntoTrafficAndStaysAgainstIt()
+    // With no minimum the sound stops the moment the cars part; the car's own minimum lets a short crash be heard
+    // through instead of a click, then stops it.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Crash_PlaysOnceCountsOneCrashAndStops_WhenTheCarRunsIntoTrafficAndThenParts(float minimum)
     {
         var (car, crash, experience) = SpawnCar();
+        Assert.Equal(1f, crash.MinCrashSeconds);
+        crash.MinCrashSeconds = minimum;
         var traffic = rig.Spawn(Block(GameTags.TrafficCar, car.Transform.Position + new Vector3(0f, 0f, 4.4f), new Vector3(1.9f, 1.4f, 4f), kinematic: true));
         CarControl.Speed = 40f;
         double lastPlayed = -1;
@@ -102,6 +108,8 @@ public class DrivingSoundTests
 
         traffic.Transform.Position += new Vector3(0f, 0f, 60f);
         rig.Step(2);
+        Assert.Equal(minimum > crash.CrashSound.PlayedSeconds, crash.CrashSound.IsPlaying);
+        rig.Step(30);
         Assert.False(crash.CrashSound.IsPlaying);
     }
 }
