@@ -25,7 +25,7 @@ public sealed class EngineRecordingTests
 {
     const int Rate = 44100;
 
-    // Costs about 12 s: the game runs 7 s of real time in a window while a recorder listens to the sound server.
+    // Costs about 17 s: Xvfb and PulseAudio start, and the game runs 7 s in a window while a recorder listens.
     [EngineRecordingFact]
     public void EngineNote_RisesThroughFirstGearAndDrops_WhenShiftingIntoSecond()
     {
