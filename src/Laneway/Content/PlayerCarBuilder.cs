@@ -16,7 +16,7 @@ namespace Laneway.Content;
 /// the overtake trigger. The root sits on the road surface; +z is forward. The road's removal volumes and traffic spawner
 /// ride along as children added by the road's rig.
 /// </summary>
-public static class PlayerCarBuilder
+public static partial class PlayerCarBuilder
 {
     public const string OvertakeTriggerName = "OvertakeTrigger";
 
