@@ -1,6 +1,8 @@
+using System.Numerics;
 using Laneway.Car;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
 using Laneway.Platform.Rendering;
 using Laneway.Road;
 
@@ -33,6 +35,33 @@ public static class FreeDriveScene
         }
     }
 
+    static readonly Material BarrierPaint = new("TailBarrier", new Rgba(214, 40, 36));
+
+    /// <summary>How far behind the furthest point the car reached the tail barrier stands (the road reaches about 38 back).</summary>
+    public const float TailGap = 30f;
+
+    // The road's volumes ride on a kinematic follower, not on the car: the car may turn round, the road only grows ahead.
+    static void SpawnFollower(Engine engine, SceneObject car, List<Template> traffic)
+    {
+        var start = car.Transform.Position;
+        float width = RoadLayout.RightRailX - RoadLayout.LeftRailX;
+        var barrier = new SceneObject("TailBarrier");
+        barrier.Transform.Position = new Vector3((RoadLayout.LeftRailX + RoadLayout.RightRailX) / 2f, 0f, start.Z - TailGap);
+        barrier.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        barrier.AddComponent(new BoxCollider { Size = new Vector3(width, 3f, 0.5f), Center = new Vector3(0f, 1.5f, 0f) });
+        var look = barrier.AddChild("Wall");
+        look.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        look.AddComponent(new MeshRenderer { Mesh = Mesh.Box(new Vector3(width, 1.2f, 0.5f)), Material = BarrierPaint });
+        engine.Spawn(barrier);
+
+        var rig = new SceneObject("RoadFollower");
+        rig.Transform.Position = start with { Y = 0f };
+        rig.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        RoadRig.AttachToPlayerCar(rig, traffic, 0f);
+        rig.AddComponent(new RoadFollower { Target = car.Transform, TailBarrier = barrier.Transform, TailGap = TailGap });
+        engine.Spawn(rig);
+    }
+
     public static void Build(Engine engine, SceneSettings settings, LevelDesign level)
     {
         var light = level.Lights[0];
@@ -45,8 +74,8 @@ public static class FreeDriveScene
         // A hand's breadth up, so the springs take the weight in the first steps instead of starting compressed.
         car.Transform.Position = RoadRig.StartPosition(0.05f);
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
-        RoadRig.AttachToPlayerCar(car, traffic, 0f);
         engine.Spawn(car);
+        SpawnFollower(engine, car, traffic);
 
         var chase = new SceneObject("ChaseCamera", GameTags.MainCamera);
         chase.AddComponent(new CameraView { FieldOfView = 62f, Near = 0.1f, Far = 900f, Priority = 10 });

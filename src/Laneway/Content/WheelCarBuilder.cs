@@ -23,8 +23,8 @@ public static class WheelCarBuilder
     /// <summary>Brake torque per wheel: 4 × 900 / 0.33 m ≈ 11 kN, held to what the tyres' grip allows (about 1 g).</summary>
     public const float BreakForce = 900f;
 
-    /// <summary>Steering angle at full lock; enough to change lanes briskly and to turn round slowly between the rails.</summary>
-    public const float MaxSteerAngle = 28f;
+    /// <summary>Steering angle at full lock: a key gives full lock at once, so less than a wheel would give, or a tap at speed swerves.</summary>
+    public const float MaxSteerAngle = 20f;
 
     /// <summary>Suspension travel below the mounts.</summary>
     public const float SuspensionDistance = 0.2f;
