@@ -132,6 +132,25 @@ public sealed class FreeDriveTests : IDisposable
     }
 
     [Fact]
+    public void AtRest_TheWheelModelsSitInTheBodysArches_AndTrafficComes()
+    {
+        var (host, car, body) = Drive(FreeDriveScene.Numbers[1]);
+        host.Step(150);
+
+        var w = PlayerCars.ByIndex(0).Wheels;
+        var models = new[] { car.frontLeftWheelTransform!, car.frontRightWheeTransform!, car.rearLeftWheelTransform!, car.rearRightWheelTransform! };
+        for (int i = 0; i < 4; i++)
+        {
+            var local = car.Transform.InverseTransformPoint(models[i].Position);
+            var expected = new Vector3(i % 2 == 0 ? -w.HalfTrack : w.HalfTrack, w.TyreRadius, i < 2 ? w.FrontZ : w.RearZ);
+            Assert.True(Vector3.Distance(expected, local) < 0.02f, $"wheel {i} at {local}, its arch at {expected}");
+        }
+        Assert.InRange(car.Transform.Position.Y, -0.01f, 0.01f);
+        Assert.True(body.Velocity.Length() < 0.05f);
+        Assert.True(Laneway.Road.SpawnTraffic.TrafficCarAmount > 0);
+    }
+
+    [Fact]
     public void FreeDrives_AreTheFreeNumbersOfEachLevelsBlock()
     {
         Assert.Equal(new[] { 3, 8 }, FreeDriveScene.Numbers);
