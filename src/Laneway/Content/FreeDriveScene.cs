@@ -76,6 +76,7 @@ public static class FreeDriveScene
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
         engine.Spawn(car);
         SpawnFollower(engine, car, traffic);
+        engine.Spawn(FreeDriveHud.Build(car.GetComponent<RigidBody>()!));
 
         var chase = new SceneObject("ChaseCamera", GameTags.MainCamera);
         chase.AddComponent(new CameraView { FieldOfView = 62f, Near = 0.1f, Far = 900f, Priority = 10 });

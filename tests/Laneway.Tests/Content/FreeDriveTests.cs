@@ -151,6 +151,24 @@ public sealed class FreeDriveTests : IDisposable
     }
 
     [Fact]
+    public void Pause_StopsTheFreeDrive_AndItsPanelLeadsToTheGarage()
+    {
+        // Paused at step 100: the car is where step 100 left it however long the run goes on.
+        string script = "vertical:0-400 click:Pause@100";
+        Assert.Equal(ReportedSpeed(3, 101, script), ReportedSpeed(3, 300, script));
+        Assert.True(ReportedSpeed(3, 101, script) > 5f);
+
+        var (host, _, _) = Drive(FreeDriveScene.Numbers[1]);
+        host.Step(5);
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, "Pause"));
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, "LoadGarage"));
+        host.Step(2);
+        Assert.Equal(0, host.Engine.ActiveScene);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
     public void FreeDrives_AreTheFreeNumbersOfEachLevelsBlock()
     {
         Assert.Equal(new[] { 3, 8 }, FreeDriveScene.Numbers);
