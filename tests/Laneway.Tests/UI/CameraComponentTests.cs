@@ -72,6 +72,13 @@ public sealed class CameraComponentTests
     }
 
     [Fact]
+    public void LevelCar_CockpitCameraLooksRoundWithTheMouse()
+    {
+        var car = Laneway.Content.PlayerCarBuilder.Build(Laneway.Content.PlayerCars.ByIndex(0));
+        Assert.NotNull(car.FindChild("CockpitCamera")?.GetComponent<LookCamera>());
+    }
+
+    [Fact]
     public void CamTest_TurnsSteadily_AndLevelsATiltedObject()
     {
         var rig = new Rig();
