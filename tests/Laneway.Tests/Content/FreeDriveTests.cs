@@ -33,13 +33,7 @@ public sealed class FreeDriveTests : IDisposable
     }
 
     float ReportedSpeed(int scene, int steps, string script)
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(["--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--steps", steps.ToString(CultureInfo.InvariantCulture),
-            "--seed", "4", "--input", script]);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
-        return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement.GetProperty("speed").GetSingle();
-    }
+        => JsonDocument.Parse(Report(scene, steps, script)).RootElement.GetProperty("speed").GetSingle();
 
     // One script: full throttle, then the brake, then full reverse; the report's speed at three points of it.
     [Theory]
@@ -52,6 +46,22 @@ public sealed class FreeDriveTests : IDisposable
     {
         float speed = ReportedSpeed(scene, steps, "vertical:0-300 space:301-420 vertical-:421-600");
         Assert.InRange(speed, low, high);
+    }
+
+    [Fact]
+    public void HeadlessRun_SameSeedAndInput_SameRun()
+    {
+        string script = "vertical:0-600 horizontal:100-120 horizontal-:300-330 space:400-430";
+        Assert.Equal(Report(3, 700, script), Report(3, 700, script));
+    }
+
+    string Report(int scene, int steps, string script)
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(["--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--steps", steps.ToString(CultureInfo.InvariantCulture),
+            "--seed", "4", "--input", script]);
+        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
+        return HeadlessRun.Run(engine, options);
     }
 
     [Fact]

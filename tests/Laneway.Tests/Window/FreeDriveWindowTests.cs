@@ -16,7 +16,7 @@ public sealed class FreeDriveWindowTests : IClassFixture<FreeDriveScreenshotRun>
             for (int x = 500; x < 780; x++)
                 if (p[x, y].R > 150 && p[x, y].G < 90 && p[x, y].B < 90) paint++;
         Assert.True(paint > 4000, $"only {paint} pixels of the car's paint behind it");
-        var sky = p[640, 80];
+        var sky = p[960, 110];
         Assert.True(sky.B > sky.R + 20 && sky.B > 150, $"the sky is {sky}");
         var road = p[640, 650];
         Assert.True(Math.Abs(road.R - road.B) < 25 && road.R is > 40 and < 140, $"the road below the car is {road}");
