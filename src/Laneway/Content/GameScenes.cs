@@ -23,6 +23,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(settings);
         engine.Scenes.Register(StartScreen, "Start", e => StartScene.Build(e, settings));
         DemoScene.Register(engine);
+        FreeDriveScene.Register(engine, settings);
         foreach (var scene in LevelScenes)
             engine.Scenes.Register(scene.Number, scene.Name, e => LevelBuilder.Build(e, settings, scene.Level, scene.Light));
     }

@@ -17,7 +17,7 @@ namespace Laneway.Content;
 /// the overtake trigger. The root sits on the road surface; +z is forward. The road's removal volumes and traffic spawner
 /// ride along as children added by the road's rig.
 /// </summary>
-public static class PlayerCarBuilder
+public static partial class PlayerCarBuilder
 {
     public const string OvertakeTriggerName = "OvertakeTrigger";
     /// <summary>Child of the body holding the four wheels of the fitted set.</summary>
@@ -59,6 +59,7 @@ public static class PlayerCarBuilder
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
+        LookRig.Attach(eyes);
 
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", GameTags.GiveWay);

@@ -46,7 +46,9 @@ public sealed class GameOptions
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
-                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; in the free drives (scenes 3
+                                     and 8) vertical, vertical-, horizontal, horizontal- and space hold the throttle and
+                                     steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
@@ -55,7 +57,9 @@ public sealed class GameOptions
           --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
         keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
-              Esc pause, F11 or Alt+Enter fullscreen.
+              Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
+        free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
+              (or the gamepad's left stick).
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>

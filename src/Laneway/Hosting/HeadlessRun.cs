@@ -28,6 +28,14 @@ public static class HeadlessRun
         if (options.Autopilot) Autopilot.Attach(engine);
         foreach (var hold in HeldButton.Merge(options.Input))
         {
+            if (ScriptedKeys.TryKey(hold.Button, out var key))
+            {
+                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
+                if (hold.From >= options.Steps) continue;
+                host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
+                if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
+                continue;
+            }
             string control = ControlOf(hold.Button);
             if (hold.From >= options.Steps) continue;
             host.At(hold.From, () => PressIfThere(host, control, down: true));

@@ -21,7 +21,8 @@ public static class RunReport
         var sb = new StringBuilder(256);
         sb.Append('{');
         Field(sb, "steps", steps.ToString(CultureInfo.InvariantCulture));
-        Field(sb, "speed", CarControl.Speed.ToString("F4", CultureInfo.InvariantCulture));
+        // In the free drives the wheel car's signed forward speed, in units per second.
+        Field(sb, "speed", (WheelCarSpeed.Of(engine) ?? CarControl.Speed).ToString("F4", CultureInfo.InvariantCulture));
         Field(sb, "currentSpeed", Int(CarControl.CurrentSpeed));
         Field(sb, "gear", Int(CarControl._Gear));
         Field(sb, "steering", Float(CarControl.Steering));

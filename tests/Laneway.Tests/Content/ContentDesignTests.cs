@@ -49,7 +49,7 @@ public sealed class ContentDesignTests
 
         GameScenes.Register(engine, new SceneSettings());
 
-        Assert.Equal(new[] { 0, 1, 2, 4, 5, DemoScene.Number }, engine.Scenes.Numbers);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 8, DemoScene.Number }, engine.Scenes.Numbers);
         Assert.Equal("Level 1, night", engine.Scenes.NameOf(5));
     }
 
