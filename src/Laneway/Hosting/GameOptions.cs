@@ -15,6 +15,8 @@ public sealed class GameOptions
     public List<HeldButton> Input { get; private set; } = new();
     /// <summary>Controls the input script clicks, by operation and step.</summary>
     public List<ScriptedClick> Clicks { get; private set; } = new();
+    /// <summary>Settings controls the input script moves, by preference key, value and step.</summary>
+    public List<ScriptedSetting> Settings { get; private set; } = new();
     public float? Tilt { get; private set; }
     public bool Autopilot { get; private set; }
     public string? DataDir { get; private set; }
@@ -44,7 +46,8 @@ public sealed class GameOptions
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
-                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; set:KEY=VALUE@K moves the
+                                     settings control that stores KEY, e.g. set:MasterVolume=0.5@3
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
@@ -95,6 +98,7 @@ public sealed class GameOptions
                     var script = InputScript.Parse(Value());
                     o.Input = script.Holds;
                     o.Clicks = script.Clicks;
+                    o.Settings = script.Settings;
                     break;
                 }
                 case "--tilt":

@@ -39,6 +39,7 @@ public static class RunReport
         int traffic = RunStats.LiveRoots(engine, GameTags.TrafficCar);
         Field(sb, "liveTrafficCars", Int(traffic));
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
+        RunFlowFields.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         sb.Length--; // the last comma
         sb.Append('}');
