@@ -34,7 +34,7 @@ public static class WindowRun
     {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
-        if (options.Clicks.Count > 0)
+        if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
             bool placed = false;
@@ -43,7 +43,7 @@ public static class WindowRun
                 if (placed) return;
                 placed = true;
                 var clicker = new Laneway.Platform.Objects.SceneObject("ScriptedClicker");
-                clicker.AddComponent(new ScriptedClicker { Clicks = options.Clicks });
+                clicker.AddComponent(new ScriptedClicker { Clicks = options.Clicks, Settings = options.Settings });
                 engine.Spawn(clicker);
             };
         }

@@ -70,6 +70,30 @@ public sealed class SceneFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void Pause_StopsTheRun_UntilContinue()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(5);
+        host.Press(Laneway.Content.Hud.GasName);
+        host.Step(60);
+        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Pause"));
+        host.Step();
+        var car = engine.FindWithTag(Laneway.Road.GameTags.MainCar)!.Transform;
+        var (z, speed, steps) = (car.Position.Z, Laneway.Car.CarControl.Speed, engine.Clock.FixedStepCount);
+        host.Step(120);
+        Assert.Equal(z, car.Position.Z);
+        Assert.Equal(speed, Laneway.Car.CarControl.Speed);
+        Assert.Equal(steps, engine.Clock.FixedStepCount);
+
+        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Continue"));
+        host.Step(10);
+        Assert.True(car.Position.Z > z);
+        host.Release(Laneway.Content.Hud.GasName);
+    }
+
+    [Fact]
     public void SettingAKeyNoControlStores_IsAPlainError()
     {
         var e = Assert.Throws<CommandLineException>(() => Run("--scene", "0", "--steps", "5", "--input", "set:Nothing=1@1"));
