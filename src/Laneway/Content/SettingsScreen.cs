@@ -73,6 +73,7 @@ public static class SettingsScreen
         sensitivity.ValueChanged += carSettings.Sensitive;
 
         if (skies is { Count: > 0 }) Sky(engine, driving, skies);
+        else Desktop(driving);
 
         UiBuilder.Label(card, "Keys", "Keys: W/Up gas, S/Down brake, A/D or Left/Right steer, L lights, F high beam, Q/E signals, X hazard,\nH horn, C view, Esc pause, F11 fullscreen. A gamepad's triggers work the pedals, its stick the steering.",
             UiAnchor.Bottom, new Vector2(0, -30), new Vector2(940, 56), 17f, TextAlign.Center, color: Caption);
@@ -97,6 +98,25 @@ public static class SettingsScreen
         dropdown.Changed += _ => changer.ChangeSkybox();
         // The material is the horizon; the rest of the sky (its top, the sun and the fog) comes with it.
         dropdown.Changed += i => { if (i >= 0 && i < skies.Count) skies[i].Sky.ApplyTo(engine.Environment); };
+    }
+
+    // The window's settings in the menu (the level's screen has the sky in their place).
+    static void Desktop(SceneObject column)
+    {
+        var box = UiBuilder.Element(column, "Window", UiAnchor.TopLeft, new Vector2(0, 226), new Vector2(440, 170));
+        var desktop = box.AddComponent<DesktopSettings>();
+        UiBuilder.Label(box, "Title", "WINDOW", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 30), 22f, TextAlign.Left, color: new Rgba(232, 150, 60));
+        UiBuilder.Label(box, "FullCaption", "Fullscreen", UiAnchor.TopLeft, new Vector2(0, 40), new Vector2(150, 40), 22f, TextAlign.Left, color: Caption);
+        desktop.fullscreen = UiBuilder.Toggle(box, "Fullscreen", UiAnchor.TopLeft, new Vector2(150, 44), new Vector2(64, 32));
+        desktop.fullscreen.Object.AddComponent(new SettingKey { Key = DesktopSettings.FullscreenKey });
+        desktop.fullscreen.Changed += desktop.SetFullscreen;
+        UiBuilder.Label(box, "VSyncCaption", "VSync", UiAnchor.TopLeft, new Vector2(240, 40), new Vector2(100, 40), 22f, TextAlign.Left, color: Caption);
+        desktop.vsync = UiBuilder.Toggle(box, "VSync", UiAnchor.TopLeft, new Vector2(330, 44), new Vector2(64, 32));
+        desktop.vsync.Object.AddComponent(new SettingKey { Key = DesktopSettings.VSyncKey });
+        desktop.vsync.Changed += desktop.SetVSync;
+        UiBuilder.Label(box, "SizeCaption", "Window size", UiAnchor.TopLeft, new Vector2(0, 96), new Vector2(150, 40), 22f, TextAlign.Left, color: Caption);
+        desktop.size = UiBuilder.Dropdown(box, "Size", UiAnchor.TopLeft, new Vector2(180, 92), new Vector2(260, 46), DesktopSettings.Sizes);
+        desktop.size.Changed += desktop.SetWindowSize;
     }
 
     static SceneObject Column(SceneObject card, string name, string title, float x)

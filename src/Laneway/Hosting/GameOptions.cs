@@ -28,6 +28,8 @@ public sealed class GameOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>True when the command line gave the window's size (it then wins over the stored one).</summary>
+    public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
 
     public static readonly string Usage = $$"""
@@ -123,6 +125,7 @@ public sealed class GameOptions
                         throw new CommandLineException($"The option --windowed needs a size such as 1280x720 (at least 320x200), not '{v}'.");
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;

@@ -34,6 +34,8 @@ public static class WindowRun
     {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        // A screenshot is drawn at the size asked for; a player's window opens as they left it.
+        if (options.ScreenshotPath == null) Laneway.UI.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
         if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
