@@ -21,7 +21,7 @@ public static class LevelBuilder
 
         // The HUD goes first: the car looks its tagged widgets up when it is created.
         var hud = Hud.Build();
-        LevelFlow.Wire(engine, hud, level);
+        LevelFlow.Wire(engine, hud, level, light);
         engine.Spawn(hud);
         MusicBuilder.Spawn(engine, MusicBuilder.DrivingPitch);
 

@@ -16,7 +16,7 @@ public static class LevelFlow
 {
     public const string EndRestartName = "EndRestart", EndGarageName = "EndGarage";
 
-    public static void Wire(Engine engine, SceneObject hud, LevelDesign level)
+    public static void Wire(Engine engine, SceneObject hud, LevelDesign level, LightDesign light)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(hud);
@@ -38,8 +38,13 @@ public static class LevelFlow
         card.GetComponent<UiRect>()!.Size = new Vector2(460f, 490f);
 
         var skies = new List<(string, SkyDesign)>();
-        foreach (var light in level.Lights) skies.Add((light.Caption, light.Sky));
-        var settings = SettingsScreen.Build(engine, hud, card, UiAnchor.Bottom, new Vector2(0f, -292f), new Vector2(380f, 66f), skies);
+        int shown = 0;
+        foreach (var l in level.Lights)
+        {
+            if (l == light) shown = skies.Count;
+            skies.Add((l.Caption, l.Sky));
+        }
+        var settings = SettingsScreen.Build(engine, hud, card, UiAnchor.Bottom, new Vector2(0f, -292f), new Vector2(380f, 66f), skies, shown);
         pause.settings = settings.panel;
 
         WireEndMenu(hud, pause, reload);

@@ -20,7 +20,7 @@ public static class SettingsScreen
 
     /// <summary>Builds the screen under <paramref name="parent"/> and, under <paramref name="openParent"/>, a button that opens it.</summary>
     public static SettingsMenu Build(Engine engine, SceneObject parent, SceneObject openParent, Vector2 openAnchor, Vector2 openAt, Vector2 openSize,
-        IReadOnlyList<(string Name, SkyDesign Sky)>? skies = null)
+        IReadOnlyList<(string Name, SkyDesign Sky)>? skies = null, int skyShown = 0)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(parent);
@@ -36,7 +36,7 @@ public static class SettingsScreen
         screen.AddComponent(new OpenedBy { Operation = nameof(menu.OpenSettings) });
         menu.panel = screen;
         var card = UiBuilder.Panel(screen, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(1000, 600)).Object;
-        card.GetComponent<Panel>()!.Color = new Rgba(24, 27, 34, 245);
+        card.GetComponent<Panel>()!.Color = new Rgba(24, 27, 34, 255);
         UiBuilder.Label(card, "Title", "SETTINGS", UiAnchor.Top, new Vector2(0, 40), new Vector2(600, 56), 44f);
         var back = UiBuilder.Button(card, "Back", "BACK", UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(150, 52), 24f);
         back.Clicked += menu.CloseSettings;
@@ -72,7 +72,7 @@ public static class SettingsScreen
         sensitivity.Object.AddComponent(new SettingKey { Key = CarSettingsControl.SensitivityKey });
         sensitivity.ValueChanged += carSettings.Sensitive;
 
-        if (skies is { Count: > 0 }) Sky(engine, driving, skies);
+        if (skies is { Count: > 0 }) Sky(engine, driving, skies, skyShown);
         else Desktop(driving);
 
         UiBuilder.Label(card, "Keys", "Keys: W/Up gas, S/Down brake, A/D or Left/Right steer, L lights, F high beam, Q/E signals, X hazard,\nH horn, C view, Esc pause, F11 fullscreen. A gamepad's triggers work the pedals, its stick the steering.",
@@ -83,7 +83,7 @@ public static class SettingsScreen
         return menu;
     }
 
-    static void Sky(Engine engine, SceneObject column, IReadOnlyList<(string Name, SkyDesign Sky)> skies)
+    static void Sky(Engine engine, SceneObject column, IReadOnlyList<(string Name, SkyDesign Sky)> skies, int shown)
     {
         UiBuilder.Label(column, "SkyCaption", "Sky", UiAnchor.TopLeft, new Vector2(0, 230), new Vector2(170, 44), 24f, TextAlign.Left, color: Caption);
         var names = new string[skies.Count];
@@ -94,6 +94,7 @@ public static class SettingsScreen
             materials[i] = new Material("Sky " + skies[i].Name, skies[i].Sky.Main);
         }
         var dropdown = UiBuilder.Dropdown(column, "SkyChoice", UiAnchor.TopLeft, new Vector2(180, 230), new Vector2(260, 48), names);
+        dropdown.SetSelectedIndexWithoutNotify(shown);
         var changer = dropdown.Object.AddComponent(new SkyboxChanger { Skyboxes = materials });
         dropdown.Changed += _ => changer.ChangeSkybox();
         // The material is the horizon; the rest of the sky (its top, the sun and the fog) comes with it.

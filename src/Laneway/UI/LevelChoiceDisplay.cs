@@ -4,14 +4,14 @@ using Laneway.Platform.UI;
 
 namespace Laneway.UI;
 
-/// <summary>Shows the level and time of day chosen: the caption, the chosen buttons lit, and "Drive" usable once a choice is made.</summary>
+/// <summary>Shows the level and time of day chosen: the caption, the chosen buttons lit, and "Drive" lit once a choice is made.</summary>
 public class LevelChoiceDisplay : Component
 {
     public SelectMap? map;
     public TextLabel? label;
     public Button? drive;
     public Button? level1, level2, day, sunset, night;
-    public Rgba Chosen = new(232, 122, 28, 235), Plain = new(52, 58, 70, 235);
+    public Rgba Chosen = new(232, 122, 28, 235), Plain = new(52, 58, 70, 235), Waiting = new(120, 82, 50, 200);
 
     int shown = -1;
 
@@ -20,7 +20,8 @@ public class LevelChoiceDisplay : Component
         if (map == null || map.currentLevel == shown) return;
         shown = map.currentLevel;
         bool chosen = shown > 0;
-        if (drive != null) drive.Interactable = chosen;
+        // "Drive" stays clickable (before a choice it does nothing), only dimmed, so a click right after a choice always counts.
+        if (drive != null) drive.Color = chosen ? Chosen : Waiting;
         Light(level1, chosen && map.isLevel_1);
         Light(level2, chosen && map.isLevel_2);
         Light(day, chosen && map.Day);

@@ -94,6 +94,41 @@ public sealed class SceneFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void TiltChosenInTheMenuSettings_HidesTheNextLevelsSteeringButtons()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(0);
+        host.Step();
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "ControlTypeTilt"));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "Level_Sunset"));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "LevelSelection"));
+        for (int i = 0; i < 10 && engine.ActiveScene == 0; i++) host.Step();
+        host.Step();
+        Assert.Equal(4, engine.ActiveScene);
+        Assert.False(engine.FindByName(Laneway.Content.Hud.SteeringGroupName)!.Shown);
+    }
+
+    [Fact]
+    public void SkyChosenInThePauseSettings_ChangesTheScenesSky()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(5);
+        host.Step();
+        var night = engine.Environment.Sky.MainColor;
+        var changers = new List<Laneway.UI.SkyboxChanger>();
+        engine.CollectComponents(changers);
+        var dropdown = changers[0].GetComponent<Laneway.Platform.UI.Dropdown>()!;
+        Assert.Equal("Night", dropdown.SelectedText);
+        dropdown.SelectedIndex = 0;
+        Assert.Same(changers[0].Skyboxes[0], engine.Environment.Sky);
+        Assert.NotEqual(night, engine.Environment.Sky.MainColor);
+    }
+
+    [Fact]
     public void SettingAKeyNoControlStores_IsAPlainError()
     {
         var e = Assert.Throws<CommandLineException>(() => Run("--scene", "0", "--steps", "5", "--input", "set:Nothing=1@1"));
