@@ -33,7 +33,7 @@ public static class LevelChoicePanel
         display.sunset = Choice(box, "Sunset", "SUNSET", 1, 136, map.Level_Sunset, nameof(map.Level_Sunset));
         display.night = Choice(box, "Night", "NIGHT", 2, 136, map.Level_Night, nameof(map.Level_Night));
 
-        display.label = UiBuilder.Label(box, "Chosen", "", UiAnchor.BottomLeft, new Vector2(24, -34), new Vector2(300, 40), 24f, TextAlign.Left);
+        display.label = UiBuilder.Label(box, "Chosen", "", UiAnchor.BottomLeft, new Vector2(24, -34), new Vector2(330, 40), 20f, TextAlign.Left);
         var drive = UiBuilder.Button(box, DriveName, "DRIVE", UiAnchor.BottomRight, new Vector2(-20, -16), new Vector2(250, 80), 40f);
         drive.Color = new Rgba(232, 122, 28, 235);
         drive.Clicked += map.LevelSelection;

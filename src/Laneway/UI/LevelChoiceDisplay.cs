@@ -30,7 +30,7 @@ public class LevelChoiceDisplay : Component
         if (label == null) return;
         if (!chosen)
         {
-            label.Text = "Choose a level and a time of day";
+            label.Text = "Choose a level and a time";
             return;
         }
         string level = map.isLevel_2 ? "Level 2" : "Level 1";
