@@ -22,6 +22,8 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
+        // Every scene plays music now, so the clips are made beside the window opening rather than in the first scene's build.
+        _ = Laneway.Content.Sounds.SoundLibrary.PrepareInBackground();
         Engine? built = null;
         int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
         // Closing the log writes the counts of lines that were still repeating.
