@@ -23,7 +23,7 @@ public static class LevelBuilder
         var hud = Hud.Build();
         LevelFlow.Wire(engine, hud, level, light);
         engine.Spawn(hud);
-        MusicBuilder.Spawn(engine, MusicBuilder.DrivingPitch);
+        MusicBuilder.Spawn(engine, MusicBuilder.Driving);
 
         // Car 0 until the garage chooses one.
         var design = PlayerCars.ByIndex(0);

@@ -10,21 +10,30 @@ public static class MusicBuilder
 {
     public const string Name = "Music";
 
-    /// <summary>The menu plays the loop slower and lower; the levels play it as made.</summary>
-    public const float MenuPitch = 0.75f, DrivingPitch = 1f;
+    // The menu's own loop, made once on first use (or beside the window opening, see PrepareMenu).
+    static readonly Lazy<AudioClip> menu = new(SoundClips.MenuMusic);
 
-    public static SoundSource Spawn(Engine engine, float pitch, float volume = 0.55f)
+    /// <summary>The calm loop of the menu.</summary>
+    public static AudioClip Menu => menu.Value;
+
+    /// <summary>The driving loop of the levels.</summary>
+    public static AudioClip Driving => SoundLibrary.Get(SoundLibrary.Music);
+
+    /// <summary>Makes the menu's loop on a worker thread.</summary>
+    public static Task PrepareMenu() => Task.Run(() => _ = menu.Value);
+
+    public static SoundSource Spawn(Engine engine, AudioClip clip, float volume = 0.55f)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(clip);
         var o = new SceneObject(Name);
         var source = o.AddComponent(new SoundSource
         {
-            Clip = SoundLibrary.Get(SoundLibrary.Music),
+            Clip = clip,
             Group = MixerGroup.Music,
             Loop = true,
             PlayOnStart = true,
             Volume = volume,
-            Pitch = pitch,
         });
         engine.Spawn(o);
         return source;

@@ -24,6 +24,7 @@ public static class WindowRun
         int scene = options.Scene ?? GameScenes.StartScreen;
         // Every scene plays music now, so the clips are made beside the window opening rather than in the first scene's build.
         _ = Laneway.Content.Sounds.SoundLibrary.PrepareInBackground();
+        _ = MusicBuilder.PrepareMenu();
         Engine? built = null;
         int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
         // Closing the log writes the counts of lines that were still repeating.
