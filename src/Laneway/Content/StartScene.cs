@@ -41,7 +41,7 @@ public static class StartScene
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.TopLeft, new Vector2(308, 204), new Vector2(160, 60), 26f);
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);
-        SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60));
+        SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
         MusicBuilder.Spawn(engine, MusicBuilder.Menu);
 
         // The bonus advert, bottom right.

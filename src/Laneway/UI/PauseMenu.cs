@@ -29,6 +29,12 @@ public class PauseMenu : Component
     protected override void OnFrame()
     {
         if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        // Esc steps back one screen: out of the settings to the pause panel first.
+        if (settings != null && settings.ShownSelf)
+        {
+            settings.SetShown(false);
+            return;
+        }
         if (IsPaused) Continue();
         else Pause();
     }

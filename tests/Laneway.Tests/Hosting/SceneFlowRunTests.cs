@@ -129,6 +129,35 @@ public sealed class SceneFlowRunTests : IDisposable
     }
 
     [Fact]
+    public void Escape_StepsBackFromTheSettingsToThePausePanel_ThenResumes()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(1);
+        host.Step();
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "OpenSettings"));
+        var settings = engine.FindByName(Laneway.Content.SettingsScreen.PanelName)!;
+        var pause = engine.FindByName(Laneway.Content.Hud.PausePanelName)!;
+        Assert.True(settings.Shown && pause.Shown);
+        Assert.Equal(0f, engine.Clock.TimeScale);
+
+        void Escape()
+        {
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, true);
+            host.Step();
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, false);
+            host.Step();
+        }
+        Escape();
+        Assert.False(settings.ShownSelf);
+        Assert.True(pause.ShownSelf);
+        Escape();
+        Assert.False(pause.ShownSelf);
+        Assert.Equal(1f, engine.Clock.TimeScale);
+    }
+
+    [Fact]
     public void SettingAKeyNoControlStores_IsAPlainError()
     {
         var e = Assert.Throws<CommandLineException>(() => Run("--scene", "0", "--steps", "5", "--input", "set:Nothing=1@1"));
