@@ -2,6 +2,7 @@ using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using Laneway.UI;
 
 namespace Laneway.Content;
 
@@ -9,9 +10,11 @@ namespace Laneway.Content;
 public static class MusicBuilder
 {
     public const string Name = "Music";
+    const float Volume = 0.55f;
 
     // The menu's own loop, made once on first use (or beside the window opening, see PrepareMenu).
     static readonly Lazy<AudioClip> menu = new(SoundClips.MenuMusic);
+    static Task<AudioClip>? making;
 
     /// <summary>The calm loop of the menu.</summary>
     public static AudioClip Menu => menu.Value;
@@ -19,23 +22,47 @@ public static class MusicBuilder
     /// <summary>The driving loop of the levels.</summary>
     public static AudioClip Driving => SoundLibrary.Get(SoundLibrary.Music);
 
-    /// <summary>Makes the menu's loop on a worker thread.</summary>
-    public static Task PrepareMenu() => Task.Run(() => _ = menu.Value);
+    /// <summary>
+    /// True in a window: the menu's loop (and then the other clips) are made on a worker once the menu is built, so
+    /// neither the window's opening nor the first frame waits for them. Headless runs make them in line.
+    /// </summary>
+    public static bool MakeInBackground { get; set; }
 
-    public static SoundSource Spawn(Engine engine, AudioClip clip, float volume = 0.55f)
+    /// <summary>The menu's music: at once when its loop is made, else as soon as the worker making it is done, so the first frame does not wait for it.</summary>
+    public static SoundSource SpawnMenu(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (MakeInBackground && !menu.IsValueCreated)
+            making ??= Task.Run(() =>
+            {
+                var clip = menu.Value;
+                SoundLibrary.Prepare();
+                return clip;
+            });
+        bool ready = menu.IsValueCreated || making == null;
+        var o = new SceneObject(Name);
+        var source = o.AddComponent(Source(ready ? Menu : null));
+        if (!ready) o.AddComponent(new ClipWhenReady { Pending = making, Source = source });
+        engine.Spawn(o);
+        return source;
+    }
+
+    public static SoundSource Spawn(Engine engine, AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(clip);
         var o = new SceneObject(Name);
-        var source = o.AddComponent(new SoundSource
-        {
-            Clip = clip,
-            Group = MixerGroup.Music,
-            Loop = true,
-            PlayOnStart = true,
-            Volume = volume,
-        });
+        var source = o.AddComponent(Source(clip));
         engine.Spawn(o);
         return source;
     }
+
+    static SoundSource Source(AudioClip? clip) => new()
+    {
+        Clip = clip,
+        Group = MixerGroup.Music,
+        Loop = true,
+        PlayOnStart = clip != null,
+        Volume = Volume,
+    };
 }

@@ -42,7 +42,7 @@ public static class StartScene
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);
         SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
-        MusicBuilder.Spawn(engine, MusicBuilder.Menu);
+        MusicBuilder.SpawnMenu(engine);
 
         // The bonus advert, bottom right.
         var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;

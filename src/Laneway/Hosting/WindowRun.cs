@@ -22,9 +22,8 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
-        // Every scene plays music now, so the clips are made beside the window opening rather than in the first scene's build.
-        _ = Laneway.Content.Sounds.SoundLibrary.PrepareInBackground();
-        _ = MusicBuilder.PrepareMenu();
+        // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.
+        MusicBuilder.MakeInBackground = true;
         Engine? built = null;
         int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
         // Closing the log writes the counts of lines that were still repeating.
