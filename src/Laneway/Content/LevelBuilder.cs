@@ -20,7 +20,10 @@ public static class LevelBuilder
         RoadRig.LayRoad(engine, palette, level.Road);
 
         // The HUD goes first: the car looks its tagged widgets up when it is created.
-        engine.Spawn(Hud.Build());
+        var hud = Hud.Build();
+        LevelFlow.Wire(engine, hud, level, light);
+        engine.Spawn(hud);
+        MusicBuilder.Spawn(engine, MusicBuilder.Driving);
 
         // Car 0 until the garage chooses one.
         var design = PlayerCars.ByIndex(0);

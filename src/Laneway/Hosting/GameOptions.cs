@@ -15,6 +15,8 @@ public sealed class GameOptions
     public List<HeldButton> Input { get; private set; } = new();
     /// <summary>Controls the input script clicks, by operation and step.</summary>
     public List<ScriptedClick> Clicks { get; private set; } = new();
+    /// <summary>Settings controls the input script moves, by preference key, value and step.</summary>
+    public List<ScriptedSetting> Settings { get; private set; } = new();
     public float? Tilt { get; private set; }
     public bool Autopilot { get; private set; }
     public string? DataDir { get; private set; }
@@ -28,6 +30,8 @@ public sealed class GameOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>True when the command line gave the window's size (it then wins over the stored one).</summary>
+    public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
 
     public static readonly string Usage = $$"""
@@ -46,9 +50,10 @@ public sealed class GameOptions
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
-                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; in the free drives (scenes 3
-                                     and 8) vertical, vertical-, horizontal, horizontal- and space hold the throttle and
-                                     steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; set:KEY=VALUE@K moves the
+                                     settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
+                                     (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
+                                     throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
@@ -102,6 +107,7 @@ public sealed class GameOptions
                     var script = InputScript.Parse(Value());
                     o.Input = script.Holds;
                     o.Clicks = script.Clicks;
+                    o.Settings = script.Settings;
                     break;
                 }
                 case "--tilt":
@@ -127,6 +133,7 @@ public sealed class GameOptions
                         throw new CommandLineException($"The option --windowed needs a size such as 1280x720 (at least 320x200), not '{v}'.");
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;

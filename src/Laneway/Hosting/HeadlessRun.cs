@@ -46,6 +46,11 @@ public static class HeadlessRun
             if (click.Step >= options.Steps) continue;
             host.At(click.Step, () => Click(host.Engine, click));
         }
+        foreach (var setting in options.Settings)
+        {
+            if (setting.Step >= options.Steps) continue;
+            host.At(setting.Step, () => Move(host.Engine, setting));
+        }
         if (options.Steps == 0)
         {
             // No step asked for: still let the level start, so the report shows it as loaded (menus hidden, labels found).
@@ -73,6 +78,20 @@ public static class HeadlessRun
             case ControlClicker.Outcome.NotReachable:
                 // As on screen: a hidden control takes no click. Said once, so a script that misses it can be put right.
                 Console.Error.WriteLine($"note: the control for '{click.Operation}' was hidden at step {click.Step}, so the click did nothing.");
+                break;
+        }
+    }
+
+    static void Move(Engine engine, ScriptedSetting setting)
+    {
+        switch (SettingMover.Move(engine, setting.Key, setting.Value))
+        {
+            case ControlClicker.Outcome.Missing:
+                var known = SettingMover.Keys(engine);
+                throw new CommandLineException($"The input sets '{setting.Key}' at step {setting.Step}, but no settings control in scene {engine.ActiveScene} stores it; "
+                    + (known.Count == 0 ? "this scene has no settings controls." : $"the controls there store {string.Join(", ", known)}."));
+            case ControlClicker.Outcome.NotReachable:
+                Console.Error.WriteLine($"note: the control for '{setting.Key}' could not be reached at step {setting.Step}, so it was not moved.");
                 break;
         }
     }

@@ -41,6 +41,7 @@ public static class RunReport
         Field(sb, "liveTrafficCars", Int(traffic));
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
         Field(sb, "sounds", SoundReport.Build(engine));
+        RunFlowFields.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         sb.Length--; // the last comma
         sb.Append('}');
