@@ -1,4 +1,5 @@
 using System.Numerics;
+using Laneway.Platform.Rendering;
 using static Laneway.Content.CarPart;
 using static Laneway.Content.CarSurface;
 
@@ -8,7 +9,14 @@ namespace Laneway.Content;
 public static class PlayerCars
 {
     /// <summary>Every player car; a car's place here is its car index.</summary>
-    public static readonly IReadOnlyList<PlayerCarDesign> All = new[] { KdrRagen() };
+    public static readonly IReadOnlyList<PlayerCarDesign> All = new[]
+    {
+        KdrRagen(),
+        KdrRagen() with { Index = 1, Name = "Cama69", DisplayName = "Cama 69", Paint = new Material("Cama69 paint", new Rgba(30, 60, 150)) { Gloss = 0.8f } },
+        KdrRagen() with { Index = 2, Name = "SDR_57", DisplayName = "SDR 57", Paint = new Material("SDR_57 paint", new Rgba(230, 200, 30)) { Gloss = 0.8f } },
+        KdrRagen() with { Index = 3, Name = "Tush3", DisplayName = "Tush 3", Paint = new Material("Tush3 paint", new Rgba(240, 240, 240)) { Gloss = 0.8f } },
+        KdrRagen() with { Index = 4, Name = "Suba", DisplayName = "Suba", Paint = new Material("Suba paint", new Rgba(20, 60, 160)) { Gloss = 0.8f } },
+    };
 
     /// <summary>The car with an index, or car 0 for an index no car has.</summary>
     public static PlayerCarDesign ByIndex(int index) => index >= 0 && index < All.Count ? All[index] : All[0];
@@ -22,6 +30,18 @@ public static class PlayerCars
         return new PlayerCarDesign
         {
             Name = "KDR_Ragen",
+            DisplayName = "KDR Ragen",
+            Tagline = "Light coupe, quick off the line",
+            Prices = new CarPrices(0, [150, 300, 500, 800], 400, 900, [300, 700, 1400]),
+            WheelSets =
+            [
+                new() { DisplayName = "Standard wheels", Description = "Plain steel wheels." },
+                new() { DisplayName = "Five-spoke", Description = "Light alloy five-spoke wheels.", Style = RimStyle.Spokes },
+                new() { DisplayName = "Mesh", Description = "Crossed mesh wheels.", Style = RimStyle.Mesh, Spokes = 10 },
+                new() { DisplayName = "Deep dish", Description = "Deep dish wheels.", Style = RimStyle.DeepDish, Spokes = 4 },
+                new() { DisplayName = "Black six-spoke", Description = "Black six-spoke wheels.", Style = RimStyle.Spokes, Spokes = 6, RimColor = new Rgba(30, 30, 32) },
+            ],
+            BrakeKinds = ShopParts.Brakes(0.16f),
             Paint = CarMaterials.Paint,
             ColliderSize = new Vector3(1.9f, 1.1f, 4.4f),
             GroundClearance = 0.15f,

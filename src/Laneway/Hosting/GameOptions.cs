@@ -19,6 +19,8 @@ public sealed class GameOptions
     public bool Autopilot { get; private set; }
     public string? DataDir { get; private set; }
     public string? PrintPref { get; private set; }
+    /// <summary>The car whose designer values and prices to print, 0 to 4.</summary>
+    public int? PrintCar { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 60;
     public int? FrameLimit { get; private set; }
@@ -50,6 +52,7 @@ public sealed class GameOptions
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
                      [--tilt G] [--autopilot] [--data-dir DIR]
           --print-pref KEY           print one stored preference value and exit
+          --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
         keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
               Esc pause, F11 or Alt+Enter fullscreen.
@@ -108,6 +111,7 @@ public sealed class GameOptions
                 case "--autopilot": o.Autopilot = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--print-pref": o.PrintPref = Value(); break;
+                case "--print-car": o.PrintCar = CarValue(Value()); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
                 case "--report-frames": o.ReportFrames = true; break;
@@ -130,5 +134,13 @@ public sealed class GameOptions
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
         return o;
+    }
+
+    static int CarValue(string v)
+    {
+        int count = PlayerCars.All.Count;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int car) || car < 0 || car >= count)
+            throw new CommandLineException($"The option --print-car needs a car number from 0 to {count - 1}, not '{v}'.");
+        return car;
     }
 }

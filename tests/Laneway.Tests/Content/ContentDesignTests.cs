@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Car;
 using Laneway.Content;
+using Laneway.Tests.Support;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
@@ -9,6 +10,7 @@ using Laneway.Road;
 namespace Laneway.Tests.Content;
 
 /// <summary>Cars, traffic and levels are records: the builders and the scene list follow whatever the records say.</summary>
+[Collection(SharedValuesCollection.Name)]
 public sealed class ContentDesignTests
 {
     static readonly LevelDesign Level1 = Levels.All[0];
