@@ -52,6 +52,8 @@ public static class StartScene
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.BottomLeft, new Vector2(64, -80), new Vector2(220, 64), 30f);
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);
+        // This canvas is the menu view of the garage scene; the garage view sits beside it.
+        GarageScene.Build(engine, canvas, menu);
 
         // The bonus advert, bottom right.
         var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;

@@ -15,8 +15,21 @@ public static class ControlClicker
         Missing,
     }
 
-    /// <summary>Clicks the first shown, enabled button whose operation is <paramref name="operation"/>.</summary>
+    /// <summary>
+    /// Clicks the first shown, enabled button whose operation is <paramref name="operation"/>; a button inside a closed
+    /// group (see <see cref="ClosedGroups"/>) is reached by opening the group first.
+    /// </summary>
     public static Outcome Click(Engine engine, string operation)
+    {
+        var outcome = ClickShown(engine, operation);
+        if (outcome == Outcome.Clicked) return outcome;
+        bool exists = ClosedGroups.Exists(engine, operation);
+        if (exists && ClosedGroups.Open(engine, operation)) outcome = ClickShown(engine, operation);
+        // A control that is there but hidden (a shop of a locked car, a buy control for what is owned) takes no click.
+        return outcome == Outcome.Missing && exists ? Outcome.NotReachable : outcome;
+    }
+
+    static Outcome ClickShown(Engine engine, string operation)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var buttons = new List<Button>();
