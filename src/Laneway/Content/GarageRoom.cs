@@ -65,9 +65,9 @@ public static class GarageRoom
         point.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
 
         var camera = room.AddChild("GarageCamera");
-        var eye = new Vector3(5.2f, 1.9f, -5.8f);
-        // Aimed a little to the car's right, so it stands left of the shop column.
-        var target = new Vector3(-1.3f, 0.6f, 0.4f);
+        // From the front quarter, aimed past the car's side so it stands left of the shop column.
+        var eye = new Vector3(5.0f, 2.1f, 7.3f);
+        var target = new Vector3(-1.5f, 0.55f, 1.5f);
         camera.Transform.LocalPosition = eye;
         camera.Transform.LocalEulerAngles = LookAngles(target - eye);
         camera.AddComponent(new CameraView { FieldOfView = 50f, Near = 0.1f, Far = 60f, Priority = 5 });
