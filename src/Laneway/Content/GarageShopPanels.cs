@@ -87,9 +87,10 @@ static class GarageShopPanels
         var locks = new SceneObject?[5];
         for (int i = 0; i < 5; i++)
         {
-            var (_, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Standard set" : "Wheel set " + i, "DescriptionWheel_" + i, i == 0 ? null : picks[i - 1],
+            var (pick, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Standard set" : "Wheel set " + i, "DescriptionWheel_" + i, i == 0 ? null : picks[i - 1],
                 "SelectWheels_" + i, fits[i]);
             locks[i] = lockIcon;
+            g.Layout.WheelPick[i] = pick;
             g.Layout.WheelFit[i] = fit;
         }
         // The description panel opens on a pick and closes after a purchase (the shop's rule).

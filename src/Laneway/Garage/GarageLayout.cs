@@ -21,6 +21,7 @@ public class GarageLayout : Component
     public Button?[] WheelFit = new Button?[5];
     public Button?[] BrakeFit = new Button?[3];
     public Button?[] StageFit = new Button?[4];
+    public Button?[] WheelPick = new Button?[5];
     public Button? WheelBuy, BrakeBuy, StageBuy;
     public TextLabel? WheelInfo, BrakeInfo, StageInfo;
     public TextLabel? CarName, Tagline, Fitted;
@@ -42,6 +43,10 @@ public class GarageLayout : Component
         int wheel = CarProgress.WheelFitted(car), brake = CarProgress.BrakeFitted(car), stage = CarProgress.EngineFitted(car);
 
         for (int i = 0; i < WheelFit.Length; i++) Fit(WheelFit[i], i == 0 || CarProgress.WheelBought(car, i), i == wheel);
+        // The shop's sets are the car's own: their names change with the car.
+        for (int i = 1; i < WheelPick.Length; i++)
+            if (WheelPick[i]?.Object.FindChild("Caption")?.GetComponent<TextLabel>() is { } caption && Pick(WheelNames, car, i) is { Length: > 0 } name)
+                caption.Text = name;
         Fit(BrakeFit[0], true, brake == 0);
         Fit(BrakeFit[1], CarProgress.SportBrakeBought(car), brake == 1);
         Fit(BrakeFit[2], CarProgress.RaceBrakeBought(car), brake == 2);
