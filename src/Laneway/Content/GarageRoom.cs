@@ -50,16 +50,14 @@ public static class GarageRoom
         Part(room, "BackStrip", Mesh.Box(new Vector3(2f * HalfWidth - 0.6f, 0.08f, 0.05f)), Strip, new Vector3(0f, 3.4f, Depth - 0.14f));
         Part(room, "LeftStrip", Mesh.Box(new Vector3(0.05f, 0.08f, 2f * Depth - 0.6f)), Strip, new Vector3(-HalfWidth + 0.14f, 3.4f, 0f));
         Part(room, "RightStrip", Mesh.Box(new Vector3(0.05f, 0.08f, 2f * Depth - 0.6f)), Strip, new Vector3(HalfWidth - 0.14f, 3.4f, 0f));
-        // Three lamp fittings over the turntable, each with its spot light.
+        // Three lamp fittings over the turntable. The room's overhead light (see Light) does most of the lighting and one
+        // spot light the pool on the turntable: under a software renderer every spot light is a term on every pixel.
         for (int i = -1; i <= 1; i++)
-        {
-            var at = new Vector3(0f, Height - 0.12f, i * 2.2f);
-            Part(room, "LampFitting" + i, Mesh.Box(new Vector3(2.4f, 0.06f, 0.3f)), Fitting, at);
-            var lamp = room.AddChild("Lamp" + i);
-            lamp.Transform.LocalPosition = at - new Vector3(0f, 0.1f, 0f);
-            lamp.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            lamp.AddComponent(new SpotLight { Range = 12f, Angle = 48f, Intensity = 1.6f });
-        }
+            Part(room, "LampFitting" + i, Mesh.Box(new Vector3(2.4f, 0.06f, 0.3f)), Fitting, new Vector3(0f, Height - 0.12f, i * 2.2f));
+        var lamp = room.AddChild("Lamp");
+        lamp.Transform.LocalPosition = new Vector3(0f, Height - 0.3f, 0f);
+        lamp.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        lamp.AddComponent(new SpotLight { Range = 11f, Angle = 40f, Intensity = 1.4f });
 
         var point = room.AddChild("CarPoint");
         point.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
@@ -74,6 +72,19 @@ public static class GarageRoom
 
         engine.Spawn(room);
         return (point, camera);
+    }
+
+    /// <summary>Lights the scene as the room's lamps would, from above; returns what puts the outdoor light back.</summary>
+    public static Action Light(SceneEnvironment env)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        var (sun, colour, ambient, fogStart, fogEnd) = (env.SunDirection, env.SunColor, env.Ambient, env.FogStart, env.FogEnd);
+        env.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
+        env.SunColor = new Rgba(236, 228, 214);
+        env.Ambient = new Rgba(86, 90, 104);
+        env.FogStart = 300f;
+        env.FogEnd = 600f;
+        return () => (env.SunDirection, env.SunColor, env.Ambient, env.FogStart, env.FogEnd) = (sun, colour, ambient, fogStart, fogEnd);
     }
 
     /// <summary>The Euler angles (pitch down positive, yaw about +y) that turn +z along a direction.</summary>

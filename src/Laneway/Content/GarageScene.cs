@@ -55,8 +55,10 @@ public static class GarageScene
         view.SetShown(false);
 
         // The menu view's way in; the garage view's way back (Esc).
+        Action? outdoors = null;
         var enter = Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.BottomLeft, new Vector2(300, -80), new Vector2(220, 64), () =>
         {
+            outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
             menuView.SetShown(false);
             view.SetShown(true);
@@ -70,6 +72,8 @@ public static class GarageScene
             view.SetShown(false);
             camera.SetShown(false);
             menuView.SetShown(true);
+            outdoors?.Invoke();
+            outdoors = null;
         }, PlainFace, 24f).Keyed(Key.Escape);
         _ = enter;
         _ = back;
