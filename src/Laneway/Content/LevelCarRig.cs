@@ -50,7 +50,8 @@ public static class LevelCarRig
         return spawn;
     }
 
-    // Behind and above the car, looking a little down the road; on the body, so it looks on only in the outside view.
+    // Behind, above and a little to the side (so the wheels show), looking down the road; on the body, so it draws only in
+    // the outside view.
     static void AttachChaseCamera(SceneObject car, PlayerCarDesign design)
     {
         SceneObject? body = null;
@@ -58,8 +59,8 @@ public static class LevelCarRig
             if (child.Tag == GameTags.MainCarBody) body = child;
         if (body == null) return;
         var cam = body.AddChild("ChaseCamera");
-        cam.Transform.LocalPosition = new Vector3(0f, 2.6f, -design.ColliderSize.Z / 2f - 5.2f);
-        cam.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
+        cam.Transform.LocalPosition = new Vector3(1.2f, 2.9f, -design.ColliderSize.Z / 2f - 5.6f);
+        cam.Transform.LocalEulerAngles = new Vector3(12f, -7f, 0f);
         cam.AddComponent(new CameraView { FieldOfView = 60f, Near = 0.1f, Far = 900f, Priority = 20 });
     }
 
