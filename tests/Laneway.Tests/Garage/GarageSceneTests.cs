@@ -64,6 +64,26 @@ public class GarageSceneTests
 
     static System.Numerics.Vector3 RoadRigStart() => RoadRig.StartPosition(LevelBuilder.RideHeight);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Level_AppliesFittedBrakesAndStage_OnlyWhenBought(bool bought)
+    {
+        // Fitted in the garage without buying: stored, but the run drives untuned.
+        rig.Preferences.SetInt(CarSwitch.CarSelectionKey, 2);
+        Save.SDR57_isBuy = true;
+        Save.BrakeSelect_SDR_57 = 2;
+        Save.engineSelect_SDR_57 = 3;
+        Save.raceBrake_isBuy_SDR_57 = bought;
+        Save.engineStage3_isBuy_SDR_57 = bought;
+        Load(GameScenes.Level1DayA);
+        var control = One<Laneway.Car.CarControl>();
+        var motion = PlayerCars.All[2].Motion;
+        Assert.Equal(bought ? motion.RaceBrakes : 0f, control._brakeTuning);
+        Assert.Equal(bought ? motion.EngineStages[2] : 0f, control._engineTuning);
+        Assert.Equal(2, Save.BrakeSelect_SDR_57);
+    }
+
     [Fact]
     public void Level_OpensInTheCockpit_AndTheViewControlSwitchesToTheChaseCamera()
     {
