@@ -163,9 +163,17 @@ public static class GarageScene
         {
             var d = designs[k];
             var sets = new SceneObject?[d.WheelSets.Count];
-            for (int i = 0; i < sets.Length; i++) sets[i] = Place(engine, PlayerCarBuilder.BuildWheelSet(d, i), at);
+            for (int i = 0; i < sets.Length; i++)
+            {
+                int set = i;
+                sets[i] = Place(engine, $"{d.Name}_Wheels_{i}", at, () => PlayerCarBuilder.BuildWheelSet(d, set));
+            }
             var kinds = new SceneObject?[d.BrakeKinds.Count];
-            for (int i = 0; i < kinds.Length; i++) kinds[i] = Place(engine, PlayerCarBuilder.BuildBrakes(d, i), at);
+            for (int i = 0; i < kinds.Length; i++)
+            {
+                int kind = i;
+                kinds[i] = Place(engine, $"{d.Name}_Brakes_{i}", at, () => PlayerCarBuilder.BuildBrakes(d, kind));
+            }
             switch (k)
             {
                 case 0: g.WheelFitting.KDR_Ragen_Wheels = sets; g.BrakeFitting.KDR_Ragen_Brakes = kinds; break;
@@ -177,9 +185,12 @@ public static class GarageScene
         }
     }
 
-    static SceneObject Place(Engine engine, SceneObject o, Vector3 at)
+    // Hidden until fitted and shown; the model is made then, so start-up bakes no car's pieces but the shown one's.
+    static SceneObject Place(Engine engine, string name, Vector3 at, Func<SceneObject> build)
     {
+        var o = new SceneObject(name);
         o.Transform.Position = at;
+        o.AddComponent(new BuiltWhenShown { Build = build });
         o.SetShown(false);
         return engine.Spawn(o);
     }
