@@ -46,7 +46,7 @@ public static class GarageScene
         parts.Layout.Selector = parts.Selector;
         parts.Layout.Wheels = parts.Wheels;
         parts.Layout.Brakes = parts.Brakes;
-        parts.Layout.Engine_ = parts.Engine;
+        parts.Layout.Stages = parts.Engine;
         PartObjects(engine, designs, point, parts);
 
         var view = UiBuilder.Canvas(GarageCanvasName);
@@ -116,6 +116,7 @@ public static class GarageScene
         Caption(close, "LockedCaption", "LOCKED", new Vector2(60, 14), new Vector2(200, 34), 26f, color: Accent);
         g.Shop.carValue = UiBuilder.Label(close, "CarPrice", "", UiAnchor.TopLeft, new Vector2(20, 54), new Vector2(290, 44), 40f, TextAlign.Left);
         Button(close, nameof(g.Shop.BuyCar), "BUY", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(290, 60), g.Shop.BuyCar, BuyFace, 28f, g.CarChanged).Keyed(Key.Enter);
+        Caption(close, "LockedHint", "buy to drive and tune", new Vector2(150, 20), new Vector2(164, 26), 17f, TextAlign.Right, new Rgba(200, 210, 225));
         close.SetShown(false);
         g.Shop.carClose = close;
 

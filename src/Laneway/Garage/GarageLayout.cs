@@ -16,7 +16,7 @@ public class GarageLayout : Component
     public CarSwitch? Selector;
     public WheelShop? Wheels;
     public BrakeShop? Brakes;
-    public EngineShop? Engine_;
+    public EngineShop? Stages;
 
     public Button?[] WheelFit = new Button?[5];
     public Button?[] BrakeFit = new Button?[3];
@@ -67,9 +67,9 @@ public class GarageLayout : Component
             BrakeBuy?.Object.SetShown(valid && !owned);
             if (BrakeInfo != null) BrakeInfo.Text = valid ? Pick(BrakeNames, c, b) + " - " + Pick(BrakeDescriptions, c, b) + (owned ? " (owned)" : "") : "Pick sport or race brakes to see their price.";
         }
-        if (Engine_ != null)
+        if (Stages != null)
         {
-            int c = Engine_.carSwitch, s = Engine_.stageLevel;
+            int c = Stages.carSwitch, s = Stages.stageLevel;
             bool valid = CarIndex.IsValid(c) && s >= 1 && s <= 3;
             bool owned = valid && CarProgress.EngineStageBought(c, s);
             StageBuy?.Object.SetShown(valid && !owned);
