@@ -61,7 +61,7 @@ static class Cama69Design
             Wheels = wheels,
             Motion = new MotionDesign
             {
-                // Heavy: a strong first gear and a long, lazy top gear; drums that heat fast.
+                // Heavy: a strong first gear and a long, lazy top gear; soft brakes that heat a little faster than car 0's.
                 Mass = 2.3f,
                 MaxSpeed = 172f,
                 GearRates = [0.36f, 0.26f, 0.19f, 0.13f, 0.08f],
@@ -71,13 +71,13 @@ static class Cama69Design
                 SteeringSpeedDeceleration = 0.12f,
                 SteeringReturn = 18f,
                 EngineStages = [0.03f, 0.06f, 0.1f],
-                Brake = 0.42f,
+                Brake = 0.45f,
                 Deceleration = 0.06f,
                 SportBrakes = 0.16f,
                 RaceBrakes = 0.32f,
-                HotBrake = 0.08f,
-                MaxBrakeTemp = 900,
-                BrakeHeating = [12, 9, 7],
+                HotBrake = 0.1f,
+                MaxBrakeTemp = 1000,
+                BrakeHeating = [11, 9, 7],
             },
         };
     }

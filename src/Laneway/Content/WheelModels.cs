@@ -83,7 +83,7 @@ static class WheelModels
                 for (int h = 0; h < 8; h++)
                     w.Radial(batch, "Disc holes " + i, new Vector3(0.006f, 0.018f, 0.018f), DiscHoles, discAt + kind.DiscThickness / 2f, radius * 0.7f, h * 45f + 22.5f);
             // The caliper grips the disc's rear top edge, where it shows between the upper spokes.
-            w.Radial(batch, "Caliper " + i, new Vector3(kind.DiscThickness + 0.04f, 0.1f, 0.07f), caliper, discAt + 0.01f, radius - 0.025f, 130f);
+            w.Radial(batch, "Caliper " + i, new Vector3(kind.DiscThickness + 0.04f, 0.14f, 0.08f), caliper, discAt + 0.01f, radius - 0.03f, 130f);
         }
         return batch.Bake();
     }
