@@ -16,7 +16,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world)";
+    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage)";
 
     public int Run(string[] args)
     {
@@ -28,8 +28,11 @@ public sealed class LevelFrameBench : IBench
         bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world");
         int sceneAt = Array.IndexOf(args, "--scene");
         int scene = sceneAt >= 0 && sceneAt + 1 < args.Length && int.TryParse(args[sceneAt + 1], out var k) ? k : GameScenes.Level1DayA;
+        // The garage view, and a chosen car (owned, so the level brings it); "detailed" is the car with the most parts.
+        var (car, garage) = GarageFrames.Prepare(engine, args);
         engine.SceneLoaded += _ =>
         {
+            if (garage) GarageFrames.OpenGarage(engine);
             Autopilot.Attach(engine);
             // Split the cost: without the HUD (3D only), or with the 3D hidden (HUD only).
             if (noHud) engine.FindByName("Hud")?.SetShown(false);
@@ -72,7 +75,7 @@ public sealed class LevelFrameBench : IBench
         double median = BenchStats.Median(times) / 1000.0;
         Array.Sort(times);
         double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
-        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene} at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
+        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene}{(garage ? " (garage view)" : "")}, car {car}, at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
         Console.WriteLine($"  window               {(presented.Multisampled ? "4x multisampling" : "no multisampling")} on {presented.Renderer ?? "an unknown renderer"}");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");

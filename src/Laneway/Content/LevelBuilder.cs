@@ -19,21 +19,14 @@ public static class LevelBuilder
         var palette = level.Palette();
         RoadRig.LayRoad(engine, palette, level.Road);
 
-        // The HUD goes first: the car looks its tagged widgets up when it is created.
+        // The chosen car comes in when the spawner starts (before the HUD's starts, which read what the car publishes);
+        // by then the HUD exists, whose tagged widgets the car looks up when it is created.
         var hud = Hud.Build();
         LevelFlow.Wire(engine, hud, level, light);
+        var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
+        LevelCarRig.Spawn(engine, light, traffic, RideHeight);
         engine.Spawn(hud);
         MusicBuilder.Spawn(engine, MusicBuilder.Driving);
-
-        // Car 0 until the garage chooses one.
-        var design = PlayerCars.ByIndex(0);
-        var car = PlayerCarBuilder.Build(design);
-        car.Transform.Position = RoadRig.StartPosition(RideHeight);
-        PlayerCarBuilder.SetHeadlights(car, design, light.HeadlightShare);
-        DrivingSoundRig.SetWeather(car, light.Time);
-        var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
-        RoadRig.AttachToPlayerCar(car, traffic, RideHeight);
-        engine.Spawn(car);
         AdCurtainBuilder.Build(engine);
     }
 }

@@ -43,7 +43,10 @@ public static class LevelChoicePanel
         drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
         display.drive = drive;
 
-        map.loadingScreen = LoadingScreenBuilder.Build(canvas);
+        // On a canvas of its own: the menu's canvas is hidden while the garage view is open, and Drive works from there too.
+        var loadingCanvas = UiBuilder.Canvas("LoadingCanvas");
+        map.loadingScreen = LoadingScreenBuilder.Build(loadingCanvas);
+        engine.Spawn(loadingCanvas);
         return map;
     }
 

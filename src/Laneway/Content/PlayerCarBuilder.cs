@@ -44,6 +44,7 @@ public static partial class PlayerCarBuilder
         root.AddComponent(new RigidBody { Mass = car.Motion.Mass, UseGravity = false, FreezeRotation = true, FreezeHeight = true });
         root.AddComponent(new BoxCollider { Size = car.ColliderSize, Center = new Vector3(0f, car.GroundClearance + car.ColliderSize.Y / 2f, 0f) });
         root.AddComponent(car.Motion.CreateControl());
+        root.AddComponent(new DrivenCarIndex { Index = car.Index });
         root.AddComponent<Global>();
         root.AddComponent<CarExperience>();
 

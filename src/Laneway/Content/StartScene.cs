@@ -37,12 +37,14 @@ public static class StartScene
         money.Object.AddComponent(new MoneyDisplay { Label = money });
 
         // The level and time-of-day choice with its loading screen; quit and settings below the title.
-        LevelChoicePanel.Build(engine, canvas);
+        var map = LevelChoicePanel.Build(engine, canvas);
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.TopLeft, new Vector2(308, 204), new Vector2(160, 60), 26f);
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);
         SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
         MusicBuilder.SpawnMenu(engine);
+        // This canvas is the menu view of the garage scene; the garage view sits beside it.
+        GarageScene.Build(engine, canvas, map);
 
         // The bonus advert, bottom right.
         var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;

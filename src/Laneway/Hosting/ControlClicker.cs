@@ -38,6 +38,14 @@ public static class ControlClicker
             b.Release();
             return Outcome.Clicked;
         }
+        // A control in a panel that was built hidden has not been created yet, so it is not among the world's
+        // components; such controls are named after their operation, which finds them.
+        if (engine.FindByName(operation) is { IsDestroyed: false } named && named.GetComponent<Button>() is { } hidden
+            && string.Equals(hidden.Operation, operation, StringComparison.Ordinal) && !buttons.Contains(hidden))
+        {
+            buttons.Add(hidden);
+            any = true;
+        }
         if (!any) return Outcome.Missing;
         foreach (var b in buttons)
         {

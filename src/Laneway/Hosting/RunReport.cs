@@ -43,6 +43,7 @@ public static class RunReport
         Field(sb, "sounds", SoundReport.Build(engine));
         RunFlowFields.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
+        foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();
