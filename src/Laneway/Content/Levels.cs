@@ -34,7 +34,7 @@ public static class Levels
     // The coast's own light: a clear noon over a deep blue sea and a hazy morning with the low sun over the water; the sun
     // sets into the sea on the left; the night is moonlit.
     static readonly LightDesign CoastDay = new(TimeOfDay.Day, "Day",
-        new SkyDesign(new Rgba(168, 212, 240), new Rgba(28, 106, 210), new Rgba(200, 218, 226), Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f)),
+        new SkyDesign(new Rgba(168, 212, 240), new Rgba(28, 106, 210), new Rgba(200, 218, 226), Vector3.Normalize(new Vector3(0.55f, -1f, 0.25f)),
             new Rgba(255, 250, 236), new Rgba(110, 118, 134), new Rgba(176, 210, 236), 160f, 600f),
         HeadlightShare: 0f, SceneOffsets: [0, 1])
     {

@@ -57,8 +57,8 @@ public sealed class RoadPalette
     public Material Beach { get; init; } = new("Beach", new Rgba(222, 204, 158));
     public Material[] Rocks { get; init; } =
     {
-        new("RockPale", new Rgba(178, 160, 132)),
-        new("RockDark", new Rgba(128, 110, 92)),
+        new("RockPale", new Rgba(200, 170, 128)),
+        new("RockDark", new Rgba(156, 124, 94)),
     };
     public Material Hull { get; init; } = new("Hull", new Rgba(236, 236, 232)) { Gloss = 0.5f };
     public Material Sail { get; init; } = new("Sail", new Rgba(250, 248, 240));
