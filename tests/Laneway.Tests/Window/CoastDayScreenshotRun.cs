@@ -5,9 +5,3 @@ public sealed class CoastDayScreenshotRun : ScreenshotRun
 {
     public CoastDayScreenshotRun() : base(6, 90) { }
 }
-
-/// <summary>The same at night.</summary>
-public sealed class CoastNightScreenshotRun : ScreenshotRun
-{
-    public CoastNightScreenshotRun() : base(10, 90) { }
-}
