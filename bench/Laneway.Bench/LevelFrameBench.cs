@@ -6,7 +6,8 @@ using Laneway.State;
 namespace Laneway.Bench;
 
 /// <summary>
-/// Frames of level 1 in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.
+/// Frames of a level in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.
+/// Level 1 by day unless told another scene (--scene 6 for level 2 by day, --scene 10 at night).
 /// The window is the player's: same flags, the same multisampling decision from the GL renderer, real frame times.
 /// Only vsync (so the figure is the frame's cost, not the display's rate) and sound are off.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage)";
+    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage)";
 
     public int Run(string[] args)
     {

@@ -9,13 +9,13 @@ public static class LevelBuilder
     /// <summary>The player car's root rides on the road surface; its collider sits above the ground clearance.</summary>
     public const float RideHeight = 0f;
 
-    public static void Build(Engine engine, SceneSettings settings, LevelDesign level, LightDesign light)
+    public static void Build(Engine engine, SceneSettings settings, LevelDesign level, LightDesign light, SkyDesign? sky = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(light);
-        light.Sky.ApplyTo(engine.Environment);
+        (sky ?? light.Sky).ApplyTo(engine.Environment);
         var palette = level.Palette();
         RoadRig.LayRoad(engine, palette, level.Road);
 
