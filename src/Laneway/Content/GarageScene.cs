@@ -56,7 +56,7 @@ public static class GarageScene
 
         // The menu view's way in; the garage view's way back (Esc).
         Action? outdoors = null;
-        var enter = Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.BottomLeft, new Vector2(300, -80), new Vector2(220, 64), () =>
+        var enter = Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
         {
             outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
