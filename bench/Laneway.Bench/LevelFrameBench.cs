@@ -6,7 +6,8 @@ using Laneway.State;
 namespace Laneway.Bench;
 
 /// <summary>
-/// Frames of level 1 in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.
+/// Frames of a level in a real 1280×720 window (run under Xvfb), driven by the autopilot: frame time and bytes per frame.
+/// Level 1 by day unless told another scene (--scene 6 for level 2 by day, --scene 10 at night).
 /// The window is the player's: same flags, the same multisampling decision from the GL renderer, real frame times.
 /// Only vsync (so the figure is the frame's cost, not the display's rate) and sound are off.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of level 1 at 1280x720 in a window (xvfb-run): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world)";
+    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage)";
 
     public int Run(string[] args)
     {
@@ -28,8 +29,11 @@ public sealed class LevelFrameBench : IBench
         bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world");
         int sceneAt = Array.IndexOf(args, "--scene");
         int scene = sceneAt >= 0 && sceneAt + 1 < args.Length && int.TryParse(args[sceneAt + 1], out var k) ? k : GameScenes.Level1DayA;
+        // The garage view, and a chosen car (owned, so the level brings it); "detailed" is the car with the most parts.
+        var (car, garage) = GarageFrames.Prepare(engine, args);
         engine.SceneLoaded += _ =>
         {
+            if (garage) GarageFrames.OpenGarage(engine);
             Autopilot.Attach(engine);
             // Split the cost: without the HUD (3D only), or with the 3D hidden (HUD only).
             if (noHud) engine.FindByName("Hud")?.SetShown(false);
@@ -72,7 +76,7 @@ public sealed class LevelFrameBench : IBench
         double median = BenchStats.Median(times) / 1000.0;
         Array.Sort(times);
         double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
-        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene} at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
+        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene}{(garage ? " (garage view)" : "")}, car {car}, at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
         Console.WriteLine($"  window               {(presented.Multisampled ? "4x multisampling" : "no multisampling")} on {presented.Renderer ?? "an unknown renderer"}");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");

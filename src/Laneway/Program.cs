@@ -24,6 +24,8 @@ public static class Program
             return 0;
         }
 
+        if (options.PrintCar is int car) return PrintCar.Run(car);
+
         try
         {
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);

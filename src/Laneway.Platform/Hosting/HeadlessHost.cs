@@ -37,6 +37,8 @@ public sealed class HeadlessHost
                 schedule.Remove(StepIndex);
                 foreach (var a in due) a();
             }
+            // Named axes come from the held keys and the pointer's movement, as the window derives them.
+            Engine.Input.UpdateNamedAxes();
             // Scripted keys and mouse reach the widgets as a window's input would, on the reference canvas.
             Engine.Ui.Update(Engine.Input, UI.UiSystem.ReferenceSize);
             Engine.Frame(GameClock.FixedStep);

@@ -157,6 +157,8 @@ public static class WindowHost
             input.Poll(state);
             bool alt = state.IsKeyHeld(Key.LeftAlt) || state.IsKeyHeld(Key.RightAlt);
             if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
+            // A screenshot keeps the size and timing it was asked for.
+            if (!capture && engine.Window.Pending) Apply(engine.Window);
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Ui.Update(state, size);
@@ -210,6 +212,26 @@ public static class WindowHost
         Raylib.UnloadImage(image);
         if (!ok) Console.Error.WriteLine($"{appName} could not write the screenshot to '{full}'; check that the folder is writable.");
         return ok;
+    }
+
+    static void Apply(WindowRequests requests)
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        bool wantFull = requests.Fullscreen ?? full;
+        if (requests.Size is var (w, h) && w >= 320 && h >= 200)
+        {
+            // The size is the windowed one: leave fullscreen to set it, and come back if fullscreen stays asked for.
+            if (full) ToggleFullscreen();
+            Raylib.SetWindowSize(w, h);
+            full = false;
+        }
+        if (wantFull != full) ToggleFullscreen();
+        if (requests.VSync is bool vsync)
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        requests.Clear();
     }
 
     static void ToggleFullscreen()

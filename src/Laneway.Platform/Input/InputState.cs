@@ -10,12 +10,16 @@ public sealed class InputState
     const int PadButtons = 18;
     const int PadAxes = 6;
 
+    /// <summary>"Mouse X" and "Mouse Y" per pixel of pointer movement.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
     /// <summary>The most touch points tracked at once.</summary>
     public const int MaxTouches = 10;
 
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] pressed = new bool[KeyCount];
     readonly bool[] released = new bool[KeyCount];
+    readonly bool[] scripted = new bool[KeyCount];
     readonly bool[] mouseHeld = new bool[MouseButtons];
     readonly bool[] mousePressed = new bool[MouseButtons];
     readonly bool[] mouseReleased = new bool[MouseButtons];
@@ -99,9 +103,35 @@ public sealed class InputState
     {
         if (!InRange(key)) throw new ArgumentOutOfRangeException(nameof(key));
         int k = (int)key;
+        down |= scripted[k];
         if (down && !held[k]) pressed[k] = true;
         if (!down && held[k]) released[k] = true;
         held[k] = down;
+    }
+
+    /// <summary>Holds a key for a script (true) or lets the script's hold go (false); a scripted hold outlasts the device's polling.</summary>
+    public void SetScriptedKey(Key key, bool down)
+    {
+        if (!InRange(key)) throw new ArgumentOutOfRangeException(nameof(key));
+        scripted[(int)key] = down;
+        SetKey(key, down);
+    }
+
+    /// <summary>
+    /// Derives the named axes from this frame's keys, stick and pointer: "Horizontal" from D/Right minus A/Left plus the left
+    /// stick, "Vertical" from W/Up minus S/Down minus the stick's y (both clamped to −1..1), "Mouse X" and "Mouse Y" from the
+    /// pointer's movement (+y up). A host calls it once a frame after the input has arrived.
+    /// </summary>
+    public void UpdateNamedAxes()
+    {
+        float right = IsKeyHeld(Key.D) || IsKeyHeld(Key.Right) ? 1f : 0f;
+        float left = IsKeyHeld(Key.A) || IsKeyHeld(Key.Left) ? 1f : 0f;
+        float up = IsKeyHeld(Key.W) || IsKeyHeld(Key.Up) ? 1f : 0f;
+        float down = IsKeyHeld(Key.S) || IsKeyHeld(Key.Down) ? 1f : 0f;
+        SetAxis("Horizontal", Math.Clamp(right - left + GetGamepadAxis(GamepadAxis.LeftX), -1f, 1f));
+        SetAxis("Vertical", Math.Clamp(up - down - GetGamepadAxis(GamepadAxis.LeftY), -1f, 1f));
+        SetAxis("Mouse X", MouseDelta.X * MouseAxisPerPixel);
+        SetAxis("Mouse Y", -MouseDelta.Y * MouseAxisPerPixel);
     }
 
     /// <summary>Sets a mouse button's held state; going down or up marks it pressed or released for this frame.</summary>

@@ -7,7 +7,7 @@ namespace Laneway.Platform.Input;
 public sealed class RaylibInput
 {
     /// <summary>"Mouse X" and "Mouse Y" per pixel of pointer movement.</summary>
-    public const float MouseAxisPerPixel = 0.1f;
+    public const float MouseAxisPerPixel = InputState.MouseAxisPerPixel;
 
     /// <summary>Stick readings smaller than this count as centred.</summary>
     public const float StickDeadZone = 0.15f;
@@ -36,15 +36,7 @@ public sealed class RaylibInput
         PollTouches(input, mouse);
 
         float stickX = input.GetGamepadAxis(GamepadAxis.LeftX);
-        float stickY = input.GetGamepadAxis(GamepadAxis.LeftY);
-        float right = input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right) ? 1f : 0f;
-        float left = input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left) ? 1f : 0f;
-        float up = input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.Up) ? 1f : 0f;
-        float down = input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Down) ? 1f : 0f;
-        input.SetAxis("Horizontal", Math.Clamp(right - left + stickX, -1f, 1f));
-        input.SetAxis("Vertical", Math.Clamp(up - down - stickY, -1f, 1f));
-        input.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
-        input.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);
+        input.UpdateNamedAxes();
 
         float tilt = input.GamepadConnected ? stickX : MouseTilt(mouse.X, Raylib.GetScreenWidth());
         input.Acceleration = TiltToAcceleration(tilt);

@@ -39,6 +39,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// True (the default) to tell the events of this collider also to its rigid body's object; false for a sensor shape
+    /// whose events only its own object hears, so the body's listeners do not hear one touch twice.
+    /// </summary>
+    public bool ReportsToBody { get; set; } = true;
+
     /// <summary>The rigid body this collider moves with (on its object or above it), or null for a static collider.</summary>
     public RigidBody? AttachedBody => Object.GetComponentInParent<RigidBody>();
 

@@ -11,8 +11,8 @@ internal readonly struct PhysicsPair : IComparable<PhysicsPair>
         A = x;
         B = y;
         Key = ((long)x.Id << 32) | (uint)y.Id;
-        OwnerA = x.Body?.Owner?.Object;
-        OwnerB = y.Body?.Owner?.Object;
+        OwnerA = x.ReportsToBody ? x.Body?.Owner?.Object : null;
+        OwnerB = y.ReportsToBody ? y.Body?.Owner?.Object : null;
     }
 
     /// <summary>Both ids in one number; pairs sort by it.</summary>

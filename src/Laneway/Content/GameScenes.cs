@@ -23,8 +23,9 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(settings);
         engine.Scenes.Register(StartScreen, "Start", e => StartScene.Build(e, settings));
         DemoScene.Register(engine);
+        FreeDriveScene.Register(engine, settings);
         foreach (var scene in LevelScenes)
-            engine.Scenes.Register(scene.Number, scene.Name, e => LevelBuilder.Build(e, settings, scene.Level, scene.Light));
+            engine.Scenes.Register(scene.Number, scene.Name, e => LevelBuilder.Build(e, settings, scene.Level, scene.Light, scene.Sky));
     }
 
     /// <summary>The scenes of a list of levels, in number order: level n's block starts at 1 + 5 × (n − 1).</summary>

@@ -9,27 +9,24 @@ public static class LevelBuilder
     /// <summary>The player car's root rides on the road surface; its collider sits above the ground clearance.</summary>
     public const float RideHeight = 0f;
 
-    public static void Build(Engine engine, SceneSettings settings, LevelDesign level, LightDesign light)
+    public static void Build(Engine engine, SceneSettings settings, LevelDesign level, LightDesign light, SkyDesign? sky = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(light);
-        light.Sky.ApplyTo(engine.Environment);
+        (sky ?? light.Sky).ApplyTo(engine.Environment);
         var palette = level.Palette();
         RoadRig.LayRoad(engine, palette, level.Road);
 
-        // The HUD goes first: the car looks its tagged widgets up when it is created.
-        engine.Spawn(Hud.Build());
-
-        // Car 0 until the garage chooses one.
-        var design = PlayerCars.ByIndex(0);
-        var car = PlayerCarBuilder.Build(design);
-        car.Transform.Position = RoadRig.StartPosition(RideHeight);
-        PlayerCarBuilder.SetHeadlights(car, design, light.HeadlightShare);
+        // The chosen car comes in when the spawner starts (before the HUD's starts, which read what the car publishes);
+        // by then the HUD exists, whose tagged widgets the car looks up when it is created.
+        var hud = Hud.Build();
+        LevelFlow.Wire(engine, hud, level, light);
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
-        RoadRig.AttachToPlayerCar(car, traffic, RideHeight);
-        engine.Spawn(car);
+        LevelCarRig.Spawn(engine, light, traffic, RideHeight);
+        engine.Spawn(hud);
+        MusicBuilder.Spawn(engine, MusicBuilder.Driving);
         AdCurtainBuilder.Build(engine);
     }
 }

@@ -5,4 +5,7 @@ public sealed record LevelScene(int Number, LevelDesign Level, LightDesign Light
 {
     /// <summary>The scene's name in the registry.</summary>
     public string Name => $"{Level.Name}, {Light.Caption.ToLowerInvariant()}" + (Variant > 0 ? " (second)" : "");
+
+    /// <summary>The sky this scene shows (the two day scenes of a level differ).</summary>
+    public SkyDesign Sky => Light.SkyOf(Variant);
 }

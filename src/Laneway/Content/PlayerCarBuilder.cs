@@ -7,6 +7,7 @@ using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Road;
 using Laneway.Scoring;
+using Laneway.State;
 
 namespace Laneway.Content;
 
@@ -16,9 +17,13 @@ namespace Laneway.Content;
 /// the overtake trigger. The root sits on the road surface; +z is forward. The road's removal volumes and traffic spawner
 /// ride along as children added by the road's rig.
 /// </summary>
-public static class PlayerCarBuilder
+public static partial class PlayerCarBuilder
 {
     public const string OvertakeTriggerName = "OvertakeTrigger";
+    /// <summary>Child of the body holding the four wheels of the fitted set.</summary>
+    public const string WheelsName = "Wheels";
+    /// <summary>Child of the body holding the four brakes of the fitted kind.</summary>
+    public const string BrakesName = "Brakes";
 
     // The two objects that carry the headlights' spot lights, left then right.
     static readonly string[] HeadlightBeams = { "HeadlightBeam_L", "HeadlightBeam_R" };
@@ -39,6 +44,7 @@ public static class PlayerCarBuilder
         root.AddComponent(new RigidBody { Mass = car.Motion.Mass, UseGravity = false, FreezeRotation = true, FreezeHeight = true });
         root.AddComponent(new BoxCollider { Size = car.ColliderSize, Center = new Vector3(0f, car.GroundClearance + car.ColliderSize.Y / 2f, 0f) });
         root.AddComponent(car.Motion.CreateControl());
+        root.AddComponent(new DrivenCarIndex { Index = car.Index });
         root.AddComponent<Global>();
         root.AddComponent<CarExperience>();
 
@@ -46,18 +52,15 @@ public static class PlayerCarBuilder
         shells.Body.AddTo(body);
         shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
         shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
-        shells.Wheels.AddTo(body.AddChild("Wheels"));
+        shells.WheelSet(FittedWheels(car)).AddTo(body.AddChild(WheelsName));
+        shells.Brakes(FittedBrakes(car)).AddTo(body.AddChild(BrakesName));
 
-        var cockpit = root.AddChild("Interior", GameTags.MainCarInterior);
-        shells.Interior.AddTo(cockpit);
-        var wheel = cockpit.AddChild("SteeringWheel");
-        wheel.Transform.LocalPosition = car.SteeringWheelAt;
-        wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
-        shells.SteeringWheel.AddTo(wheel);
+        AddInterior(root.AddChild("Interior", GameTags.MainCarInterior), car, shells);
 
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
+        LookRig.Attach(eyes);
 
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", GameTags.GiveWay);
@@ -78,6 +81,7 @@ public static class PlayerCarBuilder
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });
         var bonusLabel = new SceneObject("Bonus text source").AddComponent<TextLabel>();
         overtake.AddComponent(new TrafficBonus { Bonus = bonusLabel, BonusObj = BonusTextTemplate.Create(bonusLabel) });
+        DrivingSoundRig.Attach(root, car);
 
         return root;
     }
@@ -96,6 +100,88 @@ public static class PlayerCarBuilder
             var light = built.FindChild(name)?.GetComponent<SpotLight>();
             if (light != null) light.Intensity = intensity;
         }
+    }
+
+    /// <summary>
+    /// The garage's outside model: an object named after the car's body ("KDR_Ragen_Body") holding the body and its
+    /// lamps ("HeadLamps", "BrakeLamps"), without wheels and brakes (<see cref="BuildWheelSet"/>, <see cref="BuildBrakes"/>).
+    /// No physics, camera or motion model; the root sits on the floor, +z forward.
+    /// </summary>
+    public static SceneObject BuildGarageBody(PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        var shells = Shells.For(car);
+        var body = new SceneObject(car.Name + "_Body");
+        shells.Body.AddTo(body);
+        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
+        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        return body;
+    }
+
+    /// <summary>
+    /// The garage's cockpit model, complete as the driver sees it: an object named "KDR_Ragen_Int" holding the
+    /// interior parts (among them "Speedometer" and "Tachometer") and a "SteeringWheel" child at the car's
+    /// <see cref="PlayerCarDesign.SteeringWheelAt"/>. In car space, like the body.
+    /// </summary>
+    public static SceneObject BuildGarageInterior(PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        var cockpit = new SceneObject(car.Name + "_Int");
+        AddInterior(cockpit, car, Shells.For(car));
+        return cockpit;
+    }
+
+    /// <summary>
+    /// The four wheels of wheel set <paramref name="set"/> (0 standard, 1 to 4 the shop's) in car space: an object named
+    /// "Wheels_N" whose children draw the tyres, rims, spokes and hubs.
+    /// </summary>
+    public static SceneObject BuildWheelSet(PlayerCarDesign car, int set)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentOutOfRangeException.ThrowIfNegative(set);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(set, car.WheelSets.Count);
+        var wheels = new SceneObject(WheelsName + "_" + set);
+        Shells.For(car).WheelSet(set).AddTo(wheels);
+        return wheels;
+    }
+
+    /// <summary>
+    /// The four brakes of brake kind <paramref name="kind"/> (0 standard, 1 sport, 2 race) in car space: an object named
+    /// "Brakes_N" whose children draw the discs and calipers, sized to show through the spokes of any of the car's sets.
+    /// </summary>
+    public static SceneObject BuildBrakes(PlayerCarDesign car, int kind)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentOutOfRangeException.ThrowIfNegative(kind);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(kind, car.BrakeKinds.Count);
+        var brakes = new SceneObject(BrakesName + "_" + kind);
+        Shells.For(car).Brakes(kind).AddTo(brakes);
+        return brakes;
+    }
+
+    /// <summary>The wheel set fitted to the car now; the standard set when the stored value names no set.</summary>
+    public static int FittedWheels(PlayerCarDesign car)
+    {
+        if (!CarIndex.IsValid(car.Index)) return 0;
+        int set = CarProgress.WheelFitted(car.Index);
+        return set >= 0 && set < car.WheelSets.Count ? set : 0;
+    }
+
+    /// <summary>The brake kind fitted to the car now; the standard brakes when the stored value names no kind.</summary>
+    public static int FittedBrakes(PlayerCarDesign car)
+    {
+        if (!CarIndex.IsValid(car.Index)) return 0;
+        int kind = CarProgress.BrakeFitted(car.Index);
+        return kind >= 0 && kind < car.BrakeKinds.Count ? kind : 0;
+    }
+
+    static void AddInterior(SceneObject cockpit, PlayerCarDesign car, Shells shells)
+    {
+        shells.Interior.AddTo(cockpit);
+        var wheel = cockpit.AddChild("SteeringWheel");
+        wheel.Transform.LocalPosition = car.SteeringWheelAt;
+        wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
+        shells.SteeringWheel.AddTo(wheel);
     }
 
     static Material MaterialOf(PlayerCarDesign car, CarSurface surface) => surface switch
@@ -122,14 +208,19 @@ public static class PlayerCarBuilder
     {
         static readonly ConditionalWeakTable<PlayerCarDesign, Shells> baked = new();
 
-        public readonly MeshBatch Body, HeadLamps, TailLamps, Wheels, Interior, SteeringWheel;
+        public readonly MeshBatch Body, HeadLamps, TailLamps, Interior, SteeringWheel;
+        readonly PlayerCarDesign car;
+        readonly MeshBatch?[] wheelSets;
+        readonly MeshBatch?[] brakes;
 
         Shells(PlayerCarDesign car)
         {
             Body = Bake(car, car.Body);
             HeadLamps = Bake(car, car.Lamps.HeadLamps);
             TailLamps = Bake(car, car.Lamps.TailLamps);
-            Wheels = BakeWheels(car);
+            this.car = car;
+            wheelSets = new MeshBatch?[car.WheelSets.Count];
+            brakes = new MeshBatch?[car.BrakeKinds.Count];
             Interior = Bake(car, car.Interior);
             SteeringWheel = Bake(car, car.SteeringWheel);
         }
@@ -143,23 +234,10 @@ public static class PlayerCarBuilder
             return batch.Bake();
         }
 
-        static MeshBatch BakeWheels(PlayerCarDesign car)
-        {
-            // Tyres lie on their sides (a cylinder turned about z); nothing spins them, so all four bake together.
-            var w = car.Wheels;
-            var batch = new MeshBatch();
-            var tyre = Mesh.Cylinder(w.TyreRadius, w.TyreWidth);
-            var rim = Mesh.Cylinder(w.RimRadius, w.RimWidth);
-            var onSide = new Vector3(0f, 0f, 90f);
-            for (int i = 0; i < 4; i++)
-            {
-                float x = i % 2 == 0 ? 0f - w.HalfTrack : w.HalfTrack;
-                float z = i < 2 ? w.FrontZ : w.RearZ;
-                var at = new Vector3(x, w.TyreRadius, z);
-                batch.Add("Tyre " + i, tyre, MaterialOf(car, CarSurface.Tyre), at, onSide);
-                batch.Add("Rim " + i, rim, MaterialOf(car, CarSurface.Rim), at, onSide);
-            }
-            return batch.Bake();
-        }
+        /// <summary>Wheel set <paramref name="set"/>, baked the first time it is asked for.</summary>
+        public MeshBatch WheelSet(int set) => wheelSets[set] ??= WheelModels.BakeWheels(car.Wheels, car.WheelSets[set]);
+
+        /// <summary>Brake kind <paramref name="kind"/>, sized to sit inside every wheel set of the car.</summary>
+        public MeshBatch Brakes(int kind) => brakes[kind] ??= WheelModels.BakeBrakes(car, car.BrakeKinds[kind]);
     }
 }

@@ -11,6 +11,19 @@ public sealed record PlayerCarDesign
 {
     /// <summary>The car's name, also its template's.</summary>
     public required string Name { get; init; }
+    /// <summary>The car index (its place in <see cref="PlayerCars.All"/>): the progress values it reads.</summary>
+    public int Index { get; init; }
+    /// <summary>The name the player reads, e.g. "KDR Ragen".</summary>
+    public required string DisplayName { get; init; }
+    /// <summary>One short line about the car, for the garage.</summary>
+    public required string Tagline { get; init; }
+    /// <summary>What the car and its shop parts cost.</summary>
+    public required CarPrices Prices { get; init; }
+    /// <summary>Five wheel sets: 0 the standard set, 1 to 4 the wheel shop's.</summary>
+    public required IReadOnlyList<WheelSetDesign> WheelSets { get; init; }
+    /// <summary>Three brake kinds: 0 standard, 1 sport, 2 race.</summary>
+    public required IReadOnlyList<BrakeDesign> BrakeKinds { get; init; }
+    /// <summary>This car's own paint (no other car shares it, so repainting one car leaves the others).</summary>
     public required Material Paint { get; init; }
     /// <summary>Width, height and length of the car's solid box.</summary>
     public Vector3 ColliderSize { get; init; }

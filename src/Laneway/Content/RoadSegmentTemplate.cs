@@ -44,6 +44,7 @@ public static class RoadSegmentTemplate
         AddRail(root, "GuardRail_L", LeftRailX);
         AddRail(root, "GuardRail_R", RightRailX);
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
+        else if (style == RoadStyle.Coast) CoastRoadside.Add(root, palette, random);
         else AddCountry(root, palette, random);
         AddBrakePoints(root, random);
         // A chance for a batch every third of a segment; the live count decides whether one comes.

@@ -1,8 +1,9 @@
 namespace Laneway.Content;
 
-/// <summary>What lines the road: open country (trees, hills) or town (buildings).</summary>
+/// <summary>What lines the road: open country (trees, hills), town (buildings) or coast (sea, beach and cliffs).</summary>
 public enum RoadStyle
 {
     Country,
     Town,
+    Coast,
 }

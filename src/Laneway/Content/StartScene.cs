@@ -36,22 +36,15 @@ public static class StartScene
         var money = UiBuilder.Label(moneyBox, "Money", "", UiAnchor.BottomLeft, new Vector2(20, -8), new Vector2(260, 48), 40f, TextAlign.Left, tag: GameTags.MoneyStringUI);
         money.Object.AddComponent(new MoneyDisplay { Label = money });
 
-        // Drive, time of day and quit, down the left side.
-        var drive = UiBuilder.Button(canvas, DriveButton, "DRIVE", UiAnchor.BottomLeft, new Vector2(64, -200), new Vector2(340, 96), 44f);
-        drive.Color = new Rgba(232, 122, 28, 235);
-        drive.Clicked += menu.Drive;
-        drive.Operation = nameof(menu.Drive);
-        drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
-        var choices = GameScenes.MenuChoices();
-        var captions = new string[choices.Count];
-        var scenes = new int[choices.Count][];
-        for (int i = 0; i < choices.Count; i++) (captions[i], scenes[i]) = choices[i];
-        menu.SceneChoices = scenes;
-        var time = UiBuilder.Dropdown(canvas, "TimeOfDay", UiAnchor.BottomLeft, new Vector2(420, -224), new Vector2(220, 56), captions);
-        time.Changed += menu.Choose;
-        var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.BottomLeft, new Vector2(64, -80), new Vector2(220, 64), 30f);
+        // The level and time-of-day choice with its loading screen; quit and settings below the title.
+        var map = LevelChoicePanel.Build(engine, canvas);
+        var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.TopLeft, new Vector2(308, 204), new Vector2(160, 60), 26f);
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);
+        SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
+        MusicBuilder.SpawnMenu(engine);
+        // This canvas is the menu view of the garage scene; the garage view sits beside it.
+        GarageScene.Build(engine, canvas, map);
 
         // The bonus advert, bottom right.
         var bonusBox = UiBuilder.Panel(canvas, "BonusPanel", UiAnchor.BottomRight, new Vector2(-40, -80), new Vector2(340, 150)).Object;

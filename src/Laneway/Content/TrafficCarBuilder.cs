@@ -36,11 +36,12 @@ public static class TrafficCarBuilder
         ArgumentNullException.ThrowIfNull(random);
         var root = Model(car, Paint(random, palette), palette, GameTags.TrafficCar, out var lamps, out var wheels);
         Solid(root, car.Size, kinematic: car.Motion != TrafficMotion.Body);
+        SoundSource? hum = null;
         switch (car.Motion)
         {
             case TrafficMotion.Transform:
                 var move = new TrafficMove { BrakeSystem = lamps };
-                move.CarSound = Sound(root, "CarSound", TrafficSounds.Engine, loop: true, volume: 0.12f);
+                move.CarSound = hum = Sound(root, "CarSound", TrafficSounds.Engine, loop: true, volume: 0f);
                 move.CrashSound = Sound(root, "CrashSound", TrafficSounds.Crash, loop: false, volume: 0.8f);
                 root.AddComponent(move);
                 break;
@@ -55,6 +56,8 @@ public static class TrafficCarBuilder
                 root.AddComponent(new TrafficBrakeLamps { Lamps = lamps });
                 break;
         }
+        // Every car is heard as it passes the player, whichever behaviour moves it.
+        root.AddComponent(new PassingSound { Sound = hum ?? Sound(root, "CarSound", TrafficSounds.Engine, loop: true, volume: 0f) });
         root.AddComponent(new TrafficControl());
         root.AddComponent(new TrafficWheels { Wheels = wheels.ToArray(), Radius = car.WheelRadius });
         return root;

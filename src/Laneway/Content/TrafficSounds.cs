@@ -9,7 +9,7 @@ public static class TrafficSounds
     static AudioClip? engine, crash;
     static readonly object gate = new();
 
-    /// <summary>A short seamless loop of a low engine hum (its pitch is set per car).</summary>
+    /// <summary>A seamless loop of a low engine hum (its pitch is set per car).</summary>
     public static AudioClip Engine
     {
         get { lock (gate) return engine ??= MakeEngine(); }
@@ -21,19 +21,12 @@ public static class TrafficSounds
         get { lock (gate) return crash ??= MakeCrash(); }
     }
 
-    static AudioClip MakeEngine()
+    // A plain, dull four: the player's own engine stays the one with character.
+    static AudioClip MakeEngine() => Sounds.SoundClips.Engine(new EngineVoice
     {
-        // 0.5 s holds a whole number of periods of 60 Hz and 120 Hz, so the loop has no click.
-        var s = new float[Rate / 2];
-        uint noise = 12345;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)Rate;
-            float v = 0.5f * MathF.Sin(2f * MathF.PI * 60f * t) + 0.25f * MathF.Sin(2f * MathF.PI * 120f * t);
-            s[i] = 0.6f * v + 0.05f * Noise(ref noise);
-        }
-        return new AudioClip("TrafficEngine", s, Rate);
-    }
+        Name = "TrafficEngine", Cylinders = 4, FiringHz = 40f, ResonanceHz = 190f, Brightness = 0.25f,
+        Roughness = 0.15f, Exhaust = 0.6f, Intake = 0.25f, Peak = 0.6f, Seed = 907,
+    });
 
     static AudioClip MakeCrash()
     {

@@ -63,16 +63,33 @@ public class Autopilot : Component
     readonly float[] laneGap = new float[RoadLayout.LaneCount];
     readonly float[] laneSpeed = new float[RoadLayout.LaneCount];
 
-    /// <summary>Puts an autopilot on the player car of the loaded scene; false when there is none.</summary>
+    /// <summary>
+    /// Puts an autopilot on the player car of the loaded scene; null when there is none. A level whose car spawner has
+    /// not started yet gets an autopilot that boards the car once the spawner brings it in.
+    /// </summary>
     public static Autopilot? Attach(Engine engine)
     {
         var cars = new List<CarControl>(1);
         engine.CollectComponents(cars);
-        return cars.Count == 0 ? null : cars[0].Object.AddComponent<Autopilot>();
+        if (cars.Count > 0) return cars[0].Object.AddComponent<Autopilot>();
+        var spawns = new List<Garage.CarSpawn>(1);
+        engine.CollectComponents(spawns);
+        if (spawns.Count == 0) return null;
+        var boarding = new Platform.Objects.SceneObject("Autopilot");
+        var pilot = boarding.AddComponent<Autopilot>();
+        engine.Spawn(boarding);
+        return pilot;
     }
 
     protected override void OnStart()
     {
+        // Started after the spawner, so the car is there: ride along as a child at its origin.
+        if (Object.GetComponentInParent<CarControl>() == null)
+        {
+            var cars = new List<CarControl>(1);
+            Engine.CollectComponents(cars);
+            if (cars.Count > 0) Object.SetParent(cars[0].Object, keepWorld: false);
+        }
         buttons = Object.GetComponentInParent<Global>() ?? Object.GetComponentInChildren<Global>();
         car = Object.GetComponentInParent<CarControl>() ?? Object.GetComponentInChildren<CarControl>();
         // The end menu hides itself at its start, so it is found by its component rather than its tag.

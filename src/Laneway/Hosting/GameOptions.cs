@@ -15,10 +15,14 @@ public sealed class GameOptions
     public List<HeldButton> Input { get; private set; } = new();
     /// <summary>Controls the input script clicks, by operation and step.</summary>
     public List<ScriptedClick> Clicks { get; private set; } = new();
+    /// <summary>Settings controls the input script moves, by preference key, value and step.</summary>
+    public List<ScriptedSetting> Settings { get; private set; } = new();
     public float? Tilt { get; private set; }
     public bool Autopilot { get; private set; }
     public string? DataDir { get; private set; }
     public string? PrintPref { get; private set; }
+    /// <summary>The car whose designer values and prices to print, 0 to 4.</summary>
+    public int? PrintCar { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 60;
     public int? FrameLimit { get; private set; }
@@ -26,6 +30,8 @@ public sealed class GameOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>True when the command line gave the window's size (it then wins over the stored one).</summary>
+    public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
 
     public static readonly string Usage = $$"""
@@ -44,15 +50,21 @@ public sealed class GameOptions
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
-                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; set:KEY=VALUE@K moves the
+                                     settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
+                                     (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
+                                     throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
                      [--tilt G] [--autopilot] [--data-dir DIR]
           --print-pref KEY           print one stored preference value and exit
+          --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
         keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
-              Esc pause, F11 or Alt+Enter fullscreen.
+              Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
+        free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
+              (or the gamepad's left stick).
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
@@ -95,6 +107,7 @@ public sealed class GameOptions
                     var script = InputScript.Parse(Value());
                     o.Input = script.Holds;
                     o.Clicks = script.Clicks;
+                    o.Settings = script.Settings;
                     break;
                 }
                 case "--tilt":
@@ -108,6 +121,7 @@ public sealed class GameOptions
                 case "--autopilot": o.Autopilot = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--print-pref": o.PrintPref = Value(); break;
+                case "--print-car": o.PrintCar = CarValue(Value()); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
                 case "--report-frames": o.ReportFrames = true; break;
@@ -119,6 +133,7 @@ public sealed class GameOptions
                         throw new CommandLineException($"The option --windowed needs a size such as 1280x720 (at least 320x200), not '{v}'.");
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
@@ -130,5 +145,13 @@ public sealed class GameOptions
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
         return o;
+    }
+
+    static int CarValue(string v)
+    {
+        int count = PlayerCars.All.Count;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int car) || car < 0 || car >= count)
+            throw new CommandLineException($"The option --print-car needs a car number from 0 to {count - 1}, not '{v}'.");
+        return car;
     }
 }

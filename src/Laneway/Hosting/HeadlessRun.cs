@@ -28,6 +28,14 @@ public static class HeadlessRun
         if (options.Autopilot) Autopilot.Attach(engine);
         foreach (var hold in HeldButton.Merge(options.Input))
         {
+            if (ScriptedKeys.TryKey(hold.Button, out var key))
+            {
+                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
+                if (hold.From >= options.Steps) continue;
+                host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
+                if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
+                continue;
+            }
             string control = ControlOf(hold.Button);
             if (hold.From >= options.Steps) continue;
             host.At(hold.From, () => PressIfThere(host, control, down: true));
@@ -37,6 +45,11 @@ public static class HeadlessRun
         {
             if (click.Step >= options.Steps) continue;
             host.At(click.Step, () => Click(host.Engine, click));
+        }
+        foreach (var setting in options.Settings)
+        {
+            if (setting.Step >= options.Steps) continue;
+            host.At(setting.Step, () => Move(host.Engine, setting));
         }
         if (options.Steps == 0)
         {
@@ -65,6 +78,20 @@ public static class HeadlessRun
             case ControlClicker.Outcome.NotReachable:
                 // As on screen: a hidden control takes no click. Said once, so a script that misses it can be put right.
                 Console.Error.WriteLine($"note: the control for '{click.Operation}' was hidden at step {click.Step}, so the click did nothing.");
+                break;
+        }
+    }
+
+    static void Move(Engine engine, ScriptedSetting setting)
+    {
+        switch (SettingMover.Move(engine, setting.Key, setting.Value))
+        {
+            case ControlClicker.Outcome.Missing:
+                var known = SettingMover.Keys(engine);
+                throw new CommandLineException($"The input sets '{setting.Key}' at step {setting.Step}, but no settings control in scene {engine.ActiveScene} stores it; "
+                    + (known.Count == 0 ? "this scene has no settings controls." : $"the controls there store {string.Join(", ", known)}."));
+            case ControlClicker.Outcome.NotReachable:
+                Console.Error.WriteLine($"note: the control for '{setting.Key}' could not be reached at step {setting.Step}, so it was not moved.");
                 break;
         }
     }

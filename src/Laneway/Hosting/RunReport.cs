@@ -21,7 +21,8 @@ public static class RunReport
         var sb = new StringBuilder(256);
         sb.Append('{');
         Field(sb, "steps", steps.ToString(CultureInfo.InvariantCulture));
-        Field(sb, "speed", CarControl.Speed.ToString("F4", CultureInfo.InvariantCulture));
+        // In the free drives the wheel car's signed forward speed, in units per second.
+        Field(sb, "speed", (WheelCarSpeed.Of(engine) ?? CarControl.Speed).ToString("F4", CultureInfo.InvariantCulture));
         Field(sb, "currentSpeed", Int(CarControl.CurrentSpeed));
         Field(sb, "gear", Int(CarControl._Gear));
         Field(sb, "steering", Float(CarControl.Steering));
@@ -39,7 +40,10 @@ public static class RunReport
         int traffic = RunStats.LiveRoots(engine, GameTags.TrafficCar);
         Field(sb, "liveTrafficCars", Int(traffic));
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
+        Field(sb, "sounds", SoundReport.Build(engine));
+        RunFlowFields.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
+        foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

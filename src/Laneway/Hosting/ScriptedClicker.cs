@@ -6,10 +6,15 @@ namespace Laneway.Hosting;
 public class ScriptedClicker : Component
 {
     public List<ScriptedClick> Clicks = new();
+    public List<ScriptedSetting> Settings = new();
     long firstStep = -1;
-    int next;
+    int next, nextSetting;
 
-    protected override void OnStart() => Clicks.Sort((a, b) => a.Step.CompareTo(b.Step));
+    protected override void OnStart()
+    {
+        Clicks.Sort((a, b) => a.Step.CompareTo(b.Step));
+        Settings.Sort((a, b) => a.Step.CompareTo(b.Step));
+    }
 
     protected override void OnFixedStep()
     {
@@ -20,6 +25,11 @@ public class ScriptedClicker : Component
             // A window run has nobody to tell: a click that finds no shown control does nothing, as on screen.
             ControlClicker.Click(Engine, Clicks[next].Operation);
             next++;
+        }
+        while (nextSetting < Settings.Count && Settings[nextSetting].Step <= step)
+        {
+            SettingMover.Move(Engine, Settings[nextSetting].Key, Settings[nextSetting].Value);
+            nextSetting++;
         }
     }
 }

@@ -19,6 +19,7 @@ public class ScriptedDriver : Component
         controls = new IPressable?[Holds.Count];
         for (int i = 0; i < Holds.Count; i++)
         {
+            if (ScriptedKeys.TryKey(Holds[i].Button, out _)) continue;
             var o = Engine.FindByName(HeadlessRun.ControlOf(Holds[i].Button));
             if (o == null) continue;
             for (int c = 0; c < o.Components.Count; c++)
@@ -30,15 +31,25 @@ public class ScriptedDriver : Component
     {
         if (firstStep < 0) firstStep = Engine.Clock.FixedStepCount;
         long step = Engine.Clock.FixedStepCount - firstStep;
+        bool keys = false;
         for (int i = 0; i < Holds.Count; i++)
         {
-            var control = controls[i];
-            if (control == null) continue;
             bool want = step >= Holds[i].From && step <= Holds[i].To;
             if (want == held[i]) continue;
+            if (ScriptedKeys.TryKey(Holds[i].Button, out var key))
+            {
+                // A scripted key outlasts the window's polling; the axes follow it at once.
+                held[i] = want;
+                Engine.Input.SetScriptedKey(key, want);
+                keys = true;
+                continue;
+            }
+            var control = controls[i];
+            if (control == null) continue;
             held[i] = want;
             if (want) control.Press();
             else control.Release();
         }
+        if (keys) Engine.Input.UpdateNamedAxes();
     }
 }

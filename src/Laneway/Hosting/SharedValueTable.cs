@@ -5,6 +5,7 @@ using Laneway.Platform.Objects;
 using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.State;
+using Laneway.UI;
 
 namespace Laneway.Hosting;
 
@@ -41,6 +42,7 @@ static class SharedValueTable
         SharedValue.Of(0, () => ref CarExperience.experience),
         SharedValue.Of(0, () => ref SpawnTraffic.TrafficCarAmount),
         SharedValue.Of(0, () => ref CarSwitch._carSwitch),
+        SharedValue.Of(0, () => ref LoadingScreen.TimesShown),
 
         SharedValue.Of<SceneObject?>(null, () => ref VehicleControls._carLightON),
         SharedValue.Of<SceneObject?>(null, () => ref VehicleControls._carLightOFF),

@@ -22,6 +22,8 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         int scene = options.Scene ?? GameScenes.StartScreen;
+        // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.
+        MusicBuilder.MakeInBackground = true;
         Engine? built = null;
         int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
         // Closing the log writes the counts of lines that were still repeating.
@@ -34,7 +36,9 @@ public static class WindowRun
     {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
-        if (options.Clicks.Count > 0)
+        // A screenshot is drawn at the size asked for; a player's window opens as they left it.
+        if (options.ScreenshotPath == null) Laneway.UI.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
+        if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
             bool placed = false;
@@ -43,7 +47,7 @@ public static class WindowRun
                 if (placed) return;
                 placed = true;
                 var clicker = new Laneway.Platform.Objects.SceneObject("ScriptedClicker");
-                clicker.AddComponent(new ScriptedClicker { Clicks = options.Clicks });
+                clicker.AddComponent(new ScriptedClicker { Clicks = options.Clicks, Settings = options.Settings });
                 engine.Spawn(clicker);
             };
         }

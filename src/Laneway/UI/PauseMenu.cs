@@ -15,6 +15,12 @@ public class PauseMenu : Component
     /// <summary>The end-of-run menu: a finished run has its own menu, so it cannot be paused over.</summary>
     public SceneObject? endMenu;
 
+    /// <summary>The scene flow's operations: the restart reloads the level at its time of day through them.</summary>
+    public SelectMap? map;
+
+    /// <summary>The settings screen opened from the pause panel; continuing closes it too.</summary>
+    public SceneObject? settings;
+
     public bool IsPaused => panel != null && panel.ShownSelf;
 
     protected override void OnStart() => panel?.SetShown(false);
@@ -23,6 +29,12 @@ public class PauseMenu : Component
     protected override void OnFrame()
     {
         if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        // Esc steps back one screen: out of the settings to the pause panel first.
+        if (settings != null && settings.ShownSelf)
+        {
+            settings.SetShown(false);
+            return;
+        }
         if (IsPaused) Continue();
         else Pause();
     }
@@ -37,13 +49,16 @@ public class PauseMenu : Component
     public void Continue()
     {
         panel?.SetShown(false);
+        settings?.SetShown(false);
         Engine.Clock.TimeScale = 1f;
     }
 
+    // A load from pause must run, so the time scale comes back first.
     public void Restart()
     {
         Engine.Clock.TimeScale = 1f;
-        if (Engine.ActiveScene >= 0) Engine.LoadScene(Engine.ActiveScene);
+        if (map?.ReloadAction(SelectMap.ReloadOperationFor(Engine.ActiveScene)) is { } reload) reload();
+        else if (Engine.ActiveScene >= 0) Engine.LoadScene(Engine.ActiveScene);
     }
 
     public void LoadGarage()

@@ -93,4 +93,26 @@ public class SoundMixdownTests
         var output = Mix(scene, 2000);
         Assert.All(output[SoundMixdown.RampSamples..], v => Assert.Equal(0.5f, v, 1e-6f));
     }
+
+    // Pitch is a playback rate: the note goes up with it, and a loop comes round sooner by the same factor.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(0.75f)]
+    public void Mix_RaisesTheNoteByThePitch_WhenALoopIsPitched(float pitch)
+    {
+        var scene = new AudioScene();
+        var x = new float[4410];
+        for (int i = 0; i < x.Length; i++) x[i] = MathF.Sin(2f * MathF.PI * 441f * i / 44100f); // 44 whole cycles
+        var s = scene.Add(new AudioClip("Tone", x, 44100), loop: true);
+        scene.Host.Step();
+        s.Pitch = pitch;
+        s.Play();
+        var output = Mix(scene, 44100);
+        int rises = 0;
+        for (int i = 1 + SoundMixdown.RampSamples; i < output.Length; i++)
+            if (output[i - 1] < 0f && output[i] >= 0f) rises++;
+        double seconds = (output.Length - 1 - SoundMixdown.RampSamples) / 44100.0;
+        Assert.Equal(441.0 * pitch, rises / seconds, 441.0 * pitch * 0.01);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Car;
 using Laneway.Content;
+using Laneway.Tests.Support;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
@@ -9,6 +10,7 @@ using Laneway.Road;
 namespace Laneway.Tests.Content;
 
 /// <summary>Cars, traffic and levels are records: the builders and the scene list follow whatever the records say.</summary>
+[Collection(SharedValuesCollection.Name)]
 public sealed class ContentDesignTests
 {
     static readonly LevelDesign Level1 = Levels.All[0];
@@ -28,11 +30,14 @@ public sealed class ContentDesignTests
     [Fact]
     public void HelpAndMenu_ListTheScenesOfTheLevels()
     {
-        Assert.Equal("0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road", GameScenes.HelpList());
+        LevelDesign[] one = { Level1 };
+        Assert.Equal("0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road", GameScenes.HelpList(one, GameScenes.Number(one)));
         Assert.Equal("0 start screen; level 1: 1, 2 day, 4 sunset, 5 night; level 2: 6, 7 day, 9 sunset, 10 night; 99 demo road",
             GameScenes.HelpList(TwoLevels, GameScenes.Number(TwoLevels)));
+        // The game's own two levels list the same way.
+        Assert.Equal(GameScenes.HelpList(TwoLevels, GameScenes.Number(TwoLevels)), GameScenes.HelpList());
 
-        var menu = GameScenes.MenuChoices();
+        var menu = GameScenes.MenuChoices(one, GameScenes.Number(one));
         Assert.Equal(new[] { "Day", "Sunset", "Night" }, menu.Select(c => c.Caption));
         Assert.Equal(new[] { new[] { 1, 2 }, new[] { 4 }, new[] { 5 } }, menu.Select(c => c.Scenes));
         var two = GameScenes.MenuChoices(TwoLevels, GameScenes.Number(TwoLevels));
@@ -47,8 +52,9 @@ public sealed class ContentDesignTests
 
         GameScenes.Register(engine, new SceneSettings());
 
-        Assert.Equal(new[] { 0, 1, 2, 4, 5, DemoScene.Number }, engine.Scenes.Numbers);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, DemoScene.Number }, engine.Scenes.Numbers);
         Assert.Equal("Level 1, night", engine.Scenes.NameOf(5));
+        Assert.Equal("Level 2, day (second)", engine.Scenes.NameOf(7));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using Laneway.Content;
+using Laneway.Tests.Support;
 using Laneway.Platform.Rendering;
 
 namespace Laneway.Tests.Content;
 
+[Collection(SharedValuesCollection.Name)]
 public sealed class HeadlightTests
 {
     [Theory]

@@ -1,10 +1,12 @@
 using Laneway.Content;
+using Laneway.Tests.Support;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 
 namespace Laneway.Tests.Content;
 
 /// <summary>The player car's baked shell: shared by every copy, one draw per opaque material in each group, glass left single.</summary>
+[Collection(SharedValuesCollection.Name)]
 public sealed class PlayerCarShellTests
 {
     static List<MeshRenderer> Renderers(SceneObject o)

@@ -59,6 +59,32 @@ public sealed class HeldButtonTests : IDisposable
         Assert.Equal(Run(single), Run(overlapping));
     }
 
+    // Steps 0–9 of a windowed run's scripted driver: the "Vertical" axis the platform derives from the held keys.
+    [Theory]
+    [InlineData("vertical:2-5", "..++++....")]
+    [InlineData("vertical-:0-3 vertical:3-6", "---.+++...")]
+    [InlineData("vertical:0-1 vertical:2-4", "+++++.....")]
+    public void ScriptedDriver_HoldsAxisKeys_ThatOutlastTheWindowsPolling(string script, string expected)
+    {
+        var rig = new Rig();
+        var driver = new SceneObject("Driver");
+        driver.AddComponent(new ScriptedDriver { Holds = HeldButton.ParseScript(script) });
+        rig.Spawn(driver);
+
+        var seen = new char[expected.Length];
+        for (int i = 0; i < seen.Length; i++)
+        {
+            rig.Step();
+            // As a window polls: the device holds nothing, the script's keys stay held.
+            rig.Engine.Input.SetKey(Key.W, false);
+            rig.Engine.Input.SetKey(Key.S, false);
+            rig.Engine.Input.UpdateNamedAxes();
+            float v = rig.Engine.Input.GetAxis("Vertical");
+            seen[i] = v > 0f ? '+' : v < 0f ? '-' : '.';
+        }
+        Assert.Equal(expected, new string(seen));
+    }
+
     string Run(string script)
     {
         SharedValues.ResetAll();

@@ -65,7 +65,40 @@ public sealed class SoakTests
         }
     }
 
-    static Run Play(int seed, bool autopilot)
+    /// <summary>
+    /// Ten minutes of play (30,000 steps) of each coast road scene, idle and under the autopilot: the same bounds as the hour of
+    /// level 1. The eight runs take 5–7 s of processor time each in the Debug build, 10–15 s of wall time up to six at a time.
+    /// </summary>
+    [Fact]
+    public void TenMinutesOfTheCoastRoad_KeepTheRoadShortAndTrafficBounded_AtEveryTimeOfDay()
+    {
+        const int steps = 30_000;
+        var cases = new List<(int Scene, int Seed, bool Autopilot)>();
+        foreach (var (scene, seed) in new[] { (6, 11), (7, 12), (9, 13), (10, 14) })
+        {
+            cases.Add((scene, seed, false));
+            cases.Add((scene, seed, true));
+        }
+        var runs = new ConcurrentBag<(int Scene, Run Run)>();
+        int parallel = Math.Clamp(Environment.ProcessorCount - 1, 2, 6);
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, c => runs.Add((c.Scene, Play(c.Seed, c.Autopilot, c.Scene, steps))));
+
+        foreach (var (scene, r) in runs.OrderBy(x => x.Scene).ThenBy(x => x.Run.Autopilot))
+        {
+            string what = $"scene {scene} seed {r.Seed} {(r.Autopilot ? "autopilot" : "idle")}";
+            output.WriteLine($"{what}: {r.StdOut.Trim()} cpu {r.Cpu.TotalSeconds:F1} s, wall {r.Wall.TotalSeconds:F1} s");
+            Assert.True(r.ExitCode == 0, $"{what} ended with {r.ExitCode}: {r.StdErr}");
+            var report = JsonDocument.Parse(r.StdOut).RootElement;
+            Assert.Equal(steps, report.GetProperty("steps").GetInt32());
+            Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
+            Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
+            Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
+            if (r.Autopilot) Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, $"{what}: {r.StdOut}");
+            Assert.True(r.Cpu < CpuLimit / 4, $"{what} took {r.Cpu.TotalSeconds:F1} s of processor time");
+        }
+    }
+
+    static Run Play(int seed, bool autopilot, int scene = 1, int steps = Steps)
     {
         string data = Path.Combine(Path.GetTempPath(), "laneway-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -78,7 +111,7 @@ public sealed class SoakTests
                 UseShellExecute = false,
             };
             psi.ArgumentList.Add(GameProcess.GameDll);
-            foreach (var a in new[] { "--headless", "--scene", "1", "--seed", seed.ToString(), "--steps", Steps.ToString(), "--data-dir", data })
+            foreach (var a in new[] { "--headless", "--scene", scene.ToString(), "--seed", seed.ToString(), "--steps", steps.ToString(), "--data-dir", data })
                 psi.ArgumentList.Add(a);
             if (autopilot) psi.ArgumentList.Add("--autopilot");
 
@@ -103,7 +136,7 @@ public sealed class SoakTests
                 {
                     p.Kill(entireProcessTree: true);
                     p.WaitForExit();
-                    throw new TimeoutException($"seed {seed} {(autopilot ? "autopilot" : "idle")} did not finish within {WallLimit.TotalMinutes} minutes.");
+                    throw new TimeoutException($"scene {scene} seed {seed} {(autopilot ? "autopilot" : "idle")} did not finish within {WallLimit.TotalMinutes} minutes.");
                 }
             }
             p.WaitForExit();

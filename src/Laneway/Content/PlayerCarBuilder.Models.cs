@@ -1,0 +1,23 @@
+using Laneway.Platform.Objects;
+
+namespace Laneway.Content;
+
+// A car's looks without its motion model, for cars that something else drives.
+public static partial class PlayerCarBuilder
+{
+    /// <summary>Adds the body, lamp and cockpit models of a car (not its wheels) under an object, sharing the baked meshes.</summary>
+    public static void AddModels(SceneObject parent, PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(car);
+        var shells = Shells.For(car);
+        shells.Body.AddTo(parent);
+        shells.HeadLamps.AddTo(parent.AddChild("HeadLamps"));
+        shells.TailLamps.AddTo(parent.AddChild("BrakeLamps"));
+        shells.Interior.AddTo(parent.AddChild("Interior"));
+        var wheel = parent.AddChild("SteeringWheel");
+        wheel.Transform.LocalPosition = car.SteeringWheelAt;
+        wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
+        shells.SteeringWheel.AddTo(wheel);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Laneway.Car;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Physics;
+
+namespace Laneway.Hosting;
+
+/// <summary>The wheel car's speed for the report: its velocity along its own forward axis, negative in reverse.</summary>
+public static class WheelCarSpeed
+{
+    /// <summary>The speed of the scene's wheel car in units per second, or null when the scene has none.</summary>
+    public static float? Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var list = new List<CarController>(1);
+        engine.CollectComponents(list);
+        if (list.Count == 0) return null;
+        var car = list[0];
+        var body = car.GetComponent<RigidBody>();
+        return body == null ? 0f : Vector3.Dot(body.Velocity, car.Transform.Forward);
+    }
+}

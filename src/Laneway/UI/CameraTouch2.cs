@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Laneway.UI;
+
+/// <summary>
+/// The touch look-around for a camera that faces back along the road (yaw 180 when centred). Its double tap recentres as
+/// the other variants' does: the same gesture should do the same thing on every view.
+/// </summary>
+public class CameraTouch2 : CameraTouchBase
+{
+    public float Y_;
+
+    protected override void OnFixedStep()
+    {
+        if (DoubleClick)
+        {
+            Recentre();
+            DoubleClick = false;
+        }
+        MoveTargets();
+        Ease();
+        if (Cam != null) Cam.Transform.EulerAngles = new Vector3(Z_, 180f - X_, 0f);
+    }
+}

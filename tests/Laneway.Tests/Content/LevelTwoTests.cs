@@ -1,0 +1,152 @@
+using System.Text.Json;
+using Laneway.Content;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
+using Laneway.Road;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Content;
+
+/// <summary>The coast road (level 2) and the two day scenes of each level.</summary>
+[Collection(SharedValuesCollection.Name)]
+public sealed class LevelTwoTests : IDisposable
+{
+    // Four minutes of play at the fixed step: long enough for the road to be laid and taken away many times over.
+    const int Steps = 12_000;
+
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-level2-" + Guid.NewGuid().ToString("N"));
+
+    public LevelTwoTests() => SharedValues.ResetAll();
+
+    public void Dispose()
+    {
+        SharedValues.ResetAll();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    static LevelScene Scene(int number) => GameScenes.LevelScenes.Single(s => s.Number == number);
+
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 3)]
+    [InlineData(10, 4)]
+    public void EveryScene_LoadsAndDrives_WithTheRoadBoundedAndItsOwnTraffic(int scene, int seed)
+    {
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", seed.ToString() }), dataDir, TextWriter.Null);
+        var host = new HeadlessHost(engine);
+        host.Load(scene);
+        Assert.NotNull(Autopilot.Attach(engine));
+        var stats = new RunStats();
+        var coast = Levels.All[1].Traffic.Select(t => t.Name).ToHashSet();
+        var countryOnly = Levels.All[0].Traffic.Select(t => t.Name).Except(coast).ToHashSet();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < Steps; i++)
+        {
+            host.Step();
+            stats.Sample(engine);
+            if (i % 50 == 0)
+                foreach (var root in engine.Roots)
+                    if (root.Tag == GameTags.TrafficCar) seen.Add(root.Name);
+        }
+        var report = JsonDocument.Parse(RunReport.Build(engine, host.StepIndex, stats)).RootElement;
+        host.Quit();
+
+        Assert.Equal(scene, engine.ActiveScene);
+        Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
+        Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
+        Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
+        Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, report.ToString());
+        // Its road is the coast's, and only the coast's traffic drives on it, the holiday vehicles among it.
+        Assert.Contains(engine.Roots, r => r.Name == "RoadSegment" && r.FindChild("Sea") != null);
+        Assert.Subset(coast, seen);
+        Assert.Empty(seen.Intersect(countryOnly));
+        Assert.Contains(CoastTrafficCars.Camper.Name, seen);
+    }
+
+    [Fact]
+    public void TrafficMix_OfTheCoast_DiffersFromTheCountrys()
+    {
+        var country = Levels.All[0].Traffic.Select(t => t.Name).ToHashSet();
+        var coast = Levels.All[1].Traffic.Select(t => t.Name).ToList();
+
+        Assert.DoesNotContain(TrafficCars.Lorry.Name, coast);
+        Assert.Contains(coast, name => !country.Contains(name));
+        // Campers are drawn twice as often as any other vehicle.
+        Assert.Equal(2, coast.Count(n => n == CoastTrafficCars.Camper.Name));
+        Assert.All(Levels.All[1].Traffic.Where(t => !country.Contains(t.Name)), t => Assert.InRange(t.Size.X, 1.6f, RoadLayout.LaneWidth - 1f));
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(6, 7)]
+    public void DayScenes_OfALevel_ShowDifferentSkies_AndTheBuiltSceneShowsItsOwn(int first, int second)
+    {
+        var a = Scene(first);
+        var b = Scene(second);
+        Assert.Same(a.Light, b.Light);
+        Assert.Equal(TimeOfDay.Day, a.Light.Time);
+
+        // Visibly apart: the sun's height, the sky's colours, the fog's reach.
+        Assert.True(MathF.Abs(a.Sky.SunDirection.Y - b.Sky.SunDirection.Y) > 0.1f, "the sun stands as high in both");
+        Assert.True(Distance(a.Sky.Top, b.Sky.Top) > 60 && Distance(a.Sky.Main, b.Sky.Main) > 30, "the skies look alike");
+        Assert.True(MathF.Abs(a.Sky.FogEnd - b.Sky.FogEnd) > 100f, "the fog reaches as far in both");
+        Assert.NotEqual(a.Sky.Sun, b.Sky.Sun);
+
+        foreach (var scene in new[] { a, b })
+        {
+            var engine = new HeadlessHost().Engine;
+            GameScenes.Register(engine, new SceneSettings { Traffic = false });
+            engine.LoadSceneNow(scene.Number);
+            Assert.Equal(scene.Sky.Top, engine.Environment.SkyTop);
+            Assert.Equal(scene.Sky.FogEnd, engine.Environment.FogEnd);
+            Assert.Equal(scene.Sky.SunDirection, engine.Environment.SunDirection);
+        }
+    }
+
+    [Fact]
+    public void Levels_HaveTheirOwnLightAtEveryTimeOfDay_AndTheFirstLevelsFirstDayIsAsBefore()
+    {
+        var (country, coast) = (Levels.All[0], Levels.All[1]);
+        Assert.Equal(country.Lights.Select(l => l.Time), coast.Lights.Select(l => l.Time));
+        for (int i = 0; i < country.Lights.Count; i++)
+            Assert.NotEqual(country.Lights[i].Sky, coast.Lights[i].Sky);
+        Assert.Equal(new Rgba(64, 118, 204), Scene(1).Sky.Top);
+        Assert.Same(Scene(1).Light.Sky, Scene(1).Sky);
+    }
+
+    [Fact]
+    public void CoastSegments_DrawAboutAsMuchAsCountrySegments_AndTheSeaMeetsTheNextSegment()
+    {
+        double country = 0, coast = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            country += Renderers(RoadStyle.Country, seed, new RoadPalette()).Count;
+            coast += Renderers(RoadStyle.Coast, seed, CoastPalette.Create()).Count;
+        }
+        Assert.InRange(coast / country, 0.7, 1.25);
+
+        var segment = RoadSegmentTemplate.Build(new GameRandom(3), CoastPalette.Create(), RoadStyle.Coast, null);
+        foreach (var name in new[] { "Sea", "Beach" })
+        {
+            var part = segment.FindChild(name)!;
+            var size = part.GetComponent<MeshRenderer>()!.Mesh!.Size;
+            // A plane as long as the segment, centred on it, and left of the guard rail.
+            Assert.Equal(RoadLayout.SegmentLength / 2f, part.Transform.LocalPosition.Z, 3);
+            Assert.Equal(RoadLayout.SegmentLength, size.Z, 3);
+            Assert.True(part.Transform.LocalPosition.X + size.X / 2f < RoadLayout.LeftRailX, $"the {name} reaches onto the road");
+        }
+    }
+
+    static List<MeshRenderer> Renderers(RoadStyle style, int seed, RoadPalette palette)
+    {
+        var all = new List<MeshRenderer>();
+        RoadSegmentTemplate.Build(new GameRandom(seed), palette, style, null).GetComponentsInChildren(all);
+        return all;
+    }
+
+    static int Distance(Rgba x, Rgba y) => Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B);
+}

@@ -1,0 +1,166 @@
+using System.Text.Json;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Hosting;
+
+/// <summary>The menus as scripted input works them, over a real data directory: choice, loading screen, pause, settings.</summary>
+[Collection(SharedValuesCollection.Name)]
+public sealed class SceneFlowRunTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-flow-" + Guid.NewGuid().ToString("N"));
+    readonly StringWriter warnings = new();
+
+    public SceneFlowRunTests() => SharedValues.ResetAll();
+
+    public void Dispose()
+    {
+        SharedValues.ResetAll();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    JsonElement Run(params string[] args)
+    {
+        // A fresh launch each time, as a new process would be.
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse([.. args, "--headless", "--data-dir", dataDir]);
+        var engine = GameBootstrap.CreateEngine(options, dataDir, warnings);
+        engine.Clock.TimeScale = 1f;
+        string report = HeadlessRun.Run(engine, options);
+        return JsonDocument.Parse(report).RootElement;
+    }
+
+    [Fact]
+    public void NightChosenInTheMenu_ShowsTheLoadingScreen_ThenRunsLevelOneAtNight()
+    {
+        var r = Run("--scene", "0", "--steps", "30", "--input", "click:Level_Night@2 click:LevelSelection@3");
+        Assert.Equal(5, r.GetProperty("scene").GetInt32());
+        Assert.True(r.GetProperty("loadingShown").GetBoolean());
+        Assert.Equal(1f, r.GetProperty("timeScale").GetSingle());
+    }
+
+    [Fact]
+    public void PauseThenRestart_FromThePauseMenu_RunsAgain()
+    {
+        var paused = Run("--scene", "4", "--steps", "10", "--input", "click:Pause@2");
+        Assert.Equal(0f, paused.GetProperty("timeScale").GetSingle());
+        var r = Run("--scene", "4", "--steps", "10", "--input", "click:Pause@2 click:ReloadLevel_1_Sunset@4");
+        Assert.Equal(4, r.GetProperty("scene").GetInt32());
+        Assert.Equal(1f, r.GetProperty("timeScale").GetSingle());
+        Assert.False(r.GetProperty("loadingShown").GetBoolean());
+    }
+
+    [Fact]
+    public void Settings_AreFoundAgain_AfterARestart()
+    {
+        var first = Run("--scene", "5", "--steps", "10", "--input", "set:MasterVolume=0.5@2 set:MusicEnabled=0@3 set:EffectsVolume=0.25@4 set:ControlCarSensitive=0.9@5");
+        Assert.Equal(-40f, first.GetProperty("mixer").GetProperty("MasterVolume").GetSingle(), 3);
+
+        // The second launch opens the menu: its settings components put the stored values on the controls and the mixer.
+        var second = Run("--scene", "0", "--steps", "3");
+        var mixer = second.GetProperty("mixer");
+        Assert.Equal(-40f, mixer.GetProperty("MasterVolume").GetSingle(), 3);
+        Assert.Equal(-60f, mixer.GetProperty("EffectsVolume").GetSingle(), 3);
+        Assert.Equal(-80f, mixer.GetProperty("MusicVolume").GetSingle(), 3);
+        var prefs = Laneway.Platform.Storage.FilePreferencesStore.InDirectory(dataDir, TextWriter.Null, "Laneway");
+        Assert.Equal(0.9f, prefs.GetFloat("ControlCarSensitive", 0f), 3);
+        Assert.Equal(0, prefs.GetInt("MusicEnabled", 1));
+    }
+
+    [Fact]
+    public void Pause_StopsTheRun_UntilContinue()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(5);
+        host.Press(Laneway.Content.Hud.GasName);
+        host.Step(60);
+        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Pause"));
+        host.Step();
+        var car = engine.FindWithTag(Laneway.Road.GameTags.MainCar)!.Transform;
+        var (z, speed, steps) = (car.Position.Z, Laneway.Car.CarControl.Speed, engine.Clock.FixedStepCount);
+        host.Step(120);
+        Assert.Equal(z, car.Position.Z);
+        Assert.Equal(speed, Laneway.Car.CarControl.Speed);
+        Assert.Equal(steps, engine.Clock.FixedStepCount);
+
+        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Continue"));
+        host.Step(10);
+        Assert.True(car.Position.Z > z);
+        host.Release(Laneway.Content.Hud.GasName);
+    }
+
+    [Fact]
+    public void TiltChosenInTheMenuSettings_HidesTheNextLevelsSteeringButtons()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(0);
+        host.Step();
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "ControlTypeTilt"));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "Level_Sunset"));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "LevelSelection"));
+        for (int i = 0; i < 10 && engine.ActiveScene == 0; i++) host.Step();
+        host.Step();
+        Assert.Equal(4, engine.ActiveScene);
+        Assert.False(engine.FindByName(Laneway.Content.Hud.SteeringGroupName)!.Shown);
+    }
+
+    [Fact]
+    public void SkyChosenInThePauseSettings_ChangesTheScenesSky()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(5);
+        host.Step();
+        var night = engine.Environment.Sky.MainColor;
+        var changers = new List<Laneway.UI.SkyboxChanger>();
+        engine.CollectComponents(changers);
+        var dropdown = changers[0].GetComponent<Laneway.Platform.UI.Dropdown>()!;
+        Assert.Equal("Night", dropdown.SelectedText);
+        dropdown.SelectedIndex = 0;
+        Assert.Same(changers[0].Skyboxes[0], engine.Environment.Sky);
+        Assert.NotEqual(night, engine.Environment.Sky.MainColor);
+    }
+
+    [Fact]
+    public void Escape_StepsBackFromTheSettingsToThePausePanel_ThenResumes()
+    {
+        SharedValues.ResetAll();
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
+        var host = new HeadlessHost(engine);
+        host.Load(1);
+        host.Step();
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "OpenSettings"));
+        var settings = engine.FindByName(Laneway.Content.SettingsScreen.PanelName)!;
+        var pause = engine.FindByName(Laneway.Content.Hud.PausePanelName)!;
+        Assert.True(settings.Shown && pause.Shown);
+        Assert.Equal(0f, engine.Clock.TimeScale);
+
+        void Escape()
+        {
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, true);
+            host.Step();
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, false);
+            host.Step();
+        }
+        Escape();
+        Assert.False(settings.ShownSelf);
+        Assert.True(pause.ShownSelf);
+        Escape();
+        Assert.False(pause.ShownSelf);
+        Assert.Equal(1f, engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void SettingAKeyNoControlStores_IsAPlainError()
+    {
+        var e = Assert.Throws<CommandLineException>(() => Run("--scene", "0", "--steps", "5", "--input", "set:Nothing=1@1"));
+        Assert.Contains("MasterVolume", e.Message);
+    }
+}

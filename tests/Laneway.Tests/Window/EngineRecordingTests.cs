@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Reflection;
+using Laneway.Car;
+using Laneway.Content;
+using Laneway.Platform.Tests.Audio;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>Needs Xvfb and PulseAudio, and a cockpit that publishes the rev needle the engine sound follows.</summary>
+public sealed class EngineRecordingFactAttribute : FactAttribute
+{
+    public EngineRecordingFactAttribute()
+    {
+        if (VirtualDisplay.ServerPath == null && !XvfbFactAttribute.OnCi)
+            Skip = "Xvfb is not installed, so the window cannot be tested here (apt-get install -y xvfb).";
+        else if (!SoundDeviceFactAttribute.IsCi && !SoundDeviceFactAttribute.ToolsInstalled())
+            Skip = "PulseAudio is not installed (apt-get install -y pulseaudio pulseaudio-utils).";
+        else if (typeof(DashboardArrowControl).GetMethod("OnFixedStep", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) == null)
+            Skip = "The cockpit does not publish the rev needle yet, so the engine's note cannot move.";
+    }
+}
+
+public sealed class EngineRecordingTests
+{
+    const int Rate = 44100;
+
+    // Costs about 17 s: Xvfb and PulseAudio start, and the game runs 7 s in a window while a recorder listens.
+    [EngineRecordingFact]
+    public void EngineNote_RisesThroughFirstGearAndDrops_WhenShiftingIntoSecond()
+    {
+        using var display = VirtualDisplay.Start("640x360x24");
+        using var sound = new PrivateSoundServer();
+        sound.Start();
+        string dir = Directory.CreateTempSubdirectory("laneway-engine-rec-").FullName;
+        try
+        {
+            var recorder = StartRecorder(sound.Address, out var recording);
+            GameProcess.Result run;
+            try
+            {
+                var env = new Dictionary<string, string?>
+                {
+                    ["DISPLAY"] = display.Name,
+                    ["XAUTHORITY"] = null,
+                    ["PULSE_SERVER"] = sound.Address,
+                    ["PULSE_SINK"] = PrivateSoundServer.Sink,
+                };
+                // A second of idle, then gas through first gear into second.
+                run = GameProcess.RunGame(new[]
+                {
+                    "--windowed", "640x360", "--scene", "1", "--no-traffic", "--frames", "420", "--input", "gas:50-2000",
+                    "--data-dir", Path.Combine(dir, "data"),
+                }, env);
+            }
+            finally
+            {
+                recorder.Kill();
+                recorder.WaitForExit(5_000);
+                recorder.Dispose();
+            }
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+            var pcm = Samples(recording.Result);
+
+            var track = Track(pcm, out int start);
+            Assert.True(start >= 0, $"nothing was heard in {pcm.Length / (double)Rate:F1} s of recording");
+            // Idle: the first half second; the gas comes a second in.
+            double idle = Median(track.Take(10));
+            int peakAt = 10;
+            for (int i = 10; i < Math.Min(track.Count, 70); i++)
+                if (track[i] > track[peakAt]) peakAt = i;
+            double top = track[peakAt];
+            double after = track.Skip(peakAt).Take(24).Min();
+            var design = EngineSoundDesigns.ByIndex(0);
+            string trace = string.Join(" ", track.Select(f => f.ToString("F0")));
+            Assert.True(Math.Abs(idle / design.Low.FiringHz - design.StartPitch) < 0.15, $"idle {idle:F1} Hz; track: {trace}");
+            Assert.True(top > 1.6 * idle, $"top of first gear {top:F1} Hz against idle {idle:F1} Hz; track: {trace}");
+            Assert.True(after < 0.75 * top, $"after the shift {after:F1} Hz against {top:F1} Hz; track: {trace}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    static Process StartRecorder(string server, out Task<byte[]> recording)
+    {
+        var psi = new ProcessStartInfo("parec")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--server=" + server, "--device=" + PrivateSoundServer.Sink + ".monitor", "--format=float32le", "--rate=" + Rate, "--channels=1", "--latency-msec=20" })
+            psi.ArgumentList.Add(a);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start parec.");
+        _ = p.StandardError.ReadToEndAsync();
+        recording = Task.Run(() =>
+        {
+            using var into = new MemoryStream();
+            p.StandardOutput.BaseStream.CopyTo(into);
+            return into.ToArray();
+        });
+        return p;
+    }
+
+    static float[] Samples(byte[] raw)
+    {
+        var x = new float[raw.Length / 4];
+        Buffer.BlockCopy(raw, 0, x, 0, x.Length * 4);
+        return x;
+    }
+
+    /// <summary>The note every 50 ms from where the sound begins, each a median of three estimates (octave slips aside).</summary>
+    static List<double> Track(float[] pcm, out int start)
+    {
+        start = -1;
+        for (int i = 0; i + 882 < pcm.Length; i += 441)
+        {
+            double e = 0;
+            for (int k = 0; k < 882; k++) e += pcm[i + k] * pcm[i + k];
+            if (Math.Sqrt(e / 882) > 0.01) { start = i; break; }
+        }
+        var raw = new List<double>();
+        if (start < 0) return raw;
+        const int window = 4096, hop = Rate / 20;
+        for (int at = start; at + window < pcm.Length; at += hop)
+            raw.Add(Fundamental.Estimate(pcm.AsSpan(at, window), Rate, 25, 250));
+        var smooth = new List<double>(raw.Count);
+        for (int i = 0; i < raw.Count; i++) smooth.Add(Median(raw.Skip(Math.Max(0, i - 1)).Take(i == 0 ? 2 : 3)));
+        return smooth;
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        return v.Length == 0 ? 0 : v[v.Length / 2];
+    }
+}
