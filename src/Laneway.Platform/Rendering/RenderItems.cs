@@ -8,6 +8,7 @@ public sealed class RenderItems
     readonly List<MeshRenderer> meshes = new();
     readonly List<CameraView> cameras = new();
     readonly List<SpotLight> spots = new();
+    readonly List<MirrorView> mirrors = new();
 
     /// <summary>Every created, not removed mesh renderer (shown or not).</summary>
     public IReadOnlyList<MeshRenderer> Meshes => meshes;
@@ -34,8 +35,13 @@ public sealed class RenderItems
 
     internal void Add(CameraView c) => cameras.Add(c);
     internal void Remove(CameraView c) => cameras.Remove(c);
+    internal void Add(MirrorView m) => mirrors.Add(m);
+    internal void Remove(MirrorView m) => mirrors.Remove(m);
     internal void Add(SpotLight s) => spots.Add(s);
     internal void Remove(SpotLight s) => spots.Remove(s);
+
+    /// <summary>Every created, not removed mirror (shown or not).</summary>
+    public IReadOnlyList<MirrorView> Mirrors => mirrors;
 
     /// <summary>The camera the scene draws through: the first shown one with the highest priority, or null.</summary>
     public CameraView? ActiveCamera()

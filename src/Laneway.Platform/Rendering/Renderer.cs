@@ -18,6 +18,7 @@ public sealed unsafe class Renderer : IDisposable
     readonly HaloBatch halos = new();
     readonly ShadowMap shadowMap;
     readonly PostFilter post;
+    readonly MirrorPass mirrors = new();
     readonly Shader lit;
     readonly Shader sky;
     readonly Shader depth;
@@ -92,11 +93,13 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Triangles drawn in the last frame, the sky's included.</summary>
     public int DrawnTriangles { get; private set; }
 
+    /// <summary>Mirror pictures redrawn in the last frame.</summary>
+    public int MirrorsRedrawn => mirrors.Redrawn;
+
     /// <summary>Draws the 3D picture into the current frame buffer of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var env = engine.Environment;
         var cam = engine.ActiveCamera;
         Vector3 eye = Vector3.Zero;
         Quaternion rot = Quaternion.Identity;
@@ -109,7 +112,16 @@ public sealed unsafe class Renderer : IDisposable
             near = MathF.Max(cam.Near, 1e-3f);
             far = MathF.Max(cam.Far, near + 0.01f);
         }
+        // The mirrors draw the world into their own targets first.
+        if (Quality.Mirrors) mirrors.Update(engine.RenderItems, eye, this);
+        else mirrors.ClearShown();
+        DrawView(eye, rot, fov, near, far, width, height, mirror: false);
+    }
 
+    /// <summary>Draws the world from an eye into the current target; a mirror's view has no shadows, filter or mirrors in it.</summary>
+    internal void DrawView(Vector3 eye, Quaternion rot, float fov, float near, float far, int width, int height, bool mirror)
+    {
+        var env = engine.Environment;
         var glEye = GlSpace.ToGl(eye);
         var forward = GlSpace.ToGl(Vector3.Transform(Vector3.UnitZ, rot));
         var up = GlSpace.ToGl(Vector3.Transform(Vector3.UnitY, rot));
@@ -122,7 +134,7 @@ public sealed unsafe class Renderer : IDisposable
 
         var quality = Quality;
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
-        shadowsThisFrame = quality.Shadows && env.SunShadows && GlCalls.Available && sunDir.Y < -0.05f;
+        shadowsThisFrame = !mirror && quality.Shadows && env.SunShadows && GlCalls.Available && sunDir.Y < -0.05f;
         if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
 
         opaque.Clear();
@@ -139,7 +151,7 @@ public sealed unsafe class Renderer : IDisposable
         }
         if (shadowsThisFrame) DrawShadowMap(width, height);
 
-        bool filtered = quality.Antialiasing && width > 2 && height > 2;
+        bool filtered = !mirror && quality.Antialiasing && width > 2 && height > 2;
         if (filtered) post.Begin(width, height);
         Raylib.ClearBackground(ToColor(env.Sky.MainColor));
         double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
@@ -152,6 +164,7 @@ public sealed unsafe class Renderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) DrawOne(opaque.At(i));
         // The sky goes after the opaque meshes, at the far end of the depth range, so pixels already covered never run its shader.
         DrawSky(env, glEye);
+        if (!mirror) mirrors.DrawPictures();
         if (transparent.Count > 0)
         {
             transparent.Sort(nearFirst: false);
@@ -431,6 +444,7 @@ public sealed unsafe class Renderer : IDisposable
         halos.Dispose();
         shadowMap.Dispose();
         post.Dispose();
+        mirrors.Dispose();
         // The materials share the default white texture and the shadow map: keep unloading to the shaders.
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;

@@ -23,6 +23,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(settings);
         engine.Scenes.Register(StartScreen, "Start", e => StartScene.Build(e, settings));
         DemoScene.Register(engine);
+        MirrorCheckScene.Register(engine, settings);
         FreeDriveScene.Register(engine, settings);
         foreach (var scene in LevelScenes)
             engine.Scenes.Register(scene.Number, scene.Name, e => LevelBuilder.Build(e, settings, scene.Level, scene.Light, scene.Sky));
@@ -67,6 +68,7 @@ public static class GameScenes
             string prefix = levels.Count > 1 ? level.Name.ToLowerInvariant() + ": " : "";
             parts.Add(prefix + string.Join(", ", ChoicesOf(level, scenes).Select(c => $"{string.Join(", ", c.Scenes)} {c.Caption.ToLowerInvariant()}")));
         }
+        parts.Add($"{MirrorCheckScene.Number} mirror check");
         parts.Add($"{DemoScene.Number} demo road");
         return string.Join("; ", parts);
     }

@@ -56,6 +56,7 @@ public static partial class PlayerCarBuilder
         shells.Brakes(FittedBrakes(car)).AddTo(body.AddChild(BrakesName));
 
         AddInterior(root.AddChild("Interior", GameTags.MainCarInterior), car, shells);
+        MirrorRig.Attach(root, car);
 
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.Transform.LocalPosition = car.DriverEyes;

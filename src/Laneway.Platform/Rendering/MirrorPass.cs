@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>
+/// The mirrors' pictures: one small target per mirror, redrawn in turn (see <see cref="MirrorCadence"/>) before the main
+/// view, then laid on each glass as a textured quad flipped left to right. Mirrors facing away from the eye cost nothing.
+/// </summary>
+internal sealed class MirrorPass : IDisposable
+{
+    // The glass is lit by what it shows; a slight grey keeps it reading as glass.
+    static readonly Color Tint = new(222, 226, 232, 255);
+    readonly Dictionary<MirrorView, RenderTexture2D> targets = new();
+    readonly List<MirrorView> shown = new();
+    readonly List<MirrorView> gone = new();
+    readonly MirrorCadence cadence = new();
+
+    /// <summary>Pictures redrawn in the last frame.</summary>
+    public int Redrawn { get; private set; }
+
+    /// <summary>Redraws the pictures due this frame through <paramref name="renderer"/>; call outside any other target.</summary>
+    public void Update(RenderItems items, Vector3 eye, Renderer renderer)
+    {
+        Prune(items);
+        shown.Clear();
+        var mirrors = items.Mirrors;
+        for (int i = 0; i < mirrors.Count; i++)
+        {
+            var m = mirrors[i];
+            if (m.IsActive && Faces(m, eye)) shown.Add(m);
+        }
+        Redrawn = 0;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var m = shown[i];
+            bool has = targets.TryGetValue(m, out var target);
+            if (!cadence.Due(i, shown.Count, has)) continue;
+            var (w, h) = m.PictureSize;
+            if (has && (target.Texture.Width != w || target.Texture.Height != h))
+            {
+                Raylib.UnloadRenderTexture(target);
+                has = false;
+            }
+            if (!has)
+            {
+                target = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+                targets[m] = target;
+            }
+            Raylib.BeginTextureMode(target);
+            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
+            Raylib.EndTextureMode();
+            Redrawn++;
+        }
+        cadence.NextFrame();
+    }
+
+    /// <summary>Lays each shown mirror's picture on its glass; call inside the main view's 3D mode.</summary>
+    public void DrawPictures()
+    {
+        if (shown.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var m = shown[i];
+            if (!targets.TryGetValue(m, out var target)) continue;
+            var t = m.Transform;
+            var c = t.Position;
+            var r = t.Right * (m.GlassSize.X * 0.5f);
+            var u = t.Up * (m.GlassSize.Y * 0.5f);
+            Rlgl.SetTexture(target.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(Tint.R, Tint.G, Tint.B, Tint.A);
+            // Seen from the front, the glass's +x edge is on the viewer's left and shows the camera's right (u = 1);
+            // targets store their bottom row first (v = 0).
+            Rlgl.TexCoord2f(1f, 1f); Vertex(c + r + u);
+            Rlgl.TexCoord2f(1f, 0f); Vertex(c + r - u);
+            Rlgl.TexCoord2f(0f, 0f); Vertex(c - r - u);
+            Rlgl.TexCoord2f(0f, 1f); Vertex(c - r + u);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Forgets the mirrors of this frame (their pictures stay for when they show again).</summary>
+    public void ClearShown() => shown.Clear();
+
+    // The glass shows only to an eye in front of it.
+    static bool Faces(MirrorView m, Vector3 eye) => Vector3.Dot(eye - m.Transform.Position, m.Transform.Forward) > 0f;
+
+    static void Vertex(Vector3 world)
+    {
+        var v = GlSpace.ToGl(world);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    // Frees the targets of mirrors that have left the world.
+    void Prune(RenderItems items)
+    {
+        if (targets.Count <= items.Mirrors.Count) return;
+        gone.Clear();
+        foreach (var m in targets.Keys)
+            if (!Contains(items.Mirrors, m)) gone.Add(m);
+        for (int i = 0; i < gone.Count; i++)
+        {
+            Raylib.UnloadRenderTexture(targets[gone[i]]);
+            targets.Remove(gone[i]);
+        }
+        gone.Clear();
+    }
+
+    static bool Contains(IReadOnlyList<MirrorView> list, MirrorView m)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], m)) return true;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in targets.Values) Raylib.UnloadRenderTexture(t);
+        targets.Clear();
+        shown.Clear();
+    }
+}

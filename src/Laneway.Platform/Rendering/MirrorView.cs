@@ -1,0 +1,66 @@
+using System.Numerics;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>
+/// A mirror's glass: a rectangle centred on its object, facing along the object's +z, that shows what a camera at the
+/// glass sees looking along +z (turned by <see cref="Yaw"/> and <see cref="Pitch"/>, as a driver sets a mirror), flipped
+/// left to right. The renderer keeps the picture in a small target and redraws it every few frames while mirrors are on.
+/// </summary>
+public sealed class MirrorView : Component
+{
+    /// <summary>The glass's width (along the object's x) and height (along y).</summary>
+    public Vector2 GlassSize { get; set; } = new(0.2f, 0.08f);
+
+    /// <summary>Vertical field of view of the picture, in degrees.</summary>
+    public float FieldOfView { get; set; } = 18f;
+
+    /// <summary>Nearest distance shown: the mirror skips its own car's parts closer than this.</summary>
+    public float Near { get; set; } = 0.3f;
+
+    /// <summary>Furthest distance shown; short, so the picture draws few meshes.</summary>
+    public float Far { get; set; } = 160f;
+
+    /// <summary>Turn of the view about the glass's up axis, in degrees; positive turns toward the glass's +x.</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Tilt of the view, in degrees; positive looks down.</summary>
+    public float Pitch { get; set; }
+
+    /// <summary>Rows of the picture's target; its width follows the glass's shape.</summary>
+    public int PictureHeight { get; set; } = 96;
+
+    /// <summary>The picture's target size in pixels: <see cref="PictureHeight"/> rows, as wide as the glass's shape asks (within 32 to 512).</summary>
+    public (int Width, int Height) PictureSize
+    {
+        get
+        {
+            int h = Math.Clamp(PictureHeight, 16, 256);
+            float aspect = GlassSize.Y > 1e-4f ? GlassSize.X / GlassSize.Y : 1f;
+            return (Math.Clamp((int)MathF.Round(h * aspect), 32, 512), h);
+        }
+    }
+
+    /// <summary>The direction the picture's camera faces, in world space.</summary>
+    public Quaternion ViewRotation => Transform.Rotation * Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0f);
+
+    /// <summary>
+    /// Where a world point shows on the glass as the driver sees it: x from −1 (the glass's left, seen from in front of it)
+    /// to 1, y from −1 (bottom) to 1; null when the mirror does not show it.
+    /// </summary>
+    public Vector2? GlassPoint(Vector3 world)
+    {
+        var (w, h) = PictureSize;
+        var view = GlSpace.ViewMatrix(Transform.Position, ViewRotation);
+        var proj = GlSpace.Projection(FieldOfView, w / (float)h, MathF.Max(Near, 1e-3f), MathF.Max(Far, Near + 0.01f));
+        var p = GlSpace.Project(world, view, proj);
+        if (p.W <= 0f || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f || MathF.Abs(p.Z) > 1f) return null;
+        // The camera's right is the viewer's left: a mirror flips the picture across.
+        return new Vector2(-p.X, p.Y);
+    }
+
+    protected override void OnCreate() => Engine.RenderItems.Add(this);
+
+    protected override void OnRemoved() => Engine.RenderItems.Remove(this);
+}
