@@ -5,7 +5,7 @@ namespace Laneway.Platform.Rendering;
 
 /// <summary>
 /// The mirrors' pictures: one small target per mirror, redrawn in turn (see <see cref="MirrorCadence"/>) before the main
-/// view, then laid on each glass as a textured quad flipped left to right. Mirrors facing away from the eye cost nothing.
+/// view, then laid on each glass as a textured quad flipped left to right. Mirrors out of view or facing away cost nothing.
 /// </summary>
 internal sealed class MirrorPass : IDisposable
 {
@@ -15,12 +15,13 @@ internal sealed class MirrorPass : IDisposable
     readonly List<MirrorView> shown = new();
     readonly List<MirrorView> gone = new();
     readonly MirrorCadence cadence = new();
+    static readonly float TmpFar = float.Parse(Environment.GetEnvironmentVariable("TMP_FAR") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Pictures redrawn in the last frame.</summary>
     public int Redrawn { get; private set; }
 
     /// <summary>Redraws the pictures due this frame through <paramref name="renderer"/>; call outside any other target.</summary>
-    public void Update(RenderItems items, Vector3 eye, Renderer renderer)
+    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer)
     {
         Prune(items);
         shown.Clear();
@@ -28,7 +29,7 @@ internal sealed class MirrorPass : IDisposable
         for (int i = 0; i < mirrors.Count; i++)
         {
             var m = mirrors[i];
-            if (m.IsActive && Faces(m, eye)) shown.Add(m);
+            if (m.IsActive && Faces(m, eye) && view.Touches(GlSpace.ToGl(m.Transform.Position), m.GlassSize.Length() * 0.5f)) shown.Add(m);
         }
         Redrawn = 0;
         for (int i = 0; i < shown.Count; i++)
@@ -50,8 +51,9 @@ internal sealed class MirrorPass : IDisposable
                 targets[m] = target;
             }
             Raylib.BeginTextureMode(target);
-            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
+            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, TmpFar > 0 ? TmpFar : m.Far, w, h, mirror: true);
             Raylib.EndTextureMode();
+            if (Environment.GetEnvironmentVariable("TMP_COUNT") != null) Console.Error.WriteLine($"mirror {i} {w}x{h}: {renderer.DrawnCount} meshes {renderer.DrawnTriangles} tris");
             Redrawn++;
         }
         cadence.NextFrame();

@@ -55,7 +55,7 @@ public sealed class MirrorView : Component
         var view = GlSpace.ViewMatrix(Transform.Position, ViewRotation);
         var proj = GlSpace.Projection(FieldOfView, w / (float)h, MathF.Max(Near, 1e-3f), MathF.Max(Far, Near + 0.01f));
         var p = GlSpace.Project(world, view, proj);
-        if (p.W <= 0f || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f || MathF.Abs(p.Z) > 1f) return null;
+        if (p.W <= 0f || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f || p.Z < 0f || p.Z > 1f) return null;
         // The camera's right is the viewer's left: a mirror flips the picture across.
         return new Vector2(-p.X, p.Y);
     }

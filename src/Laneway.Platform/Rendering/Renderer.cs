@@ -19,6 +19,7 @@ public sealed unsafe class Renderer : IDisposable
     readonly ShadowMap shadowMap;
     readonly PostFilter post;
     readonly MirrorPass mirrors = new();
+    static readonly bool TmpOff = Environment.GetEnvironmentVariable("TMP_NO_MIRRORS") != null;
     readonly Shader lit;
     readonly Shader sky;
     readonly Shader depth;
@@ -40,6 +41,8 @@ public sealed unsafe class Renderer : IDisposable
     readonly SkyLocations skyLoc;
     // A round shape smaller on screen than this share of half the view's height uses the coarse mesh.
     const float SmallOnScreen = 0.08f;
+    // In a mirror's view, shapes smaller than this share of the coarse-mesh size are not drawn.
+    static readonly float MirrorDetail = float.Parse(Environment.GetEnvironmentVariable("TMP_DETAIL") ?? "0.5", System.Globalization.CultureInfo.InvariantCulture);
     Vector3 eyeGl;
     int triangles;
     float smallAt;
@@ -51,6 +54,7 @@ public sealed unsafe class Renderer : IDisposable
     float currentHasTex = -1f;
     Vector3 currentTexSize = new(float.NaN);
     bool shadowsThisFrame;
+    bool mirrorView;
     ShadowFrame shadowFrame;
     bool disposed;
 
@@ -113,7 +117,11 @@ public sealed unsafe class Renderer : IDisposable
             far = MathF.Max(cam.Far, near + 0.01f);
         }
         // The mirrors draw the world into their own targets first.
-        if (Quality.Mirrors) mirrors.Update(engine.RenderItems, eye, this);
+        if (Quality.Mirrors && !TmpOff)
+        {
+            var viewProjection = GlSpace.ViewMatrix(eye, rot) * GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
+            mirrors.Update(engine.RenderItems, eye, Frustum.FromViewProjection(viewProjection), this);
+        }
         else mirrors.ClearShown();
         DrawView(eye, rot, fov, near, far, width, height, mirror: false);
     }
@@ -131,6 +139,7 @@ public sealed unsafe class Renderer : IDisposable
         var frustum = Frustum.FromViewProjection(view * proj);
         eyeGl = glEye;
         smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * SmallOnScreen;
+        mirrorView = mirror;
 
         var quality = Quality;
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
@@ -242,6 +251,8 @@ public sealed unsafe class Renderer : IDisposable
         if (!frustum.Touches(centre, radius)) return;
         float distance = Vector3.Distance(centre, eyeGl);
         if (mesh.Combined == null) small = radius < distance * smallAt;
+        // A mirror's picture is a few dozen pixels high: what would take a pixel or two there is left out.
+        if (mirrorView && radius < distance * smallAt * MirrorDetail) return;
         into.Add(r, model, small, distance);
         if (material.Emissive && material.Glow > 0f) AddHalos(mesh, material, model, world, centre);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 
@@ -7,11 +8,13 @@ namespace Laneway.Content;
 /// <summary>
 /// Puts a live picture on a built car's mirrors, found by part name: the side mirrors' "Mirror glass L"/"Mirror glass R"
 /// on the body and the inside "Mirror" in the cockpit. Each picture sits just off the part's rear face, looking back.
+/// The cockpit, drawn without the body, gets its own copy of the body's side mirrors (every part named "Mirror …").
 /// </summary>
 public static class MirrorRig
 {
     public const string SideGlass = "Mirror glass";
     public const string InsideMirror = "Mirror";
+    static readonly ConditionalWeakTable<PlayerCarDesign, MeshBatch> sideMirrors = new();
     // Off the glass toward the driver, so the picture is not lost in the glass's own face.
     const float Standoff = 0.003f;
     // As a driver sets them: the side mirrors turned out a little so the car's flank just shows at the inner edge.
@@ -31,10 +34,17 @@ public static class MirrorRig
                 else if (part.Name == SideGlass + " R") Add(body, part, 0f - SideOutward, SidePitch, 16f, 0.3f);
             }
         if (root.FindChild("Interior") is { } cockpit)
+        {
+            var sides = cockpit.AddChild("Side mirrors");
+            sideMirrors.GetValue(car, BakeSideMirrors).AddTo(sides);
+            foreach (var part in car.Body)
+                if (part.Name == SideGlass + " L") Add(sides, part, SideOutward, SidePitch, 16f, 0.3f);
+                else if (part.Name == SideGlass + " R") Add(sides, part, 0f - SideOutward, SidePitch, 16f, 0.3f);
             foreach (var part in car.Interior)
                 if (part.Name == InsideMirror)
                     // Starts past the car's tail: what it shows is the road, not the cabin behind the driver.
                     Add(cockpit, part, 0f, InsidePitch, 13f, part.At.Z - Tail(car) + 0.2f);
+        }
     }
 
     static void Add(SceneObject parent, CarPart part, float yaw, float pitch, float fieldOfView, float near)
@@ -54,6 +64,15 @@ public static class MirrorRig
             Yaw = yaw,
             Pitch = pitch,
         });
+    }
+
+    static MeshBatch BakeSideMirrors(PlayerCarDesign car)
+    {
+        var batch = new MeshBatch();
+        foreach (var p in car.Body)
+            if (p.Name.StartsWith(InsideMirror + " ", StringComparison.Ordinal))
+                batch.Add(p.Name, p.BuildMesh(), PlayerCarBuilder.MaterialOf(car, p.Surface), p.At, p.Euler);
+        return batch.Bake();
     }
 
     // The rearmost point of the body.

@@ -185,7 +185,7 @@ public static partial class PlayerCarBuilder
         shells.SteeringWheel.AddTo(wheel);
     }
 
-    static Material MaterialOf(PlayerCarDesign car, CarSurface surface) => surface switch
+    internal static Material MaterialOf(PlayerCarDesign car, CarSurface surface) => surface switch
     {
         CarSurface.Paint => car.Paint,
         CarSurface.Glass => CarMaterials.Glass,
