@@ -15,7 +15,6 @@ internal sealed class MirrorPass : IDisposable
     readonly List<MirrorView> shown = new();
     readonly List<MirrorView> gone = new();
     readonly MirrorCadence cadence = new();
-    static readonly float TmpFar = float.Parse(Environment.GetEnvironmentVariable("TMP_FAR") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Pictures redrawn in the last frame.</summary>
     public int Redrawn { get; private set; }
@@ -51,9 +50,8 @@ internal sealed class MirrorPass : IDisposable
                 targets[m] = target;
             }
             Raylib.BeginTextureMode(target);
-            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, TmpFar > 0 ? TmpFar : m.Far, w, h, mirror: true);
+            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
             Raylib.EndTextureMode();
-            if (Environment.GetEnvironmentVariable("TMP_COUNT") != null) Console.Error.WriteLine($"mirror {i} {w}x{h}: {renderer.DrawnCount} meshes {renderer.DrawnTriangles} tris");
             Redrawn++;
         }
         cadence.NextFrame();

@@ -19,7 +19,6 @@ public sealed unsafe class Renderer : IDisposable
     readonly ShadowMap shadowMap;
     readonly PostFilter post;
     readonly MirrorPass mirrors = new();
-    static readonly bool TmpOff = Environment.GetEnvironmentVariable("TMP_NO_MIRRORS") != null;
     readonly Shader lit;
     readonly Shader sky;
     readonly Shader depth;
@@ -42,7 +41,7 @@ public sealed unsafe class Renderer : IDisposable
     // A round shape smaller on screen than this share of half the view's height uses the coarse mesh.
     const float SmallOnScreen = 0.08f;
     // In a mirror's view, shapes smaller than this share of the coarse-mesh size are not drawn.
-    static readonly float MirrorDetail = float.Parse(Environment.GetEnvironmentVariable("TMP_DETAIL") ?? "0.5", System.Globalization.CultureInfo.InvariantCulture);
+    const float MirrorDetail = 0.5f;
     Vector3 eyeGl;
     int triangles;
     float smallAt;
@@ -117,7 +116,7 @@ public sealed unsafe class Renderer : IDisposable
             far = MathF.Max(cam.Far, near + 0.01f);
         }
         // The mirrors draw the world into their own targets first.
-        if (Quality.Mirrors && !TmpOff)
+        if (Quality.Mirrors)
         {
             var viewProjection = GlSpace.ViewMatrix(eye, rot) * GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
             mirrors.Update(engine.RenderItems, eye, Frustum.FromViewProjection(viewProjection), this);
