@@ -1,3 +1,4 @@
+using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.UI;
 
@@ -24,15 +25,32 @@ public static class ControlClicker
         bool any = false;
         foreach (var b in buttons)
         {
-            if (!string.Equals(b.Operation, operation, StringComparison.Ordinal) || b.Object.IsDestroyed) continue;
+            var more = b.Object.GetComponent<ButtonOperations>();
+            // A press-and-release pair: its press operation holds the button down, its release operation lets it go.
+            bool pressOnly = more != null && more.Release.Length > 0 && Is(b.Operation, operation);
+            bool releaseOnly = more != null && Is(more.Release, operation);
+            bool click = Is(b.Operation, operation) || (more != null && Array.IndexOf(more.Also, operation) >= 0);
+            if (!(click || releaseOnly) || b.Object.IsDestroyed) continue;
             any = true;
             if (!b.Object.Shown || !b.Interactable) continue;
-            b.Press();
-            b.Release();
+            if (releaseOnly)
+            {
+                // Not held: press first, so the release still reaches its handler as a player's tap would.
+                if (!b.IsHeld) b.Press();
+                b.Release();
+            }
+            else if (pressOnly) b.Press();
+            else
+            {
+                b.Press();
+                b.Release();
+            }
             return Outcome.Clicked;
         }
         return any ? Outcome.NotReachable : Outcome.Missing;
     }
+
+    static bool Is(string name, string operation) => name.Length > 0 && string.Equals(name, operation, StringComparison.Ordinal);
 
     /// <summary>The operations the scene's controls invoke, sorted, for an error message.</summary>
     public static List<string> Operations(Engine engine)
@@ -41,7 +59,14 @@ public static class ControlClicker
         engine.CollectComponents(buttons);
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var b in buttons)
-            if (b.Operation.Length > 0 && !b.Object.IsDestroyed) names.Add(b.Operation);
+        {
+            if (b.Object.IsDestroyed) continue;
+            if (b.Operation.Length > 0) names.Add(b.Operation);
+            var more = b.Object.GetComponent<ButtonOperations>();
+            if (more == null) continue;
+            foreach (var name in more.Also) names.Add(name);
+            if (more.Release.Length > 0) names.Add(more.Release);
+        }
         return names.ToList();
     }
 }

@@ -40,6 +40,7 @@ public static class RunReport
         Field(sb, "liveTrafficCars", Int(traffic));
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
+        CockpitReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();
