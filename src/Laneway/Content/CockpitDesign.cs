@@ -20,6 +20,9 @@ public sealed record CockpitDesign
     /// <summary>The number written at rev position 1 (thousands of revolutions).</summary>
     public int RevsAtOne { get; init; } = 5;
 
+    /// <summary>How far the dials stand out of the dashboard's gauge parts toward the driver, clear of the instrument hood.</summary>
+    public float DialLift { get; init; } = 0.045f;
+
     public float WheelIntensity { get; init; } = 6f;
     public float WheelReturn { get; init; } = 6f;
     public float MaxSteeringWheel { get; init; } = 90f;

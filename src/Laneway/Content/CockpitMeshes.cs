@@ -23,7 +23,7 @@ static class CockpitMeshes
     /// <summary>The speedometer's ticks and numbers, from 0 to the top speed, on the needle's angles.</summary>
     public static MeshBatch Speedometer(CockpitDesign d, float radius, float maxSpeed)
     {
-        var batch = new MeshBatch();
+        var batch = Face(radius);
         for (int s = 0; s <= maxSpeed + 0.01f; s += d.SpeedTick)
         {
             float angle = d.SpeedometerStart + s / maxSpeed * (d.SpeedometerEnd - d.SpeedometerStart);
@@ -38,7 +38,7 @@ static class CockpitMeshes
     /// <summary>The tachometer's ticks and numbers up to the face's end; from rev position 1 on, the red zone.</summary>
     public static MeshBatch Tachometer(CockpitDesign d, float radius)
     {
-        var batch = new MeshBatch();
+        var batch = Face(radius);
         float perNumber = 1f / d.RevsAtOne;
         int steps = (int)MathF.Round(d.TachometerFaceEnd / perNumber * 2f);
         for (int i = 0; i <= steps; i++)
@@ -64,7 +64,7 @@ static class CockpitMeshes
     public static MeshBatch Needle(float radius)
     {
         var batch = new MeshBatch();
-        batch.Add("Needle", Mesh.Box(new Vector3(radius * 0.06f, radius * 0.95f, Thin)), CockpitMaterials.Needle, new Vector3(0f, radius * 0.37f, -0.004f));
+        batch.Add("Needle", Mesh.Box(new Vector3(radius * 0.06f, radius * 1.02f, Thin)), CockpitMaterials.Needle, new Vector3(0f, radius * 0.4f, -0.004f));
         batch.Add("Hub", Mesh.Cylinder(radius * 0.13f, 0.003f), NeedleHub, new Vector3(0f, 0f, -0.005f), new Vector3(90f, 0f, 0f));
         return batch.Bake();
     }
@@ -124,6 +124,15 @@ static class CockpitMeshes
         batch.Add("Mark", Mesh.Box(new Vector3(size * 0.12f, size * 0.42f, Thin)), NeedleHub, new Vector3(0f, size * 0.08f, MarkZ - 0.0008f));
         batch.Add("Dot", Mesh.Box(new Vector3(size * 0.12f, size * 0.12f, Thin)), NeedleHub, new Vector3(0f, -size * 0.26f, MarkZ - 0.0008f));
         return batch.Bake();
+    }
+
+    // The dial's own face, a little proud of the dashboard's, so markings and needles are never buried in the trim.
+    static MeshBatch Face(float radius)
+    {
+        var batch = new MeshBatch();
+        batch.Add("Face", Mesh.Cylinder(radius * 1.04f, 0.004f), CarMaterials.Gauge, new Vector3(0f, 0f, 0.002f), new Vector3(90f, 0f, 0f));
+        batch.Add("Bezel", Mesh.Cylinder(radius * 1.1f, 0.003f), CarMaterials.Trim, new Vector3(0f, 0f, 0.004f), new Vector3(90f, 0f, 0f));
+        return batch;
     }
 
     static void Tick(MeshBatch batch, Material m, float angle, float radius, float lengthShare, float widthShare)

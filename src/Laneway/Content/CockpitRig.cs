@@ -32,8 +32,8 @@ public static class CockpitRig
             startSpeedometerArrow = d.SpeedometerStart, endSpeedometerArrow = d.SpeedometerEnd,
             startTachometerArrow = d.TachometerStart, endTachometerArrow = d.TachometerEnd,
         });
-        var speedo = Gauge(car, SpeedometerPart, new Vector3(-0.47f, 0.86f, 0.21f));
-        var tacho = Gauge(car, TachometerPart, new Vector3(-0.29f, 0.86f, 0.21f));
+        var speedo = Lift(Gauge(car, SpeedometerPart, new Vector3(-0.47f, 0.86f, 0.21f)), d.DialLift);
+        var tacho = Lift(Gauge(car, TachometerPart, new Vector3(-0.29f, 0.86f, 0.21f)), d.DialLift);
         dash.SpeedometerArrow = Dial(cockpit, "SpeedometerDial", speedo, shells.Speedometer, shells.Needle);
         dash.TachometerArrow = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle);
 
@@ -61,6 +61,8 @@ public static class CockpitRig
         // A cockpit without the part still gets its dial, where a driver would look for it.
         return new GaugeFrame(fallback, Euler.ToQuaternion(new Vector3(-165f, 0f, 0f)) * Quaternion.Identity, 0.07f);
     }
+
+    static GaugeFrame Lift(GaugeFrame f, float by) => f with { Centre = f.Centre - Vector3.Transform(Vector3.UnitZ, f.Rotation) * by };
 
     static Transform Dial(SceneObject cockpit, string name, GaugeFrame frame, MeshBatch face, MeshBatch needle)
     {
@@ -112,12 +114,10 @@ public static class CockpitRig
         var body = root.FindChild("Body") ?? root;
         var controls = root.AddComponent<VehicleControls>();
 
-        // Dash lamps: arrows outboard of the dials, symbols between them.
+        // Dash lamps: each arrow low in its dial, below the needle's hub; the symbols between the dials.
         var mid = (speedo.Centre + tacho.Centre) / 2f;
-        float half = MathF.Abs(tacho.Centre.X - speedo.Centre.X) / 2f;
-        float outboard = half + speedo.Radius + 0.018f;
-        controls.carLeftTS = DashLamp(cockpit, "LeftSignalLamp", speedo, mid, new Vector2(-outboard, 0.02f), shells.LeftArrow);
-        controls.carRightTS = DashLamp(cockpit, "RightSignalLamp", speedo, mid, new Vector2(outboard, 0.02f), shells.RightArrow);
+        controls.carLeftTS = DashLamp(cockpit, "LeftSignalLamp", speedo, speedo.Centre, new Vector2(0f, -speedo.Radius * 0.6f), shells.LeftArrow);
+        controls.carRightTS = DashLamp(cockpit, "RightSignalLamp", tacho, tacho.Centre, new Vector2(0f, -tacho.Radius * 0.6f), shells.RightArrow);
         controls.carLightON = DashLamp(cockpit, "HeadlightOnLamp", speedo, mid, new Vector2(0f, 0.03f), shells.HeadlightOn);
         controls.carLightOFF = DashLamp(cockpit, "HeadlightOffLamp", speedo, mid, new Vector2(0f, 0.03f), shells.HeadlightOff);
         var hot = DashLamp(cockpit, "HotBrakeLamp", speedo, mid, new Vector2(0f, -0.03f), shells.HotBrake);
@@ -182,8 +182,8 @@ public static class CockpitRig
             Tachometer = CockpitMeshes.Tachometer(d, Gauge(car, TachometerPart, Vector3.Zero).Radius);
             Needle = CockpitMeshes.Needle(speedo.Radius);
             Wheel = CockpitMeshes.SteeringWheel(WheelRadius(car));
-            LeftArrow = CockpitMeshes.Arrow(-1, 0.026f, SignalGreen);
-            RightArrow = CockpitMeshes.Arrow(1, 0.026f, SignalGreen);
+            LeftArrow = CockpitMeshes.Arrow(-1, 0.024f, SignalGreen);
+            RightArrow = CockpitMeshes.Arrow(1, 0.024f, SignalGreen);
             HeadlightOn = CockpitMeshes.LampSymbol(0.022f, HeadlightGreen);
             HeadlightOff = CockpitMeshes.LampSymbol(0.022f, LampUnlit);
             HighBeam = CockpitMeshes.LampSymbol(0.022f, HighBeamBlue);
@@ -196,12 +196,12 @@ public static class CockpitRig
 
         public static Shells For(PlayerCarDesign car, CockpitDesign d) => baked.GetValue(car, c => new Shells(c, d));
 
-        // The design's wheel parts give its size: half the widest rim piece.
+        // The design's wheel parts give its size; a touch larger, so the driver reads the dials through its upper half.
         static float WheelRadius(PlayerCarDesign car)
         {
             float r = 0f;
             foreach (var p in car.SteeringWheel) r = MathF.Max(r, MathF.Max(MathF.Abs(p.At.X) + p.Size.X / 2f, MathF.Abs(p.At.Z) + p.Size.Z / 2f));
-            return r > 0.05f ? r * 0.92f : 0.18f;
+            return r > 0.05f ? r * 1.18f : 0.22f;
         }
 
         // Lit copies of the lamp parts, a hair outside them and a little larger, so they cover the unlit ones.

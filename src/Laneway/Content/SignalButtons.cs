@@ -10,7 +10,7 @@ using static Laneway.Content.HudColors;
 namespace Laneway.Content;
 
 /// <summary>
-/// The HUD's light and signal switches: headlights, left, hazard, right, flash and horn in a row at the bottom middle,
+/// The HUD's light and signal switches: headlights, left, hazard, right, flash and horn in a column down the left edge,
 /// with their keys and gamepad buttons, and the brake lamp bound to the brake button's press and release.
 /// </summary>
 public static class SignalButtons
@@ -34,7 +34,8 @@ public static class SignalButtons
             brake.Released += brakeLight.toggleCarBrakeLight;
         }
 
-        var panel = UiBuilder.Element(hud, PanelName, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(540f, 66f), pivot: UiAnchor.Bottom);
+        // Down the left edge, between the pause button and the steering pair: the windscreen and the dials stay clear.
+        var panel = UiBuilder.Element(hud, PanelName, UiAnchor.TopLeft, new Vector2(24f, 112f), new Vector2(96f, 420f), pivot: UiAnchor.TopLeft);
         var lights = panel.AddComponent<CarUIControl>();
         var audio = panel.AddComponent<AudioVehicleControls>();
         audio._Blinker_1 = Source(panel, "Blinker_1", blinker ??= SoundClips.BlinkerLoop(), pitch: 1f);
@@ -42,7 +43,7 @@ public static class SignalButtons
         audio._Blinker_2 = Source(panel, "Blinker_2", blinker, pitch: 0.86f);
         audio._CarHorn = Source(panel, "CarHorn", horn ??= SoundClips.Horn(), pitch: 1f);
 
-        float x = 0f;
+        float x = 0f; // down the column
         var b = Add(panel, LightsName, "LIGHTS", ref x, Key.L, GamepadButton.FaceUp);
         b.Clicked += lights.toggleCarLight;
         b.Operation = nameof(lights.toggleCarLight);
@@ -81,11 +82,11 @@ public static class SignalButtons
 
     static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad)
     {
-        var button = UiBuilder.Button(panel, name, caption, UiAnchor.BottomLeft, new Vector2(x, 0f), new Vector2(84f, 62f), 20f, pivot: UiAnchor.BottomLeft);
+        var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(96f, 62f), 19f, pivot: UiAnchor.TopLeft);
         button.Color = PlainFace;
         button.Object.AddComponent(new KeyBinding(key));
         button.Object.AddComponent(new GamepadBinding { Pad = pad });
-        x += 91f;
+        x += 70f;
         return button;
     }
 }
