@@ -31,9 +31,10 @@ public sealed record CockpitDesign
     public float AcceleratorReturn { get; init; } = 0.04f;
     public float BrakingIntensity { get; init; } = 0.05f;
     public float BrakingReturn { get; init; } = 0.04f;
-    public float BrakingIntensityZ { get; init; } = 0.004f;
-    public float BrakingReturnZ { get; init; } = 0.004f;
+    // Small: nothing brings the camera back from inside 0.1, so a long stop must not leave the head far forward.
+    public float BrakingIntensityZ { get; init; } = 0.0006f;
+    public float BrakingReturnZ { get; init; } = 0.002f;
     public float RollIntensity { get; init; } = 0.06f;
     public float RollReturn { get; init; } = 0.04f;
-    public float[] CameraGears { get; init; } = [0.05f, 0.04f, 0.03f, 0.02f, 0.01f];
+    public float[] CameraGears { get; init; } = [0.03f, 0.025f, 0.02f, 0.012f, 0.006f];
 }

@@ -101,8 +101,8 @@ static class CockpitMeshes
         // Two strokes meeting at the tip make the head.
         var stroke = Mesh.Box(new Vector3(size * 0.5f, t, Thin));
         float tipX = side * size * 0.5f;
-        batch.Add("Head", stroke, material, new Vector3(tipX - side * size * 0.16f, size * 0.16f, MarkZ), new Vector3(0f, 0f, side * 45f));
-        batch.Add("Head", stroke, material, new Vector3(tipX - side * size * 0.16f, -size * 0.16f, MarkZ), new Vector3(0f, 0f, -side * 45f));
+        batch.Add("Head", stroke, material, new Vector3(tipX - side * size * 0.16f, size * 0.16f, MarkZ), new Vector3(0f, 0f, -side * 45f));
+        batch.Add("Head", stroke, material, new Vector3(tipX - side * size * 0.16f, -size * 0.16f, MarkZ), new Vector3(0f, 0f, side * 45f));
         return batch.Bake();
     }
 

@@ -133,8 +133,9 @@ public static class CockpitRig
             var lamps = car.Lamps;
             var light = beam.AddChild(HighBeamLightName);
             light.Transform.LocalPosition = new Vector3(0f, lamps.BeamAt.Y + 0.05f, lamps.BeamAt.Z);
-            light.Transform.LocalEulerAngles = new Vector3(2f, 0f, 0f);
-            light.AddComponent(new SpotLight { Range = lamps.BeamRange * 2.2f, Angle = lamps.BeamAngle * 0.6f, Intensity = lamps.BeamIntensity * 1.3f });
+            // Aimed almost level and narrow: it reaches well past the dipped beams' pool.
+            light.Transform.LocalEulerAngles = new Vector3(1f, 0f, 0f);
+            light.AddComponent(new SpotLight { Range = lamps.BeamRange * 2.5f, Angle = lamps.BeamAngle * 0.55f, Intensity = lamps.BeamIntensity * 2.5f });
             light.AddComponent(new BeamShare { Source = root.FindChild(HeadlightBeamLeft)?.GetComponent<SpotLight>(), FullSource = lamps.BeamIntensity });
         }
 
