@@ -51,8 +51,11 @@ public sealed class GameOptions
                      [--tilt G] [--autopilot] [--data-dir DIR]
           --print-pref KEY           print one stored preference value and exit
 
-        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
+              (traffic ahead gives way), Q/E turn signals, X hazard lights, H horn (held),
               Esc pause, F11 or Alt+Enter fullscreen.
+        a press-and-release switch is clicked in two halves: click:BlinkHeadlightsON@K ... click:BlinkHeadlightsOFF@K,
+        click:CarHorn_ButtonDown@K ... click:CarHorn_ButtonUp@K.
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
