@@ -64,7 +64,8 @@ public static class SignalButtons
         b.Operation = nameof(lights.toggleRightTS);
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_2)] });
 
-        b = Add(panel, FlashName, "FLASH", ref x, Key.F, GamepadButton.FaceRight);
+        // The flash follows its key every frame, as the beam always has: traffic ahead reacts to it in the very next step.
+        b = Add(panel, FlashName, "FLASH", ref x, Key.F, GamepadButton.FaceRight, heldInFrame: true);
         b.Pressed += lights.BlinkHeadlightsON;
         b.Released += lights.BlinkHeadlightsOFF;
         b.Operation = nameof(lights.BlinkHeadlightsON);
@@ -80,12 +81,16 @@ public static class SignalButtons
     static SoundSource Source(SceneObject parent, string name, AudioClip clip, float pitch)
         => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 0.8f, Group = MixerGroup.Effects });
 
-    static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad)
+    static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad, bool heldInFrame = false)
     {
         var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(96f, 62f), 19f, pivot: UiAnchor.TopLeft);
         button.Color = PlainFace;
-        button.Object.AddComponent(new KeyBinding(key));
-        button.Object.AddComponent(new GamepadBinding { Pad = pad });
+        if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Pad = pad, Key = key });
+        else
+        {
+            button.Object.AddComponent(new KeyBinding(key));
+            button.Object.AddComponent(new GamepadBinding { Pad = pad });
+        }
         x += 70f;
         return button;
     }
