@@ -48,7 +48,7 @@ public static class SignalButtons
         b.Clicked += lights.toggleCarLight;
         b.Operation = nameof(lights.toggleCarLight);
 
-        b = Add(panel, LeftName, "<", ref x, Key.Q, GamepadButton.LeftBumper);
+        b = Add(panel, LeftName, "< TURN", ref x, Key.Q, GamepadButton.LeftBumper);
         b.Clicked += lights.toggleLeftTS;
         b.Clicked += audio.Blinker_1;
         b.Operation = nameof(lights.toggleLeftTS);
@@ -58,7 +58,7 @@ public static class SignalButtons
         b.Clicked += lights.WarningLights;
         b.Operation = nameof(lights.WarningLights);
 
-        b = Add(panel, RightName, ">", ref x, Key.E, GamepadButton.RightBumper);
+        b = Add(panel, RightName, "TURN >", ref x, Key.E, GamepadButton.RightBumper);
         b.Clicked += lights.toggleRightTS;
         b.Clicked += audio.Blinker_2;
         b.Operation = nameof(lights.toggleRightTS);
