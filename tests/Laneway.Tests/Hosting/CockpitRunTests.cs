@@ -27,6 +27,19 @@ public sealed class CockpitRunTests : IDisposable
         return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
     }
 
+    [Fact]
+    public void TiltMode_TurnsTheWheelByTheRoundedTilt_AndRollsTheView()
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--no-traffic", "--steps", "5", "--tilt", "0.25" });
+        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        engine.Preferences.SetInt("ControlType", 1);
+        var report = JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
+        // 0.25 g × 90 degrees per g is 22.5, which rounds to the even 22; the view rolls −2 × 0.25.
+        Assert.Equal("22.00", report.GetProperty("wheelAngle").GetRawText());
+        Assert.Equal("-0.5000", report.GetProperty("sway").GetProperty("zRot").GetRawText());
+    }
+
     static bool Lamp(JsonElement report, string name) => report.GetProperty("lamps").GetProperty(name).GetBoolean();
 
     [Theory]
