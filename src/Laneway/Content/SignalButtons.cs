@@ -3,6 +3,7 @@ using Laneway.Car;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Content.Sounds;
 using static Laneway.Content.HudColors;
@@ -47,21 +48,25 @@ public static class SignalButtons
         var b = Add(panel, LightsName, "LIGHTS", ref x, Key.L, GamepadButton.FaceUp);
         b.Clicked += lights.toggleCarLight;
         b.Operation = nameof(lights.toggleCarLight);
+        Face(b, SwitchFace.Shows.Headlights, lights, GasFace);
 
         b = Add(panel, LeftName, "< TURN", ref x, Key.Q, GamepadButton.LeftBumper);
         b.Clicked += lights.toggleLeftTS;
         b.Clicked += audio.Blinker_1;
         b.Operation = nameof(lights.toggleLeftTS);
+        Face(b, SwitchFace.Shows.Left, lights, RewardFace);
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_1)] });
 
         b = Add(panel, HazardName, "HAZARD", ref x, Key.X, GamepadButton.FaceLeft);
         b.Clicked += lights.WarningLights;
         b.Operation = nameof(lights.WarningLights);
+        Face(b, SwitchFace.Shows.Hazard, lights, Warning);
 
         b = Add(panel, RightName, "TURN >", ref x, Key.E, GamepadButton.RightBumper);
         b.Clicked += lights.toggleRightTS;
         b.Clicked += audio.Blinker_2;
         b.Operation = nameof(lights.toggleRightTS);
+        Face(b, SwitchFace.Shows.Right, lights, RewardFace);
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_2)] });
 
         // The flash follows its key every frame, as the beam always has: traffic ahead reacts to it in the very next step.
@@ -77,6 +82,9 @@ public static class SignalButtons
         b.Operation = nameof(audio.CarHorn_ButtonDown);
         b.Object.AddComponent(new ButtonOperations { Release = nameof(audio.CarHorn_ButtonUp) });
     }
+
+    static void Face(Button b, SwitchFace.Shows what, CarUIControl lights, Rgba on)
+        => b.Object.AddComponent(new SwitchFace { What = what, Switches = lights, Off = PlainFace, On = on });
 
     static SoundSource Source(SceneObject parent, string name, AudioClip clip, float pitch)
         => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 0.8f, Group = MixerGroup.Effects });
