@@ -65,7 +65,6 @@ public static partial class PlayerCarBuilder
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", GameTags.GiveWay);
         beam.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2f, 45f), Center = new Vector3(0f, 1f, 2.2f + 22.5f) });
-        root.AddComponent(new HighBeamFlash { HighBeam = beam });
 
         // Headlights: two cones from the front corners.
         var lamps = car.Lamps;
@@ -76,6 +75,8 @@ public static partial class PlayerCarBuilder
             lamp.Transform.LocalEulerAngles = side < 0 ? lamps.BeamEuler : new Vector3(lamps.BeamEuler.X, 0f - lamps.BeamEuler.Y, 0f - lamps.BeamEuler.Z);
             lamp.AddComponent(new SpotLight { Range = lamps.BeamRange, Angle = lamps.BeamAngle, Intensity = lamps.BeamIntensity });
         }
+
+        CockpitRig.Attach(root, car);
 
         var overtake = root.AddChild(OvertakeTriggerName);
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });

@@ -61,10 +61,13 @@ public sealed class GameOptions
           --print-pref KEY           print one stored preference value and exit
           --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
-        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
+              (traffic ahead gives way), Q/E turn signals, X hazard lights, H horn (held), C cockpit or outside view,
               Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
         free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
               (or the gamepad's left stick).
+        a press-and-release switch is clicked in two halves: click:BlinkHeadlightsON@K ... click:BlinkHeadlightsOFF@K,
+        click:CarHorn_ButtonDown@K ... click:CarHorn_ButtonUp@K.
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
