@@ -1,3 +1,4 @@
+using Laneway.Platform.Storage;
 using System.Diagnostics;
 using System.Reflection;
 using Laneway.Car;
@@ -46,6 +47,10 @@ public sealed class EngineRecordingTests
                     ["PULSE_SERVER"] = sound.Address,
                     ["PULSE_SINK"] = PrivateSoundServer.Sink,
                 };
+                // The engine alone: the level's music would otherwise be the loudest note in the recording.
+                var prefs = FilePreferencesStore.InDirectory(Path.Combine(dir, "data"));
+                prefs.SetInt("MusicEnabled", 0);
+                prefs.Flush();
                 // A second of idle, then gas through first gear into second.
                 run = GameProcess.RunGame(new[]
                 {
@@ -64,8 +69,9 @@ public sealed class EngineRecordingTests
 
             var track = Track(pcm, out int start);
             Assert.True(start >= 0, $"nothing was heard in {pcm.Length / (double)Rate:F1} s of recording");
-            // Idle: the first half second; the gas comes a second in.
-            double idle = Median(track.Take(10));
+            // Idle: the first windows heard; the gas comes a second of game time in, which under load can be only a
+            // few windows of the recording after the level's sound starts (the first frames catch up on steps).
+            double idle = Median(track.Take(3));
             int peakAt = 10;
             for (int i = 10; i < Math.Min(track.Count, 70); i++)
                 if (track[i] > track[peakAt]) peakAt = i;
