@@ -69,8 +69,12 @@ public sealed class EngineRecordingTests
 
             var track = Track(pcm, out int start);
             Assert.True(start >= 0, $"nothing was heard in {pcm.Length / (double)Rate:F1} s of recording");
-            // Idle: the first windows heard; the gas comes a second of game time in, which under load can be only a
-            // few windows of the recording after the level's sound starts (the first frames catch up on steps).
+            // Idle: the first windows in which the engine is heard. Under load the wind (a hiss that tracks as a high
+            // note, far above any idle) can be heard on its own for a second before the engine's loop is ready, and the
+            // gas comes a second of game time in, which can be only a few windows later (the first frames catch up on steps).
+            int engineFrom = track.FindIndex(f => f < 150);
+            Assert.True(engineFrom >= 0, $"the engine was never heard; track: {string.Join(" ", track.Select(f => f.ToString("F0")))}");
+            track = track.Skip(engineFrom).ToList();
             double idle = Median(track.Take(3));
             int peakAt = 10;
             for (int i = 10; i < Math.Min(track.Count, 70); i++)
