@@ -47,6 +47,7 @@ public sealed unsafe class Renderer : IDisposable
     SceneEnvironment frameEnv = null!;
     bool shadowsThisFrame;
     bool glowsOn;
+    bool skyTextured;
     ShadowFrame shadowFrame;
     bool disposed;
 
@@ -62,12 +63,13 @@ public sealed unsafe class Renderer : IDisposable
         shadowMap = new ShadowMap(0);
         post = new PostFilter();
         litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = Variant(0).Shader;
+        // Variants compile when first drawn; until then the material keeps raylib's default shader.
         white = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.AsTexture;
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky;
-        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
+        // The sky's ceiling is painted on another core meanwhile; the first sky drawn picks it up.
+        SkyTexture.Prepare();
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depth;
         skyBox = Raylib.GenMeshCube(1f, 1f, 1f);
@@ -374,6 +376,11 @@ public sealed unsafe class Renderer : IDisposable
 
     void DrawSky(SceneEnvironment env, Vector3 glEye)
     {
+        if (!skyTextured)
+        {
+            skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
+            skyTextured = true;
+        }
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
         Raylib.SetShaderValue(sky, skyLoc.ViewPos, glEye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.Top, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);

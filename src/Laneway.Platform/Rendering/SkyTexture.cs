@@ -9,6 +9,9 @@ internal static class SkyTexture
 
     public static TextureImage Image => image.Value;
 
+    /// <summary>Starts painting it on the thread pool.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ => _ = image.Value);
+
     static TextureImage Make() => new("Sky", Size, (x, y) =>
     {
         // Stretched about the middle so that the cover setting finds both clear sky and thick cloud.
