@@ -38,8 +38,8 @@ public sealed class SceneEnvironment
     /// <summary>Angular radius of that disc in degrees; 0 for none.</summary>
     public float DiscSize { get; set; } = 1.2f;
 
-    /// <summary>Share of the sky under cloud, 0 to 1.</summary>
-    public float CloudCover { get; set; } = 0.4f;
+    /// <summary>Share of the sky under cloud, 0 (a clear sky, the default) to 1.</summary>
+    public float CloudCover { get; set; }
 
     /// <summary>Brightness of the stars, 0 (none, by day) to 1.</summary>
     public float Stars { get; set; }
