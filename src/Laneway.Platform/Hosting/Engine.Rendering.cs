@@ -9,4 +9,7 @@ public sealed partial class Engine
 
     /// <summary>The camera the scene draws through: the first shown one with the highest priority, or null.</summary>
     public CameraView? ActiveCamera => RenderItems.ActiveCamera();
+
+    /// <summary>What the renderer spends on a frame (shadows, antialiasing, mirrors); the game sets it from the player's setting.</summary>
+    public RenderQuality RenderQuality { get; set; } = RenderQuality.Medium;
 }

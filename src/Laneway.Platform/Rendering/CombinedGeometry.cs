@@ -8,8 +8,9 @@ namespace Laneway.Platform.Rendering;
 /// </summary>
 public sealed class CombinedGeometry
 {
-    internal CombinedGeometry(PrimitiveGeometry[] pieces)
+    internal CombinedGeometry(PrimitiveGeometry[] pieces, Vector4[]? parts = null)
     {
+        Parts = parts ?? [];
         if (pieces.Length == 0) throw new ArgumentException("A combined mesh needs at least one piece.", nameof(pieces));
         Pieces = pieces;
         var min = new Vector3(float.PositiveInfinity);
@@ -52,6 +53,9 @@ public sealed class CombinedGeometry
 
     /// <summary>Centre of the bounding sphere in GL space.</summary>
     internal Vector3 GlCentre { get; }
+
+    /// <summary>Centre (xyz, GL space) and half size (w) of each shape baked in, where lamps glow from.</summary>
+    internal Vector4[] Parts { get; }
 
     /// <summary>Radius of the bounding sphere around <see cref="GlCentre"/>.</summary>
     internal float Radius { get; }

@@ -16,6 +16,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<ushort> indices = new();
     readonly List<PrimitiveGeometry> pieces = new();
+    readonly List<Vector4> parts = new();
 
     /// <summary>Shapes added so far.</summary>
     public int ShapeCount { get; private set; }
@@ -37,12 +38,17 @@ public sealed class MeshBuilder
         ArgumentNullException.ThrowIfNull(mesh);
         if (mesh.Combined is { } combined)
         {
-            foreach (var piece in combined.Pieces) Append(piece, GlSpace.ModelMatrix(placement));
+            var gl = GlSpace.ModelMatrix(placement);
+            foreach (var piece in combined.Pieces) Append(piece, gl);
+            float reach = Reach(gl);
+            foreach (var part in combined.Parts)
+                parts.Add(new Vector4(Vector3.Transform(new Vector3(part.X, part.Y, part.Z), gl), part.W * reach));
         }
         else
         {
             var glPlacement = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(placement);
             Append(PrimitiveGeometry.Of(mesh.Kind, coarse), glPlacement);
+            parts.Add(new Vector4(glPlacement.M41, glPlacement.M42, glPlacement.M43, Reach(glPlacement) * 0.5f));
         }
         ShapeCount++;
         return this;
@@ -53,11 +59,15 @@ public sealed class MeshBuilder
     {
         if (ShapeCount == 0) throw new InvalidOperationException("Add at least one shape before building.");
         ClosePiece();
-        var geometry = new CombinedGeometry(pieces.ToArray());
+        var geometry = new CombinedGeometry(pieces.ToArray(), parts.ToArray());
         pieces.Clear();
+        parts.Clear();
         ShapeCount = 0;
         return Mesh.FromCombined(geometry);
     }
+
+    static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     // Both matrices in GL space, row-vector order.
     void Append(PrimitiveGeometry source, Matrix4x4 transform)

@@ -7,13 +7,13 @@ public static class CoastPalette
 {
     public static RoadPalette Create() => new()
     {
-        Asphalt = new Material("Asphalt", new Rgba(70, 70, 72)) { Gloss = 0.1f },
-        Shoulder = new Material("Shoulder", new Rgba(150, 140, 118)),
-        Grass = new Material("Scrub", new Rgba(150, 146, 96)),
+        Asphalt = new Material("Asphalt", new Rgba(78, 78, 80)) { Gloss = 0.1f, MainTexture = SurfaceTextures.Asphalt, TextureScale = 4f, CastsShadows = false },
+        Shoulder = new Material("Shoulder", new Rgba(160, 150, 126)) { MainTexture = SurfaceTextures.Gravel, TextureScale = 3f, CastsShadows = false },
+        Grass = new Material("Scrub", new Rgba(160, 156, 104)) { MainTexture = SurfaceTextures.Grass, TextureScale = 6f, CastsShadows = false },
         Leaves =
         [
-            new Material("PineDark", new Rgba(40, 78, 46)),
-            new Material("PineOlive", new Rgba(84, 104, 52)),
+            new Material("PineDark", new Rgba(52, 96, 58)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
+            new Material("PineOlive", new Rgba(100, 124, 64)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
         ],
         LampPost = new Material("LampPost", new Rgba(214, 214, 208)) { Gloss = 0.4f },
     };

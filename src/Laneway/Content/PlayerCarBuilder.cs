@@ -61,6 +61,7 @@ public static partial class PlayerCarBuilder
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
         LookRig.Attach(eyes);
+        eyes.AddComponent(new SpeedFieldOfView());
 
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", GameTags.GiveWay);

@@ -11,8 +11,11 @@ namespace Laneway.Content;
 /// </summary>
 static class RoadSegmentMeshes
 {
-    const float LampSpacing = 48f;
-    const float LampSetback = 0.9f;
+    internal const float LampSpacing = 48f;
+    internal const float LampSetback = 0.9f;
+    internal const float LampFirstZ = 12f;
+    internal const float LampHeadHeight = 7.85f;
+    internal const float LampReach = 2f;
     const float PostSpacing = 16f;
 
     static readonly Lazy<RoadSegmentMeshSet> set = new(Bake);
@@ -60,11 +63,11 @@ static class RoadSegmentMeshes
             // Alternate sides so a light passes every half spacing; the arm reaches over the road.
             bool left = i % 2 == 0;
             float side = left ? 1f : -1f;
-            var at = new Vector3(left ? LeftRailX - LampSetback : RightRailX + LampSetback, 0f, i * LampSpacing + 12f);
+            var at = new Vector3(left ? LeftRailX - LampSetback : RightRailX + LampSetback, 0f, i * LampSpacing + LampFirstZ);
             // A thin pole: the coarse cylinder looks the same at any distance.
             lampPosts.Add(pole, at + new Vector3(0f, 4f, 0f), coarse: true);
             lampPosts.Add(arm, at + new Vector3(side * 1.1f, 7.95f, 0f));
-            lampGlow.Add(head, at + new Vector3(side * 2f, 7.85f, 0f));
+            lampGlow.Add(head, at + new Vector3(side * LampReach, LampHeadHeight, 0f));
         }
 
         return new RoadSegmentMeshSet(

@@ -18,6 +18,8 @@ public static class GameBootstrap
     /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
     public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
     {
+        // The surfaces' pictures are made on other cores while the engine and the window come up.
+        SurfaceTextures.Prepare();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
@@ -35,6 +37,8 @@ public static class GameBootstrap
             Notices = notices.Lines,
         });
         ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
+        if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
+        else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;

@@ -9,13 +9,15 @@ public class ScreenshotRun : IDisposable
     readonly string dir = Path.Combine(Path.GetTempPath(), "laneway-window-" + Guid.NewGuid().ToString("N"));
     readonly int scene;
     readonly int frames;
+    readonly string[] extra;
 
     public ScreenshotRun() : this(Laneway.Content.DemoScene.Number, 5) { }
 
-    protected ScreenshotRun(int scene, int frames)
+    protected ScreenshotRun(int scene, int frames, params string[] extra)
     {
         this.scene = scene;
         this.frames = frames;
+        this.extra = extra;
         shot = new Lazy<(GameProcess.Result, Color[,]?)>(Take);
     }
 
@@ -37,7 +39,7 @@ public class ScreenshotRun : IDisposable
     {
         Directory.CreateDirectory(dir);
         using var display = VirtualDisplay.Start("1280x1024x24");
-        var args = new[] { GameProcess.GameDll, "--screenshot", ShotPath, "--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data") };
+        string[] args = [GameProcess.GameDll, "--screenshot", ShotPath, "--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data"), .. extra];
         var run = GameProcess.Run("dotnet", args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }

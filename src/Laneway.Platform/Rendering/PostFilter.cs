@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Laneway.Platform.Rendering;
+
+/// <summary>
+/// The antialiasing pass: the 3D picture is drawn into an offscreen target of the window's size, then copied to the window
+/// through the edge filter. Far cheaper than multisampling on software GL, which shades every sample.
+/// </summary>
+internal sealed class PostFilter : IDisposable
+{
+    Shader shader;
+    int texelLoc;
+    RenderTexture2D target;
+
+    /// <summary>Starts drawing into the offscreen target (made or remade at this size).</summary>
+    public void Begin(int width, int height)
+    {
+        // Compiled on first use: a low setting never pays for it.
+        if (shader.Id == 0)
+        {
+            shader = Raylib.LoadShaderFromMemory(ShaderSources.SmoothVertex, ShaderSources.SmoothFragment);
+            texelLoc = Raylib.GetShaderLocation(shader, "texel");
+        }
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            // Bilinear, so the filter's in-between taps blend neighbours.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Ends the offscreen picture and draws it, filtered, over the whole window.</summary>
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        int w = target.Texture.Width, h = target.Texture.Height;
+        Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(shader);
+        Rlgl.DisableColorBlend();
+        // Render targets are stored bottom row first: a negative height flips it upright.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+    }
+}
