@@ -81,6 +81,19 @@ public sealed class MenuBackdropTests
     }
 
     [Fact]
+    public void GarageView_LightsItsRoom_AndGivesTheChosenLightBack()
+    {
+        Click("Level_2");
+        Click("Level_Night");
+        var night = Levels.All[1].Lights[2].Sky;
+        Click("isGarage");
+        Assert.NotEqual(night.Ambient, rig.Engine.Environment.Ambient);
+        Click("isMenu");
+        AssertShows(1, 2);
+        Assert.Equal((night.Ambient, night.Sun, night.FogStart), (rig.Engine.Environment.Ambient, rig.Engine.Environment.SunColor, rig.Engine.Environment.FogStart));
+    }
+
+    [Fact]
     public void Traffic_DrivesOnAndComesRound()
     {
         var traffic = rig.Engine.FindByName(StartBackdrop.TrafficName)!.GetComponent<MenuTraffic>()!;
