@@ -15,8 +15,8 @@ public static class StartBackdrop
 {
     public const string RootName = "MenuBackdrop", SceneryName = "MenuScenery", TrafficName = "MenuTraffic";
 
-    /// <summary>Cars on the menu's road: two a lane, enough to always see some without a level's cost.</summary>
-    public const int TrafficCount = 8;
+    /// <summary>Cars on the menu's road: three a lane, so some are always near, at about a level's count.</summary>
+    public const int TrafficCount = 12;
 
     const int Segments = 3;
 
@@ -66,7 +66,7 @@ public static class StartBackdrop
         return scenery;
     }
 
-    // Two cars a lane at the lane's own pace, spread along the loop; faster lanes on the left, as traffic keeps.
+    // Three cars a lane at the lane's own pace, spread along the loop; faster lanes on the left, as traffic keeps.
     static void Traffic(SceneObject scenery, LevelDesign level, RoadPalette palette, GameRandom random)
     {
         var holder = scenery.AddChild(TrafficName);
@@ -81,7 +81,7 @@ public static class StartBackdrop
             var design = level.Traffic[random.Range(0, level.Traffic.Count)];
             var paint = palette.Paint[random.Range(0, palette.Paint.Length)];
             var car = TrafficCarBuilder.BuildModel(design, paint, palette);
-            float z = move.Start + loop * (i / RoadLayout.LaneCount + random.Range(0.1f, 0.9f)) / 2f;
+            float z = move.Start + loop * (i / RoadLayout.LaneCount + random.Range(0.1f, 0.9f)) / (TrafficCount / RoadLayout.LaneCount);
             car.Transform.LocalPosition = new Vector3(RoadLayout.LaneX(lane), 0f, z);
             car.SetParent(holder, keepWorld: false);
             wheels.Clear();

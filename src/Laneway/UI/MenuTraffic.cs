@@ -12,7 +12,7 @@ public class MenuTraffic : Component
     public Transform[] Cars = Array.Empty<Transform>();
     /// <summary>Speeds in units per second, one per car.</summary>
     public float[] Speeds = Array.Empty<float>();
-    public float Start = -40f, End = 360f;
+    public float Start = -40f, End = 330f;
 
     protected override void OnFixedStep()
     {
