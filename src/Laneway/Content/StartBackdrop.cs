@@ -66,7 +66,7 @@ public static class StartBackdrop
         return scenery;
     }
 
-    // Three cars a lane at the lane's own pace, spread along the loop; faster lanes on the left, as traffic keeps.
+    // Three cars a lane, spread along the loop; faster lanes on the left, as traffic keeps.
     static void Traffic(SceneObject scenery, LevelDesign level, RoadPalette palette, GameRandom random)
     {
         var holder = scenery.AddChild(TrafficName);
@@ -75,6 +75,9 @@ public static class StartBackdrop
         var speeds = new float[TrafficCount];
         float loop = move.End - move.Start;
         var wheels = new List<Transform>();
+        // One pace a lane: cars of a lane keep their spacing for ever and never drive through each other.
+        var pace = new float[RoadLayout.LaneCount];
+        for (int lane = 0; lane < pace.Length; lane++) pace[lane] = 26f - 3f * lane + random.Range(-1.5f, 1.5f);
         for (int i = 0; i < TrafficCount; i++)
         {
             int lane = i % RoadLayout.LaneCount;
@@ -89,7 +92,7 @@ public static class StartBackdrop
                 if (child.Name.StartsWith("Wheel_", StringComparison.Ordinal)) wheels.Add(child.Transform);
             car.AddComponent(new TrafficWheels { Wheels = wheels.ToArray(), Radius = design.WheelRadius });
             cars[i] = car.Transform;
-            speeds[i] = 26f - 3f * lane + random.Range(-1.5f, 1.5f);
+            speeds[i] = pace[lane];
         }
         move.Cars = cars;
         move.Speeds = speeds;

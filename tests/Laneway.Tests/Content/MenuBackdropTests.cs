@@ -105,10 +105,18 @@ public sealed class MenuBackdropTests
             Assert.Equal(before[i].X, now.X);
             Assert.InRange(now.Z - before[i].Z, 10 * 0.02f * 10f, 10 * 0.02f * 30f);
         }
-        // Long enough for every car to pass the far end: all are still on the loop, none lost.
-        rig.Step(1500);
+        // Long enough for every car to come round more than once: all still on the loop, and no two of a lane inside each other.
+        rig.Step(2000);
         Assert.All(traffic.Cars, c => Assert.InRange(c.Position.Z, traffic.Start, traffic.End));
-        Assert.True(traffic.Cars.Count(c => c.Position.Z < 150f) >= 2, "some traffic near the camera again");
+        float loop = traffic.End - traffic.Start;
+        for (int i = 0; i < traffic.Cars.Length; i++)
+            for (int j = i + 1; j < traffic.Cars.Length; j++)
+            {
+                var (a, b) = (traffic.Cars[i].Position, traffic.Cars[j].Position);
+                if (a.X != b.X) continue;
+                float apart = MathF.Abs(a.Z - b.Z);
+                Assert.True(MathF.Min(apart, loop - apart) > 14f, $"cars {i} and {j} of one lane are {apart} apart");
+            }
     }
 
     [Fact]
