@@ -1,6 +1,7 @@
 using Laneway.Content;
 using Laneway.Hosting;
 using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
 using Laneway.State;
 
 namespace Laneway.Bench;
@@ -17,7 +18,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage)";
+    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage, --lights: headlights and high beam on, e.g. with --scene 5 for night)";
 
     public int Run(string[] args)
     {
@@ -26,7 +27,7 @@ public sealed class LevelFrameBench : IBench
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-frame-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
         var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
-        bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world");
+        bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world"), lights = args.Contains("--lights");
         int sceneAt = Array.IndexOf(args, "--scene");
         int scene = sceneAt >= 0 && sceneAt + 1 < args.Length && int.TryParse(args[sceneAt + 1], out var k) ? k : GameScenes.Level1DayA;
         // The garage view, and a chosen car (owned, so the level brings it); "detailed" is the car with the most parts.
@@ -35,6 +36,13 @@ public sealed class LevelFrameBench : IBench
         {
             if (garage) GarageFrames.OpenGarage(engine);
             Autopilot.Attach(engine);
+            // Switched as a player would, once the switches have started: the warm-up covers it.
+            if (lights)
+            {
+                var switches = new SceneObject("BenchLights");
+                switches.AddComponent(new LightsOn());
+                engine.Spawn(switches);
+            }
             // Split the cost: without the HUD (3D only), or with the 3D hidden (HUD only).
             if (noHud) engine.FindByName("Hud")?.SetShown(false);
             if (noWorld)
@@ -76,7 +84,7 @@ public sealed class LevelFrameBench : IBench
         double median = BenchStats.Median(times) / 1000.0;
         Array.Sort(times);
         double p95 = times[(int)(times.Length * 0.95)] / 1000.0;
-        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene}{(garage ? " (garage view)" : "")}, car {car}, at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off)");
+        Console.WriteLine($"levelframe: {times.Length} frames of scene {scene}{(garage ? " (garage view)" : "")}, car {car}, at 1280x720 after {warm} warm-up frames (autopilot, traffic on, sound off, vsync off{(lights ? ", headlights and high beam on" : "")})");
         Console.WriteLine($"  window               {(presented.Multisampled ? "4x multisampling" : "no multisampling")} on {presented.Renderer ?? "an unknown renderer"}");
         Console.WriteLine($"  frame median         {median,8:F2} ms   ({1000.0 / median:F0} FPS; target ≥ {TargetFps} FPS)");
         Console.WriteLine($"  frame 95th percentile{p95,8:F2} ms");
@@ -86,5 +94,18 @@ public sealed class LevelFrameBench : IBench
         Console.WriteLine($"  bytes per frame      {bytes / (double)times.Length,8:F1} B   ({zero * 100.0 / times.Length:F1} % of frames allocate nothing)");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return 1000.0 / median >= TargetFps ? 0 : 1;
+    }
+
+    /// <summary>Clicks the headlights on and holds the high beam a few frames in.</summary>
+    sealed class LightsOn : Component
+    {
+        int frames;
+
+        protected override void OnFrame()
+        {
+            if (++frames != 5) return;
+            ControlClicker.Click(Engine, "toggleCarLight");
+            ControlClicker.Click(Engine, "BlinkHeadlightsON");
+        }
     }
 }

@@ -9,19 +9,19 @@ namespace Laneway.Platform.Rendering;
 /// </summary>
 internal sealed class PostFilter : IDisposable
 {
-    readonly Shader shader;
-    readonly int texelLoc;
+    Shader shader;
+    int texelLoc;
     RenderTexture2D target;
-
-    public PostFilter()
-    {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.SmoothVertex, ShaderSources.SmoothFragment);
-        texelLoc = Raylib.GetShaderLocation(shader, "texel");
-    }
 
     /// <summary>Starts drawing into the offscreen target (made or remade at this size).</summary>
     public void Begin(int width, int height)
     {
+        // Compiled on first use: a low setting never pays for it.
+        if (shader.Id == 0)
+        {
+            shader = Raylib.LoadShaderFromMemory(ShaderSources.SmoothVertex, ShaderSources.SmoothFragment);
+            texelLoc = Raylib.GetShaderLocation(shader, "texel");
+        }
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -51,6 +51,6 @@ internal sealed class PostFilter : IDisposable
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadShader(shader);
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
     }
 }

@@ -19,7 +19,7 @@ public sealed unsafe class Renderer : IDisposable
     readonly ShadowMap shadowMap;
     readonly PostFilter post;
     readonly MirrorPass mirrors = new();
-    readonly Shader lit;
+    readonly LitVariant?[] variants = new LitVariant?[ShaderSources.VariantCount];
     readonly Shader sky;
     readonly Shader depth;
     Raylib_cs.Material litMaterial;
@@ -36,7 +36,6 @@ public sealed unsafe class Renderer : IDisposable
     readonly Vector2[] spotShape = new Vector2[ShaderSources.MaxSpots];
     readonly DrawList opaque = new();
     readonly DrawList transparent = new();
-    readonly LitLocations litLoc;
     readonly SkyLocations skyLoc;
     // A round shape smaller on screen than this share of half the view's height uses the coarse mesh.
     const float SmallOnScreen = 0.08f;
@@ -45,15 +44,14 @@ public sealed unsafe class Renderer : IDisposable
     Vector3 eyeGl;
     int triangles;
     float smallAt;
-    float currentEmissive = -1f;
-    float currentGloss = -1f;
-    float currentReflect = -1f;
-    float currentTexScale = -1f;
-    float currentTexObject = -1f;
-    float currentHasTex = -1f;
-    Vector3 currentTexSize = new(float.NaN);
+    int frameNumber;
+    int spotCount;
+    int rowCount;
+    SceneEnvironment frameEnv = null!;
     bool shadowsThisFrame;
     bool mirrorView;
+    bool glowsOn;
+    bool skyTextured;
     ShadowFrame shadowFrame;
     bool disposed;
 
@@ -63,22 +61,19 @@ public sealed unsafe class Renderer : IDisposable
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window.");
         primitives = new PrimitiveMeshes();
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        litLoc = new LitLocations(lit);
         skyLoc = new SkyLocations(sky);
-        // The shadow sampler reads texture unit 1, bound through the material's second map slot.
-        lit.Locs[(int)ShaderLocationIndex.MapMetalness] = litLoc.ShadowMap;
         shadowMap = new ShadowMap(0);
         post = new PostFilter();
         litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
+        // Variants compile when first drawn; until then the material keeps raylib's default shader.
         white = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.AsTexture;
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky;
-        skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
+        // The sky's ceiling is painted on another core meanwhile; the first sky drawn picks it up.
+        SkyTexture.Prepare();
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depth;
         skyBox = Raylib.GenMeshCube(1f, 1f, 1f);
@@ -145,6 +140,7 @@ public sealed unsafe class Renderer : IDisposable
         shadowsThisFrame = !mirror && quality.Shadows && env.SunShadows && GlCalls.Available && sunDir.Y < -0.05f;
         if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
 
+        glowsOn = env.LampGlow > 0f;
         opaque.Clear();
         transparent.Clear();
         casters.Clear();
@@ -165,7 +161,7 @@ public sealed unsafe class Renderer : IDisposable
         double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
-        SetFrameUniforms(env, glEye);
+        GatherFrameLights(env, glEye);
 
         // Near to far, so that software GL skips shading what is hidden behind nearer things.
         opaque.Sort(nearFirst: true);
@@ -252,8 +248,10 @@ public sealed unsafe class Renderer : IDisposable
         if (mesh.Combined == null) small = radius < distance * smallAt;
         // A mirror's picture is a few dozen pixels high: what would take a pixel or two there is left out.
         if (mirrorView && radius < distance * smallAt * MirrorDetail) return;
-        into.Add(r, model, small, distance);
-        if (material.Emissive && material.Glow > 0f) AddHalos(mesh, material, model, world, centre);
+        // Ordered by the far side of the bounds: big ground pieces go after what stands on them, which then hides their pixels.
+        into.Add(r, model, small, distance + radius);
+        // The eye's own car's lamps are out of its sight; their glows would only cost.
+        if (material.Emissive && material.Glow > 0f && glowsOn && distance > 4f) AddHalos(mesh, material, model, world, centre);
     }
 
     bool InShadowBox(Vector3 centre, float radius)
@@ -285,42 +283,42 @@ public sealed unsafe class Renderer : IDisposable
     static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
+    LitVariant Variant(int flags) => variants[flags] ??= new LitVariant(flags);
+
     void DrawOne(in DrawList.Item item)
     {
         var material = item.Renderer.Material!;
-        float emissive = material.Emissive ? 1f : 0f;
-        if (emissive != currentEmissive)
-        {
-            Raylib.SetShaderValue(lit, litLoc.Emissive, emissive, ShaderUniformDataType.Float);
-            currentEmissive = emissive;
-        }
-        float gloss = Math.Clamp(material.Gloss, 0f, 1f);
-        if (gloss != currentGloss)
-        {
-            Raylib.SetShaderValue(lit, litLoc.Gloss, gloss, ShaderUniformDataType.Float);
-            currentGloss = gloss;
-        }
-        SetFloat(litLoc.Reflect, Math.Clamp(material.Reflectivity, 0f, 1f), ref currentReflect);
         var mesh = item.Renderer.Mesh!;
-        if (material.MainTexture is { } image)
-        {
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(image);
-            SetFloat(litLoc.HasTex, 1f, ref currentHasTex);
-            SetFloat(litLoc.TexScale, 1f / MathF.Max(material.TextureScale, 1e-3f), ref currentTexScale);
-            SetFloat(litLoc.TexObject, material.TextureOnObject ? 1f : 0f, ref currentTexObject);
-            // A combined mesh's vertices are at their sizes already; a primitive's unit vertices are scaled by its sizes.
-            var size = mesh.Combined != null ? Vector3.One : new Vector3(mesh.Size.X, mesh.Size.Y, mesh.Size.Z);
-            if (material.TextureOnObject && size != currentTexSize)
-            {
-                Raylib.SetShaderValue(lit, litLoc.TexSize, size, ShaderUniformDataType.Vec3);
-                currentTexSize = size;
-            }
-        }
+        var image = material.MainTexture;
+        int flags = image != null ? ShaderSources.Textured : 0;
+        if (material.Emissive) flags |= ShaderSources.Glowing;
         else
         {
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            SetFloat(litLoc.HasTex, 0f, ref currentHasTex);
+            if (shadowsThisFrame) flags |= ShaderSources.Shadowed;
+            // Untextured surfaces (cars, posts, glass) share one variant with the sky reflection in it, so fewer variants
+            // need compiling at start; those pieces are small on screen, so the unused reflection costs little.
+            if (image == null) flags |= ShaderSources.Reflective;
         }
+        var v = Variant(flags);
+        if (v.Frame != frameNumber) SetFrameUniforms(v);
+        litMaterial.Shader = v.Shader;
+        var loc = v.Loc;
+        if (!material.Emissive) v.SetFloat(loc.Gloss, Math.Clamp(material.Gloss, 0f, 1f), ref v.Gloss);
+        if ((flags & ShaderSources.Reflective) != 0) v.SetFloat(loc.Reflect, Math.Clamp(material.Reflectivity, 0f, 1f), ref v.Reflect);
+        if (image != null)
+        {
+            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(image);
+            v.SetFloat(loc.TexScale, 1f / MathF.Max(material.TextureScale, 1e-3f), ref v.TexScale);
+            v.SetFloat(loc.TexObject, material.TextureOnObject ? 1f : 0f, ref v.TexObject);
+            // A combined mesh's vertices are at their sizes already; a primitive's unit vertices are scaled by its sizes.
+            var size = mesh.Combined != null ? Vector3.One : mesh.Size;
+            if (material.TextureOnObject && size != v.TexSize)
+            {
+                Raylib.SetShaderValue(v.Shader, loc.TexSize, size, ShaderUniformDataType.Vec3);
+                v.TexSize = size;
+            }
+        }
+        else litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
         if (mesh.Combined != null)
         {
@@ -338,25 +336,14 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.DrawMesh(unit, litMaterial, GlSpace.ToColumnMajor(item.Model));
     }
 
-    void SetFloat(int location, float value, ref float current)
+    static readonly bool NoTex = Environment.GetEnvironmentVariable("LW_NOTEX") != null;
+    // The frame's lights, gathered once; each variant gets them when the frame first uses it.
+    void GatherFrameLights(SceneEnvironment env, Vector3 glEye)
     {
-        if (value == current) return;
-        Raylib.SetShaderValue(lit, location, value, ShaderUniformDataType.Float);
-        current = value;
-    }
-
-    void SetFrameUniforms(SceneEnvironment env, Vector3 glEye)
-    {
-        var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
-        Raylib.SetShaderValue(lit, litLoc.ViewPos, glEye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.SunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.Ambient, ToVector(env.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.FogColor, ToVector(env.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.FogRange, new Vector2(env.FogStart, MathF.Max(env.FogEnd, env.FogStart + 0.01f)), ShaderUniformDataType.Vec2);
-
-        int n = engine.RenderItems.NearestSpots(GlSpace.FromGl(glEye), spotPick);
-        for (int i = 0; i < n; i++)
+        frameEnv = env;
+        frameNumber++;
+        spotCount = engine.RenderItems.NearestSpots(GlSpace.FromGl(glEye), spotPick);
+        for (int i = 0; i < spotCount; i++)
         {
             var s = spotPick[i];
             spotPos[i] = GlSpace.ToGl(s.Transform.Position);
@@ -365,47 +352,58 @@ public sealed unsafe class Renderer : IDisposable
             spotShape[i] = new Vector2(MathF.Max(s.Range, 0.01f), MathF.Cos(Math.Clamp(s.Angle, 0.1f, 89f) * MathF.PI / 180f));
             spotPick[i] = null!;
         }
-        Raylib.SetShaderValue(lit, litLoc.SpotCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            Raylib.SetShaderValueV(lit, litLoc.SpotPos, spotPos, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(lit, litLoc.SpotDir, spotDir, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(lit, litLoc.SpotColor, spotColor, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(lit, litLoc.SpotShape, spotShape, ShaderUniformDataType.Vec2, n);
-        }
-        Raylib.SetShaderValue(lit, litLoc.SkyTop, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.SkyHorizon, ToVector(env.Sky.MainColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, litLoc.ShadowOn, shadowsThisFrame ? 1f : 0f, ShaderUniformDataType.Float);
-        if (shadowsThisFrame) Raylib.SetShaderValueMatrix(lit, litLoc.LightVP, GlSpace.ToColumnMajor(shadowFrame.ViewProjection));
-
-        int rows = 0;
+        rowCount = 0;
         var lampRows = env.LampRows;
-        for (int i = 0; i < lampRows.Count && rows < ShaderSources.MaxRows; i++)
+        for (int i = 0; i < lampRows.Count && rowCount < ShaderSources.MaxRows; i++)
         {
             var row = lampRows[i];
             if (row.Intensity <= 0f || row.Spacing <= 0f || row.Range <= 0f) continue;
-            var at = GlSpace.ToGl(row.Position);
-            rowStart[rows] = new Vector4(at, row.Spacing);
-            rowLight[rows] = new Vector4(ToVector(row.Color) * row.Intensity, row.Range);
-            rows++;
+            rowStart[rowCount] = new Vector4(GlSpace.ToGl(row.Position), row.Spacing);
+            rowLight[rowCount] = new Vector4(ToVector(row.Color) * row.Intensity, row.Range);
+            rowCount++;
         }
-        Raylib.SetShaderValue(lit, litLoc.RowCount, rows, ShaderUniformDataType.Int);
-        if (rows > 0)
+    }
+
+    void SetFrameUniforms(LitVariant v)
+    {
+        var env = frameEnv;
+        var s = v.Shader;
+        var loc = v.Loc;
+        v.Frame = frameNumber;
+        v.Forget();
+        var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
+        Raylib.SetShaderValue(s, loc.ViewPos, eyeGl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.SunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.Ambient, ToVector(env.Ambient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.FogColor, ToVector(env.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.FogRange, new Vector2(env.FogStart, MathF.Max(env.FogEnd, env.FogStart + 0.01f)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(s, loc.SkyTop, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.SkyHorizon, ToVector(env.Sky.MainColor), ShaderUniformDataType.Vec3);
+        if ((v.Flags & ShaderSources.Shadowed) != 0) Raylib.SetShaderValueMatrix(s, loc.LightVP, GlSpace.ToColumnMajor(shadowFrame.ViewProjection));
+        Raylib.SetShaderValue(s, loc.SpotCount, spotCount, ShaderUniformDataType.Int);
+        if (spotCount > 0)
         {
-            Raylib.SetShaderValueV(lit, litLoc.RowStart, rowStart, ShaderUniformDataType.Vec4, rows);
-            Raylib.SetShaderValueV(lit, litLoc.RowLight, rowLight, ShaderUniformDataType.Vec4, rows);
+            Raylib.SetShaderValueV(s, loc.SpotPos, spotPos, ShaderUniformDataType.Vec3, spotCount);
+            Raylib.SetShaderValueV(s, loc.SpotDir, spotDir, ShaderUniformDataType.Vec3, spotCount);
+            Raylib.SetShaderValueV(s, loc.SpotColor, spotColor, ShaderUniformDataType.Vec3, spotCount);
+            Raylib.SetShaderValueV(s, loc.SpotShape, spotShape, ShaderUniformDataType.Vec2, spotCount);
         }
-        currentEmissive = -1f;
-        currentGloss = -1f;
-        currentReflect = -1f;
-        currentTexScale = -1f;
-        currentTexObject = -1f;
-        currentHasTex = -1f;
-        currentTexSize = new Vector3(float.NaN);
+        Raylib.SetShaderValue(s, loc.RowCount, rowCount, ShaderUniformDataType.Int);
+        if (rowCount > 0)
+        {
+            Raylib.SetShaderValueV(s, loc.RowStart, rowStart, ShaderUniformDataType.Vec4, rowCount);
+            Raylib.SetShaderValueV(s, loc.RowLight, rowLight, ShaderUniformDataType.Vec4, rowCount);
+        }
     }
 
     void DrawSky(SceneEnvironment env, Vector3 glEye)
     {
+        if (!skyTextured)
+        {
+            skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
+            skyTextured = true;
+        }
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
         Raylib.SetShaderValue(sky, skyLoc.ViewPos, glEye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.Top, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
@@ -460,46 +458,13 @@ public sealed unsafe class Renderer : IDisposable
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         Raylib.UnloadMaterial(depthMaterial);
+        // The lit material's shader is one of the variants: unload them all here, not through the material.
+        litMaterial.Shader = default;
+        foreach (var v in variants) v?.Dispose();
         Raylib.UnloadMesh(skyBox);
         // Unloading a material also unloads its shader.
         Raylib.UnloadMaterial(litMaterial);
         Raylib.UnloadMaterial(skyMaterial);
-    }
-
-    readonly struct LitLocations
-    {
-        public readonly int ViewPos, SunDir, SunColor, Ambient, FogColor, FogRange, Emissive, Gloss, SpotCount, SpotPos, SpotDir, SpotColor, SpotShape;
-        public readonly int HasTex, TexScale, TexObject, TexSize, Reflect, SkyTop, SkyHorizon, ShadowOn, LightVP, ShadowMap, RowCount, RowStart, RowLight;
-
-        public LitLocations(Shader s)
-        {
-            ViewPos = Raylib.GetShaderLocation(s, "viewPos");
-            SunDir = Raylib.GetShaderLocation(s, "sunDir");
-            SunColor = Raylib.GetShaderLocation(s, "sunColor");
-            Ambient = Raylib.GetShaderLocation(s, "ambient");
-            FogColor = Raylib.GetShaderLocation(s, "fogColor");
-            FogRange = Raylib.GetShaderLocation(s, "fogRange");
-            Emissive = Raylib.GetShaderLocation(s, "emissive");
-            Gloss = Raylib.GetShaderLocation(s, "gloss");
-            SpotCount = Raylib.GetShaderLocation(s, "spotCount");
-            SpotPos = Raylib.GetShaderLocation(s, "spotPos");
-            SpotDir = Raylib.GetShaderLocation(s, "spotDir");
-            SpotColor = Raylib.GetShaderLocation(s, "spotColor");
-            SpotShape = Raylib.GetShaderLocation(s, "spotShape");
-            HasTex = Raylib.GetShaderLocation(s, "hasTex");
-            TexScale = Raylib.GetShaderLocation(s, "texScale");
-            TexObject = Raylib.GetShaderLocation(s, "texObject");
-            TexSize = Raylib.GetShaderLocation(s, "texSize");
-            Reflect = Raylib.GetShaderLocation(s, "reflectivity");
-            SkyTop = Raylib.GetShaderLocation(s, "skyTop");
-            SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon");
-            ShadowOn = Raylib.GetShaderLocation(s, "shadowOn");
-            LightVP = Raylib.GetShaderLocation(s, "lightVP");
-            ShadowMap = Raylib.GetShaderLocation(s, "shadowMap");
-            RowCount = Raylib.GetShaderLocation(s, "rowCount");
-            RowStart = Raylib.GetShaderLocation(s, "rowStart");
-            RowLight = Raylib.GetShaderLocation(s, "rowLight");
-        }
     }
 
     readonly struct SkyLocations

@@ -38,8 +38,8 @@ public sealed class SceneEnvironment
     /// <summary>Angular radius of that disc in degrees; 0 for none.</summary>
     public float DiscSize { get; set; } = 1.2f;
 
-    /// <summary>Share of the sky under cloud, 0 to 1.</summary>
-    public float CloudCover { get; set; } = 0.4f;
+    /// <summary>Share of the sky under cloud, 0 (a clear sky, the default) to 1.</summary>
+    public float CloudCover { get; set; }
 
     /// <summary>Brightness of the stars, 0 (none, by day) to 1.</summary>
     public float Stars { get; set; }
@@ -47,8 +47,8 @@ public sealed class SceneEnvironment
     /// <summary>Whether the sunlight throws shadows (by day and at sunset; moonlight does not).</summary>
     public bool SunShadows { get; set; } = true;
 
-    /// <summary>Strength of the glow around lamps: faint by day, full at night.</summary>
-    public float LampGlow { get; set; } = 0.3f;
+    /// <summary>Strength of the glow around lamps, 0 (none: by day it would hardly show for its cost) to 1 (night).</summary>
+    public float LampGlow { get; set; }
 
     /// <summary>Rows of street lamps lighting the ground (the renderer uses the first two that are on).</summary>
     public List<LampRow> LampRows { get; } = new();

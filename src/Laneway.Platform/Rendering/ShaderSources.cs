@@ -7,8 +7,17 @@ internal static class ShaderSources
 
     public const int MaxRows = 2;
 
+    /// <summary>The header of a lit shader variant: only the parts a material uses are compiled in (software GL runs both sides of every branch).</summary>
+    public static string Variant(int flags) =>
+        "#version 330\n"
+        + ((flags & Textured) != 0 ? "#define TEXTURED\n" : "")
+        + ((flags & Shadowed) != 0 ? "#define SHADOWED\n" : "")
+        + ((flags & Reflective) != 0 ? "#define REFLECTIVE\n" : "")
+        + ((flags & Glowing) != 0 ? "#define EMISSIVE\n" : "");
+
+    public const int Textured = 1, Shadowed = 2, Reflective = 4, Glowing = 8, VariantCount = 16;
+
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -29,20 +38,23 @@ internal static class ShaderSources
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+        #ifdef TEXTURED
             // Box mapping per vertex: faces are flat, so each face takes the plane across its main axis.
             vec3 p = texObject > 0.5 ? vertexPosition * texSize : fragPos;
             vec3 an = abs(texObject > 0.5 ? vertexNormal : fragNormal);
             vec2 uv = (an.y >= an.x && an.y >= an.z) ? p.xz : ((an.x >= an.z) ? p.zy : p.xy);
             fragUV = uv * texScale;
+        #endif
+        #ifdef SHADOWED
             // Pushed out along the normal, so a surface does not shadow itself.
             vec4 l = lightVP * vec4(fragPos + fragNormal * 0.05, 1.0);
             fragShadow = l.xyz * 0.5 + 0.5 - vec3(0.0, 0.0, 0.0012);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string LitFragment = """
-        #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -59,11 +71,8 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
-        uniform float emissive;
         uniform float gloss;
-        uniform float hasTex;
         uniform float reflectivity;
-        uniform float shadowOn;
         uniform int spotCount;
         uniform vec3 spotPos[4];
         uniform vec3 spotDir[4];
@@ -76,26 +85,30 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (hasTex > 0.5) base *= texture(texture0, fragUV);
-            if (emissive > 0.5) { finalColor = base; return; }
+        #ifdef TEXTURED
+            base *= texture(texture0, fragUV);
+        #endif
+        #ifdef EMISSIVE
+            finalColor = base;
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = -sunDir;
             float sunLit = max(dot(n, toSun), 0.0);
-            if (shadowOn > 0.5 && sunLit > 0.0)
+        #ifdef SHADOWED
             {
                 // One hardware-compared, bilinear tap (2x2 PCF), faded out toward the map's edge.
                 vec2 e = abs(fragShadow.xy - 0.5) * 2.0;
                 float edge = clamp((1.0 - max(e.x, e.y)) * 6.0, 0.0, 1.0);
                 // Light from the rest of the sky keeps a shadow from going black.
-                if (edge > 0.0 && fragShadow.z < 1.0) sunLit *= mix(1.0, 0.22 + 0.78 * texture(shadowMap, fragShadow), edge);
+                if (fragShadow.z < 1.0) sunLit *= mix(1.0, 0.22 + 0.78 * texture(shadowMap, fragShadow), edge);
             }
+        #endif
             vec3 light = ambient + sunColor * sunLit;
             vec3 toEye = viewPos - fragPos;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
             vec3 shine = vec3(0.0);
-            if (gloss > 0.0)
             {
                 vec3 h = normalize(toSun + v);
                 shine = sunColor * pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * 0.7 * sunLit;
@@ -120,7 +133,7 @@ internal static class ShaderSources
             }
             vec3 c = base.rgb * light + shine;
             float alpha = base.a;
-            if (reflectivity > 0.0)
+        #ifdef REFLECTIVE
             {
                 // The sky mirrored in glass, strongest at a glancing view.
                 vec3 r = reflect(-v, n);
@@ -130,8 +143,10 @@ internal static class ShaderSources
                 c = mix(c, sky, fr) + shine;
                 alpha = mix(alpha, 1.0, fr * 0.7);
             }
+        #endif
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, f), alpha);
+        #endif
         }
         """;
 
@@ -186,7 +201,7 @@ internal static class ShaderSources
                 : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
             float sun = max(dot(d, -sunDir), 0.0);
             c += sunColor * (pow(sun, 12.0) * 0.12 + pow(sun, 200.0) * 0.35);
-            if (d.y > 0.0)
+            if (d.y > 0.0 && cover.x + cover.y > 0.0)
             {
                 // Clouds painted on a high flat ceiling, thinning toward the horizon.
                 vec2 uv = d.xz / (d.y + 0.06) * 0.18 + cover.z;
@@ -229,11 +244,14 @@ internal static class ShaderSources
         void main()
         {
             vec2 st = uv;
-            vec3 m = texture(texture0, st).rgb;
-            vec3 nw = texture(texture0, st + vec2(-texel.x, -texel.y)).rgb;
-            vec3 ne = texture(texture0, st + vec2(texel.x, -texel.y)).rgb;
-            vec3 sw = texture(texture0, st + vec2(-texel.x, texel.y)).rgb;
-            vec3 se = texture(texture0, st + vec2(texel.x, texel.y)).rgb;
+            // The five taps every pixel needs are plain fetches (no filtering); only edge pixels pay for filtered ones.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            // Same orientation as the filtered taps: both run upward with the window.
+            vec3 nw = texelFetch(texture0, p + ivec2(-1, -1), 0).rgb;
+            vec3 ne = texelFetch(texture0, p + ivec2(1, -1), 0).rgb;
+            vec3 sw = texelFetch(texture0, p + ivec2(-1, 1), 0).rgb;
+            vec3 se = texelFetch(texture0, p + ivec2(1, 1), 0).rgb;
             const vec3 w = vec3(0.299, 0.587, 0.114);
             float lnw = dot(nw, w), lne = dot(ne, w), lsw = dot(sw, w), lse = dot(se, w), lm = dot(m, w);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));

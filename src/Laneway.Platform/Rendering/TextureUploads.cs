@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Laneway.Platform.Rendering;
 
-/// <summary>One renderer's GPU copies of texture images, uploaded with mipmaps on first use and filtered trilinearly.</summary>
+/// <summary>One renderer's GPU copies of texture images, uploaded with mipmaps on first use, filtered bilinearly from the nearest mip level.</summary>
 internal sealed unsafe class TextureUploads : IDisposable
 {
     readonly Dictionary<TextureImage, Texture2D> uploads = new(ReferenceEqualityComparer.Instance);
@@ -17,7 +17,8 @@ internal sealed unsafe class TextureUploads : IDisposable
         }
         // Without mipmaps a repeating texture sparkles in the distance; the GPU builds them in a moment.
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear from one mip level: on software GL blending two levels (trilinear) costs as much as the rest of the shading.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         uploads.Add(image, texture);
         return texture;

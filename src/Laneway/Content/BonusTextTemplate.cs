@@ -17,7 +17,8 @@ public static class BonusTextTemplate
         {
             var o = new SceneObject("BonusText");
             o.AddComponent(new UiRect { Anchor = new Vector2(0.5f, 0.3f), Size = new Vector2(320f, 80f) });
-            o.AddComponent(new TextLabel { Text = source.Text, FontSize = 64f, Color = HudColors.Gold });
+            // Bold with a near-opaque dark edge: it must read over a bright sky as well as a night road.
+            o.AddComponent(new TextLabel { Text = source.Text, FontSize = 64f, Color = HudColors.Gold, Bold = true, OutlineColor = new Rgba(28, 16, 0, 235) });
             o.AddComponent<OvertakeBonus>();
             o.AddComponent<BonusTextRise>();
             return o;

@@ -6,7 +6,7 @@ namespace Laneway.Content;
 public static class CarMaterials
 {
     public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f };
-    public static readonly Material Glass = new("Car glass", new Rgba(70, 96, 116, 80)) { Gloss = 1f, Reflectivity = 0.35f };
+    public static readonly Material Glass = new("Car glass", new Rgba(70, 96, 116, 80)) { Gloss = 1f };
     public static readonly Material Trim = new("Car trim", new Rgba(22, 23, 26)) { Gloss = 0.2f };
     public static readonly Material Tyre = new("Tyre", new Rgba(22, 22, 22)) { MainTexture = SurfaceTextures.Tyre, TextureScale = 0.6f, TextureOnObject = true };
     public static readonly Material Rim = new("Rim", new Rgba(180, 184, 190)) { Gloss = 0.9f };

@@ -258,7 +258,8 @@ public static class GarageScene
             layout.WheelNames[c] = d.WheelSets.Select(w => w.DisplayName).ToArray();
             layout.WheelDescriptions[c] = d.WheelSets.Select(w => w.Description).ToArray();
             layout.BrakeNames[c] = d.BrakeKinds.Select(b => b.DisplayName).ToArray();
-            layout.BrakeDescriptions[c] = d.BrakeKinds.Select(b => b.Description).ToArray();
+            // Wrapped to the shop column's width.
+            layout.BrakeDescriptions[c] = d.BrakeKinds.Select(b => TextWrap.Wrap(b.Description, 44)).ToArray();
         }
         return layout;
     }

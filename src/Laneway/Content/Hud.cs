@@ -41,6 +41,7 @@ public static class Hud
         handlers ??= root.AddComponent<Global>();
 
         BuildDriving(root, handlers);
+        SignalButtons.Build(root, handlers);
         BuildExperience(root);
 
         var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), GameTags.HotBrakeUI);

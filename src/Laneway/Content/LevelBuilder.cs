@@ -27,6 +27,12 @@ public static class LevelBuilder
         LevelCarRig.Spawn(engine, light, traffic, RideHeight);
         engine.Spawn(hud);
         MusicBuilder.Spawn(engine, MusicBuilder.Driving);
+        if (light.HeadlightShare > 0f)
+        {
+            var dusk = new SceneObject("HeadlightsAfterDark");
+            dusk.AddComponent<HeadlightsAfterDark>();
+            engine.Spawn(dusk);
+        }
         AdCurtainBuilder.Build(engine);
     }
 }

@@ -62,11 +62,11 @@ public static partial class PlayerCarBuilder
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
         LookRig.Attach(eyes);
+        eyes.AddComponent(new SpeedFieldOfView());
 
         // Traffic in this volume moves aside while the high beam is on.
         var beam = root.AddChild("HighBeam", GameTags.GiveWay);
         beam.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2f, 45f), Center = new Vector3(0f, 1f, 2.2f + 22.5f) });
-        root.AddComponent(new HighBeamFlash { HighBeam = beam });
 
         // Headlights: two cones from the front corners.
         var lamps = car.Lamps;
@@ -77,6 +77,8 @@ public static partial class PlayerCarBuilder
             lamp.Transform.LocalEulerAngles = side < 0 ? lamps.BeamEuler : new Vector3(lamps.BeamEuler.X, 0f - lamps.BeamEuler.Y, 0f - lamps.BeamEuler.Z);
             lamp.AddComponent(new SpotLight { Range = lamps.BeamRange, Angle = lamps.BeamAngle, Intensity = lamps.BeamIntensity });
         }
+
+        CockpitRig.Attach(root, car);
 
         var overtake = root.AddChild(OvertakeTriggerName);
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });

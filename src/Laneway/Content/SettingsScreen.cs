@@ -56,6 +56,8 @@ public static class SettingsScreen
         toggle.Object.AddComponent(new SettingKey { Key = AudioMusicControl.EnabledKey });
         toggle.Changed += music.ToggleMusic;
 
+        Graphics(sound);
+
         var driving = Column(card, "Driving", "STEERING", 520);
         var carSettings = driving.AddComponent<CarSettingsControl>();
         var buttons = UiBuilder.Button(driving, "Buttons", "BUTTONS", UiAnchor.TopLeft, new Vector2(0, 40), new Vector2(200, 50), 22f);
@@ -99,6 +101,28 @@ public static class SettingsScreen
         dropdown.Changed += _ => changer.ChangeSkybox();
         // The material is the horizon; the rest of the sky (its top, the sun and the fog) comes with it.
         dropdown.Changed += i => { if (i >= 0 && i < skies.Count) skies[i].Sky.ApplyTo(engine.Environment); };
+    }
+
+    // Shadows, edge smoothing and mirror pictures cost frame time on a slow GL; the player trades them here.
+    static void Graphics(SceneObject column)
+    {
+        var box = UiBuilder.Element(column, "Graphics", UiAnchor.TopLeft, new Vector2(0, 290), new Vector2(440, 100));
+        var graphics = box.AddComponent<GraphicsSettings>();
+        UiBuilder.Label(box, "Title", "GRAPHICS", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 30), 22f, TextAlign.Left, color: new Rgba(232, 150, 60));
+        var choices = new (string Caption, Action Op, string Name)[]
+        {
+            ("LOW", graphics.GraphicsLow, nameof(graphics.GraphicsLow)),
+            ("MEDIUM", graphics.GraphicsMedium, nameof(graphics.GraphicsMedium)),
+            ("HIGH", graphics.GraphicsHigh, nameof(graphics.GraphicsHigh)),
+        };
+        var buttons = new Button[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            buttons[i] = UiBuilder.Button(box, "Quality" + choices[i].Caption, choices[i].Caption, UiAnchor.TopLeft, new Vector2(i * 148, 40), new Vector2(136, 50), 22f,
+                operation: choices[i].Name);
+            buttons[i].Clicked += choices[i].Op;
+        }
+        box.AddComponent(new ChoiceLights { Current = () => graphics.quality, Buttons = buttons });
     }
 
     // The window's settings in the menu (the level's screen has the sky in their place).

@@ -8,7 +8,7 @@ namespace Laneway.Content;
 /// whether the sun throws shadows, how strongly lamps glow and how bright the street lamps burn (0 off).
 /// </summary>
 public sealed record SkyDesign(Rgba Main, Rgba Top, Rgba Bottom, Vector3 SunDirection, Rgba Sun, Rgba Ambient, Rgba Fog, float FogStart, float FogEnd,
-    Rgba? Disc = null, float DiscSize = 1.2f, float Clouds = 0.4f, float Stars = 0f, bool Shadows = true, float LampGlow = 0.3f, float StreetLamps = 0f)
+    Rgba? Disc = null, float DiscSize = 1.2f, float Clouds = 0f, float Stars = 0f, bool Shadows = true, float LampGlow = 0f, float StreetLamps = 0f)
 {
     /// <summary>Sets a scene's environment to this sky.</summary>
     public void ApplyTo(SceneEnvironment env)

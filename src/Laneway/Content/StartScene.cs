@@ -9,7 +9,7 @@ using Laneway.UI;
 
 namespace Laneway.Content;
 
-/// <summary>Scene 0: the start screen over a view of the road, with the money owned, a bonus advert, drive and quit.</summary>
+/// <summary>Scene 0: the start screen over a view of the chosen level's road, with the money owned, a bonus advert, drive and quit.</summary>
 public static class StartScene
 {
     public const string DriveButton = "Drive";
@@ -19,8 +19,6 @@ public static class StartScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
-        Levels.Sunset.Sky.ApplyTo(engine.Environment);
-        StartBackdrop.Build(engine);
 
         var canvas = UiBuilder.Canvas("StartCanvas");
         var menu = canvas.AddComponent<StartMenu>();
@@ -38,6 +36,8 @@ public static class StartScene
 
         // The level and time-of-day choice with its loading screen; quit and settings below the title.
         var map = LevelChoicePanel.Build(engine, canvas);
+        // Behind it all, the chosen level at the chosen time of day.
+        StartBackdrop.Build(engine, map);
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.TopLeft, new Vector2(308, 204), new Vector2(160, 60), 26f);
         quit.Clicked += menu.Quit;
         quit.Operation = nameof(menu.Quit);

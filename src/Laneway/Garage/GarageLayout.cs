@@ -65,7 +65,8 @@ public class GarageLayout : Component
             bool valid = CarIndex.IsValid(c) && (b == 1 || b == 2);
             bool owned = valid && (b == 1 ? CarProgress.SportBrakeBought(c) : CarProgress.RaceBrakeBought(c));
             BrakeBuy?.Object.SetShown(valid && !owned);
-            if (BrakeInfo != null) BrakeInfo.Text = valid ? Pick(BrakeNames, c, b) + " - " + Pick(BrakeDescriptions, c, b) + (owned ? " (owned)" : "") : "Pick sport or race brakes to see their price.";
+            // The name on its own line, as the wheels have it: on one line with its description it ran out of the panel.
+            if (BrakeInfo != null) BrakeInfo.Text = valid ? Pick(BrakeNames, c, b) + (owned ? " (owned)" : "") + "\n" + Pick(BrakeDescriptions, c, b) : "Pick sport or race brakes to see their price.";
         }
         if (Stages != null)
         {

@@ -1,3 +1,4 @@
+using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
@@ -31,11 +32,11 @@ public static class ControlClicker
         bool any = false;
         foreach (var b in buttons)
         {
-            if (!Answers(b, operation) || b.Object.IsDestroyed) continue;
+            var act = ActOf(b, operation);
+            if (act == Act.None || b.Object.IsDestroyed) continue;
             any = true;
             if (!b.Object.Shown || !b.Interactable) continue;
-            b.Press();
-            b.Release();
+            Do(b, act);
             return Outcome.Clicked;
         }
         // A control in a panel that was built hidden has not been created yet, so it is not among the world's
@@ -49,11 +50,11 @@ public static class ControlClicker
         if (!any) return Outcome.Missing;
         foreach (var b in buttons)
         {
-            if (!Answers(b, operation) || b.Object.IsDestroyed || b.Object.Shown || !b.Interactable) continue;
+            var act = ActOf(b, operation);
+            if (act == Act.None || b.Object.IsDestroyed || b.Object.Shown || !b.Interactable) continue;
             if (Reveal(engine, b.Object, depth) && b.Object.Shown)
             {
-                b.Press();
-                b.Release();
+                Do(b, act);
                 return Outcome.Clicked;
             }
         }
@@ -87,6 +88,37 @@ public static class ControlClicker
         return false;
     }
 
+    enum Act { None, Click, Press, Release }
+
+    // A press-and-release pair (ButtonOperations.Release): its press operation holds the button down, its release
+    // operation lets it go; any other name the button answers to is a whole click.
+    static Act ActOf(Button b, string operation)
+    {
+        var more = b.Object.GetComponent<ButtonOperations>();
+        if (more != null && Is(more.Release, operation)) return Act.Release;
+        if (more != null && more.Release.Length > 0 && Is(b.Operation, operation)) return Act.Press;
+        if (Answers(b, operation) || (more != null && Array.IndexOf(more.Also, operation) >= 0)) return Act.Click;
+        return Act.None;
+    }
+
+    static void Do(Button b, Act act)
+    {
+        if (act == Act.Release)
+        {
+            // Not held: press first, so the release still reaches its handler as a player's tap would.
+            if (!b.IsHeld) b.Press();
+            b.Release();
+        }
+        else if (act == Act.Press) b.Press();
+        else
+        {
+            b.Press();
+            b.Release();
+        }
+    }
+
+    static bool Is(string name, string operation) => name.Length > 0 && string.Equals(name, operation, StringComparison.Ordinal);
+
     /// <summary>The operations the scene's controls invoke, sorted, for an error message.</summary>
     public static List<string> Operations(Engine engine)
     {
@@ -94,11 +126,15 @@ public static class ControlClicker
         engine.CollectComponents(buttons);
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var b in buttons)
-            if (b.Operation.Length > 0 && !b.Object.IsDestroyed)
-            {
-                names.Add(b.Operation);
-                foreach (var alias in b.Object.GetComponent<OperationAlias>()?.Names ?? Array.Empty<string>()) names.Add(alias);
-            }
+        {
+            if (b.Object.IsDestroyed) continue;
+            if (b.Operation.Length > 0) names.Add(b.Operation);
+            foreach (var alias in b.Object.GetComponent<OperationAlias>()?.Names ?? Array.Empty<string>()) names.Add(alias);
+            var more = b.Object.GetComponent<ButtonOperations>();
+            if (more == null) continue;
+            foreach (var name in more.Also) names.Add(name);
+            if (more.Release.Length > 0) names.Add(more.Release);
+        }
         return names.ToList();
     }
 }

@@ -37,6 +37,8 @@ public static class GameBootstrap
             Notices = notices.Lines,
         });
         ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
+        if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
+        else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;

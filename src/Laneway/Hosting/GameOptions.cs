@@ -1,5 +1,6 @@
 using System.Globalization;
 using Laneway.Content;
+using Laneway.State;
 
 namespace Laneway.Hosting;
 
@@ -33,6 +34,7 @@ public sealed class GameOptions
     /// <summary>True when the command line gave the window's size (it then wins over the stored one).</summary>
     public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
+    public int? Quality { get; private set; }
 
     public static readonly string Usage = $$"""
         usage: laneway [options]
@@ -47,6 +49,7 @@ public sealed class GameOptions
           --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
                                      startMs (process start to the first frame shown)
           --no-ads                   no adverts at all
+          --quality LEVEL            graphics quality low, medium (default) or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
@@ -61,10 +64,13 @@ public sealed class GameOptions
           --print-pref KEY           print one stored preference value and exit
           --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
-        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, F high beam (traffic ahead gives way),
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
+              (traffic ahead gives way), Q/E turn signals, X hazard lights, H horn (held), C cockpit or outside view,
               Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
         free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
               (or the gamepad's left stick).
+        a press-and-release switch is clicked in two halves: click:BlinkHeadlightsON@K ... click:BlinkHeadlightsOFF@K,
+        click:CarHorn_ButtonDown@K ... click:CarHorn_ButtonUp@K.
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
@@ -138,6 +144,14 @@ public sealed class GameOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--quality":
+                {
+                    string v = Value();
+                    int level = Array.IndexOf(GraphicsQuality.Names, v.ToLowerInvariant());
+                    if (level < 0) throw new CommandLineException($"The option --quality needs low, medium or high, not '{v}'.");
+                    o.Quality = level;
+                    break;
+                }
                 default:
                     throw new CommandLineException($"Laneway does not know the option '{a}'; run laneway --help to see the options.");
             }

@@ -44,6 +44,7 @@ public static class RunReport
         RunFlowFields.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
+        CockpitReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

@@ -28,6 +28,8 @@ public class PauseMenu : Component
     // Frame calls go on at time scale 0, so Esc can also bring the game back.
     protected override void OnFrame()
     {
+        // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
+        if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
         if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)

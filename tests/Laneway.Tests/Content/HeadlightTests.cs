@@ -20,6 +20,8 @@ public sealed class HeadlightTests
 
         var lights = new List<SpotLight>();
         car.GetComponentsInChildren(lights);
+        // The high beam's own light takes its share from these when it is first shown.
+        lights.RemoveAll(l => !l.Object.Name.StartsWith("HeadlightBeam", StringComparison.Ordinal));
         Assert.Equal(2, lights.Count);
         Assert.All(lights, l => Assert.Equal(expected, l.Intensity));
     }

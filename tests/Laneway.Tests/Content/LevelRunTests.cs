@@ -220,6 +220,23 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void PausePanel_GivesWay_WhenTheEndOfRunMenuComesUpUnderIt()
+    {
+        BuildLevel();
+        rig.Step();
+        var pause = Hud.GetComponent<Laneway.UI.PauseMenu>()!;
+        pause.Pause();
+        pause.endMenu!.SetShown(true);
+        rig.Step();
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.Equal(1f, rig.Engine.Clock.TimeScale);
+        // And Esc there leaves it closed.
+        rig.Host.HoldKey(Key.Escape, true);
+        rig.Step();
+        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+    }
+
+    [Fact]
     public void EndMenu_ClosesUpItsButtons_OnceTheDoublingIsUsed()
     {
         var menu = CrashIntoParkedCar();

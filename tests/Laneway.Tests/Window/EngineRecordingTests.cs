@@ -1,3 +1,4 @@
+using Laneway.Platform.Storage;
 using System.Diagnostics;
 using System.Reflection;
 using Laneway.Car;
@@ -46,6 +47,10 @@ public sealed class EngineRecordingTests
                     ["PULSE_SERVER"] = sound.Address,
                     ["PULSE_SINK"] = PrivateSoundServer.Sink,
                 };
+                // The engine alone: the level's music would otherwise be the loudest note in the recording.
+                var prefs = FilePreferencesStore.InDirectory(Path.Combine(dir, "data"));
+                prefs.SetInt("MusicEnabled", 0);
+                prefs.Flush();
                 // A second of idle, then gas through first gear into second.
                 run = GameProcess.RunGame(new[]
                 {
@@ -64,8 +69,13 @@ public sealed class EngineRecordingTests
 
             var track = Track(pcm, out int start);
             Assert.True(start >= 0, $"nothing was heard in {pcm.Length / (double)Rate:F1} s of recording");
-            // Idle: the first half second; the gas comes a second in.
-            double idle = Median(track.Take(10));
+            // Idle: the first windows in which the engine is heard. Under load the wind (a hiss that tracks as a high
+            // note, far above any idle) can be heard on its own for a second before the engine's loop is ready, and the
+            // gas comes a second of game time in, which can be only a few windows later (the first frames catch up on steps).
+            int engineFrom = track.FindIndex(f => f < 150);
+            Assert.True(engineFrom >= 0, $"the engine was never heard; track: {string.Join(" ", track.Select(f => f.ToString("F0")))}");
+            track = track.Skip(engineFrom).ToList();
+            double idle = Median(track.Take(3));
             int peakAt = 10;
             for (int i = 10; i < Math.Min(track.Count, 70); i++)
                 if (track[i] > track[peakAt]) peakAt = i;

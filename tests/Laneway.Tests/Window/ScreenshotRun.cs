@@ -13,11 +13,11 @@ public class ScreenshotRun : IDisposable
 
     public ScreenshotRun() : this(Laneway.Content.DemoScene.Number, 5) { }
 
-    protected ScreenshotRun(int scene, int frames, params string[] extraArgs)
+    protected ScreenshotRun(int scene, int frames, params string[] extra)
     {
         this.scene = scene;
         this.frames = frames;
-        extra = extraArgs;
+        this.extra = extra;
         shot = new Lazy<(GameProcess.Result, Color[,]?)>(Take);
     }
 

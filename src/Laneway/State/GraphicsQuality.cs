@@ -1,0 +1,43 @@
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Rendering;
+using Laneway.Platform.Storage;
+
+namespace Laneway.State;
+
+/// <summary>
+/// The player's graphics quality, a stored preference: 0 low (no shadows, no edge smoothing, no mirror pictures),
+/// 1 medium (the default), 2 high (sharper shadows reaching further).
+/// </summary>
+public static class GraphicsQuality
+{
+    public const string Key = "GraphicsQuality";
+    public const int Low = 0, Medium = 1, High = 2;
+    public const int Default = Medium;
+
+    /// <summary>Names on the command line and in the settings, by level.</summary>
+    public static readonly string[] Names = ["low", "medium", "high"];
+
+    /// <summary>The stored level, or the default when none is stored or the stored one is out of range.</summary>
+    public static int Read(IPreferencesStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        int level = prefs.GetInt(Key, Default);
+        return level is >= Low and <= High ? level : Default;
+    }
+
+    /// <summary>Stores a level (saved on the store's next flush) and hands it to the renderer.</summary>
+    public static void Set(Engine engine, int level)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (level is < Low or > High) throw new ArgumentOutOfRangeException(nameof(level), level, "A graphics quality is 0, 1 or 2.");
+        engine.Preferences.SetInt(Key, level);
+        engine.RenderQuality = RenderQuality.Levels[level];
+    }
+
+    /// <summary>Hands the stored level to the renderer.</summary>
+    public static void Apply(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.RenderQuality = RenderQuality.Levels[Read(engine.Preferences)];
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text.Json;
+using Laneway.Hosting;
+using Laneway.Platform.Hosting;
+using Laneway.State;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Hosting;
+
+/// <summary>The cockpit in whole headless runs of level 1: report fields, switches clicked by their operations, the brake lamp.</summary>
+[Collection(SharedValuesCollection.Name)]
+public sealed class CockpitRunTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-cockpit-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SharedValues.ResetAll();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    JsonElement Run(int steps, string input)
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--no-traffic", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--input", input });
+        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
+    }
+
+    [Fact]
+    public void TiltMode_TurnsTheWheelByTheRoundedTilt_AndRollsTheView()
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--no-traffic", "--steps", "5", "--tilt", "0.25" });
+        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        engine.Preferences.SetInt("ControlType", 1);
+        var report = JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
+        // 0.25 g × 90 degrees per g is 22.5, which rounds to the even 22; the view rolls −2 × 0.25.
+        Assert.Equal("22.00", report.GetProperty("wheelAngle").GetRawText());
+        Assert.Equal("-0.5000", report.GetProperty("sway").GetProperty("zRot").GetRawText());
+    }
+
+    [Theory]
+    [InlineData(1, "", false)]
+    [InlineData(4, "", true)]
+    [InlineData(5, "", true)]
+    [InlineData(5, "click:toggleCarLight@10", false)]
+    public void AfterDark_TheRunStartsWithTheHeadlightsOn_AndTheSwitchStillWorks(int scene, string input, bool lit)
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--steps", "20", "--input", input });
+        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        var report = JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
+        Assert.Equal(lit, Lamp(report, "lightOnBody"));
+        Assert.Equal(lit, Lamp(report, "lightOn"));
+    }
+
+    static bool Lamp(JsonElement report, string name) => report.GetProperty("lamps").GetProperty(name).GetBoolean();
+
+    [Theory]
+    [InlineData("brake:0-9", true)]
+    [InlineData("gas:0-9", false)]
+    public void BrakeHeldFromTheStart_LightsTheBrakeLamps(string input, bool lit)
+    {
+        var report = Run(5, input);
+        Assert.Equal(lit, Lamp(report, "brakeLightBody"));
+    }
+
+    [Fact]
+    public void BrakeLamps_FollowThePressAndReleaseOfTheBrake()
+    {
+        Assert.True(Lamp(Run(30, "brake:10-40"), "brakeLightBody"));
+        Assert.False(Lamp(Run(30, "brake:10-20"), "brakeLightBody"));
+    }
+
+    // Every switch operation can be clicked by name; a press-and-release pair holds between its two names.
+    [Theory]
+    [InlineData("click:toggleCarLight@3", "lightOn", true)]
+    [InlineData("click:toggleCarLight@3 click:toggleCarLight@6", "lightOff", true)]
+    [InlineData("click:BlinkHeadlightsON@3", "highBeam", true)]
+    [InlineData("click:BlinkHeadlightsON@3 click:BlinkHeadlightsOFF@6", "highBeam", false)]
+    [InlineData("click:toggleLeftTS@60", "leftTSBody", true)]
+    [InlineData("click:toggleRightTS@60", "rightTS", true)]
+    [InlineData("click:WarningLights@60", "leftTS", true)]
+    [InlineData("click:Blinker_1@60", "leftTS", true)]
+    [InlineData("click:Blinker_2@60", "rightTSBody", true)]
+    public void SwitchOperations_AreClickable_AndReachTheLamps(string input, string lamp, bool lit)
+    {
+        var report = Run(70, input);
+        Assert.Equal(lit, Lamp(report, lamp));
+    }
+
+    [Fact]
+    public void Horn_SoundsBetweenItsDownAndUpClicks_AndTheReportHoldsTheCockpit()
+    {
+        var held = Run(20, "gas:0-19 click:CarHorn_ButtonDown@5");
+        Assert.True(held.GetProperty("horn").GetBoolean());
+        Assert.False(Run(20, "click:CarHorn_ButtonDown@5 click:CarHorn_ButtonUp@10").GetProperty("horn").GetBoolean());
+
+        // Under gas the needle lags its target (speed ÷ 20 in gear 1), and the tachometer's needle shows it on its scale.
+        double tacho = held.GetProperty("tacho").GetDouble(), speed = held.GetProperty("speed").GetDouble();
+        Assert.InRange(tacho, 0.05, speed / 20.0 - 0.01);
+        Assert.Equal(135.0 - 225.0 * tacho, held.GetProperty("tachoAngle").GetDouble(), 2);
+        Assert.Equal(4, held.GetProperty("sway").EnumerateObject().Count());
+        Assert.True(held.GetProperty("speedoAngle").GetDouble() < 135.0);
+        Assert.Equal(9, held.GetProperty("lamps").EnumerateObject().Count());
+    }
+}

@@ -1,0 +1,21 @@
+using Laneway.Content;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>Level 1 by day at the default quality, four seconds in under the autopilot.</summary>
+public sealed class DayDefaultRun : ScreenshotRun
+{
+    public DayDefaultRun() : base(GameScenes.Level1DayA, 240, "--autopilot") { }
+}
+
+/// <summary>The same drive at the low quality (no shadows, no edge filter).</summary>
+public sealed class DayLowRun : ScreenshotRun
+{
+    public DayLowRun() : base(GameScenes.Level1DayA, 240, "--autopilot", "--quality", "low") { }
+}
+
+/// <summary>Level 1 at night, three seconds in, beside the street lamps near the start.</summary>
+public sealed class NightRun : ScreenshotRun
+{
+    public NightRun() : base(GameScenes.Level1DayA + 4, 180, "--autopilot") { }
+}

@@ -1,0 +1,98 @@
+using Raylib_cs;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>
+/// The picture's light, judged on screenshots of the same seeded drive: shadows and smoothed edges at the default quality
+/// and neither at the low one; at night, street lamps that light the road and lamps that glow.
+/// Three screenshot runs, about 10 s in all.
+/// </summary>
+public sealed class LookWindowTests : IClassFixture<DayDefaultRun>, IClassFixture<DayLowRun>, IClassFixture<NightRun>
+{
+    readonly DayDefaultRun day;
+    readonly DayLowRun low;
+    readonly NightRun night;
+
+    public LookWindowTests(DayDefaultRun day, DayLowRun low, NightRun night)
+    {
+        this.day = day;
+        this.low = low;
+        this.night = night;
+    }
+
+    static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    // Through the windscreen, right of the pillar: the road and the roadside up to the horizon.
+    const int Left = 460, Right = 1270, Horizon = 362, Bonnet = 430;
+
+    [XvfbFact]
+    public void Shadows_darken_the_ground_at_the_default_quality_and_the_low_one_has_none()
+    {
+        Color[,] a = day.Picture(), b = low.Picture();
+        int darker = 0, lighter = 0;
+        for (int y = Horizon; y < Bonnet; y++)
+            for (int x = Left; x < Right; x++)
+            {
+                // Flat areas only: the edge filter changes edges, shadows change areas.
+                if (!Flat(b, x, y)) continue;
+                float la = Luma(a[x, y]), lb = Luma(b[x, y]);
+                if (lb > 40f && la < lb * 0.75f) darker++;
+                if (la > 40f && lb < la * 0.75f) lighter++;
+            }
+        // The same drive: only the shadows (and the edge filter, a little either way) tell the pictures apart.
+        Assert.True(darker > 350, $"only {darker} ground pixels are in shadow at the default quality");
+        Assert.True(lighter < darker / 10, $"{lighter} pixels are darker at the low quality, against {darker} shadowed at the default");
+    }
+
+    static bool Flat(Color[,] p, int x, int y)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                float l = Luma(p[x + dx, y + dy]);
+                lo = MathF.Min(lo, l);
+                hi = MathF.Max(hi, l);
+            }
+        return hi - lo < 12f;
+    }
+
+    [XvfbFact]
+    public void Edges_are_smoothed_at_the_default_quality()
+    {
+        int Blended(Color[,] p)
+        {
+            // A pixel between two neighbours of clearly different brightness, well clear of both: a blended edge.
+            int n = 0;
+            for (int y = 190; y < Bonnet; y++)
+                for (int x = Left; x < Right - 1; x++)
+                {
+                    float l = Luma(p[x - 1, y]), m = Luma(p[x, y]), r = Luma(p[x + 1, y]);
+                    float lo = MathF.Min(l, r), hi = MathF.Max(l, r);
+                    if (hi - lo > 40f && m > lo + 10f && m < hi - 10f) n++;
+                }
+            return n;
+        }
+        int smooth = Blended(day.Picture()), sharp = Blended(low.Picture());
+        Assert.True(smooth > sharp * 1.3 + 200, $"{smooth} blended edge pixels at the default quality, {sharp} at the low one");
+    }
+
+    [XvfbFact]
+    public void At_night_street_lamps_light_the_road_and_lamps_glow()
+    {
+        var p = night.Picture();
+        int sodium = 0, glow = 0;
+        for (int y = Horizon; y < Bonnet; y++)
+            for (int x = Left; x < Right; x++)
+            {
+                var c = p[x, y];
+                // The lamps' warm light, unlike the headlights' white.
+                if (c.R > 55 && c.R > c.B + 25) sodium++;
+            }
+        for (int y = 190; y < Horizon; y++)
+            for (int x = Left; x < Right; x++)
+                if (Luma(p[x, y]) > 90f) glow++;
+        Assert.True(sodium > 150, $"only {sodium} road pixels are lit by the street lamps");
+        Assert.True(glow > 60, $"only {glow} bright pixels around the lamps above the road");
+    }
+}
