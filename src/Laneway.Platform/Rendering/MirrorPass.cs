@@ -11,6 +11,8 @@ internal sealed class MirrorPass : IDisposable
 {
     // The glass is lit by what it shows; a slight grey keeps it reading as glass.
     static readonly Color Tint = new(222, 226, 232, 255);
+    // Glass without a picture: a dull sky grey.
+    static readonly Color Plain = new(140, 156, 176, 255);
     readonly Dictionary<MirrorView, RenderTexture2D> targets = new();
     readonly List<MirrorView> shown = new();
     readonly List<MirrorView> gone = new();
@@ -19,8 +21,11 @@ internal sealed class MirrorPass : IDisposable
     /// <summary>Pictures redrawn in the last frame.</summary>
     public int Redrawn { get; private set; }
 
-    /// <summary>Redraws the pictures due this frame through <paramref name="renderer"/>; call outside any other target.</summary>
-    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer)
+    /// <summary>
+    /// Finds the glass in view and, with <paramref name="pictures"/> on, redraws the pictures due this frame through
+    /// <paramref name="renderer"/>; call outside any other target.
+    /// </summary>
+    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer, bool pictures)
     {
         Prune(items);
         shown.Clear();
@@ -31,6 +36,7 @@ internal sealed class MirrorPass : IDisposable
             if (m.IsActive && Faces(m, eye) && view.Touches(GlSpace.ToGl(m.Transform.Position), m.GlassSize.Length() * 0.5f)) shown.Add(m);
         }
         Redrawn = 0;
+        if (!pictures) return;
         for (int i = 0; i < shown.Count; i++)
         {
             var m = shown[i];
@@ -57,8 +63,11 @@ internal sealed class MirrorPass : IDisposable
         cadence.NextFrame();
     }
 
-    /// <summary>Lays each shown mirror's picture on its glass; call inside the main view's 3D mode.</summary>
-    public void DrawPictures()
+    /// <summary>
+    /// Lays each shown mirror's picture on its glass, or with <paramref name="pictures"/> off plain glass of a
+    /// brightness from 0 to 1; call inside the main view's 3D mode.
+    /// </summary>
+    public void DrawPictures(bool pictures, float brightness)
     {
         if (shown.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -66,14 +75,16 @@ internal sealed class MirrorPass : IDisposable
         for (int i = 0; i < shown.Count; i++)
         {
             var m = shown[i];
-            if (!targets.TryGetValue(m, out var target)) continue;
+            bool live = targets.TryGetValue(m, out var target) && pictures;
             var t = m.Transform;
             var c = t.Position;
             var r = t.Right * (m.GlassSize.X * 0.5f);
             var u = t.Up * (m.GlassSize.Y * 0.5f);
-            Rlgl.SetTexture(target.Texture.Id);
+            // Texture 0 is rlgl's white one: the plain glass is its colour alone.
+            Rlgl.SetTexture(live ? target.Texture.Id : 0);
             Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(Tint.R, Tint.G, Tint.B, Tint.A);
+            if (live) Rlgl.Color4ub(Tint.R, Tint.G, Tint.B, Tint.A);
+            else Rlgl.Color4ub(Shade(Plain.R, brightness), Shade(Plain.G, brightness), Shade(Plain.B, brightness), 255);
             // Seen from the front, the glass's +x edge is on the viewer's left and shows the camera's right (u = 1);
             // targets store their bottom row first (v = 0).
             Rlgl.TexCoord2f(1f, 1f); Vertex(c + r + u);
@@ -87,8 +98,7 @@ internal sealed class MirrorPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Forgets the mirrors of this frame (their pictures stay for when they show again).</summary>
-    public void ClearShown() => shown.Clear();
+    static byte Shade(byte c, float brightness) => (byte)(c * Math.Clamp(brightness, 0f, 1f));
 
     // The glass shows only to an eye in front of it.
     static bool Faces(MirrorView m, Vector3 eye) => Vector3.Dot(eye - m.Transform.Position, m.Transform.Forward) > 0f;

@@ -111,12 +111,8 @@ public sealed unsafe class Renderer : IDisposable
             far = MathF.Max(cam.Far, near + 0.01f);
         }
         // The mirrors draw the world into their own targets first.
-        if (Quality.Mirrors)
-        {
-            var viewProjection = GlSpace.ViewMatrix(eye, rot) * GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
-            mirrors.Update(engine.RenderItems, eye, Frustum.FromViewProjection(viewProjection), this);
-        }
-        else mirrors.ClearShown();
+        var viewProjection = GlSpace.ViewMatrix(eye, rot) * GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
+        mirrors.Update(engine.RenderItems, eye, Frustum.FromViewProjection(viewProjection), this, Quality.Mirrors);
         DrawView(eye, rot, fov, near, far, width, height, mirror: false);
     }
 
@@ -168,7 +164,8 @@ public sealed unsafe class Renderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) DrawOne(opaque.At(i));
         // The sky goes after the opaque meshes, at the far end of the depth range, so pixels already covered never run its shader.
         DrawSky(env, glEye);
-        if (!mirror) mirrors.DrawPictures();
+        // Plain glass is lit by the sky's light alone, so it is not left bright at night.
+        if (!mirror) mirrors.DrawPictures(quality.Mirrors, ToVector(env.Ambient).Length() * 1.2f + 0.15f);
         if (transparent.Count > 0)
         {
             transparent.Sort(nearFirst: false);

@@ -13,3 +13,15 @@ public sealed class MirrorEmptyScreenshotRun : ScreenshotRun
 {
     public MirrorEmptyScreenshotRun() : base(MirrorCheckScene.Number, 20, "--no-traffic") { }
 }
+
+/// <summary>Traffic behind at the low graphics quality, which draws no mirror pictures.</summary>
+public sealed class MirrorLowTrafficScreenshotRun : ScreenshotRun
+{
+    public MirrorLowTrafficScreenshotRun() : base(MirrorCheckScene.Number, 20, "--quality", "low") { }
+}
+
+/// <summary>The empty road behind at the low graphics quality.</summary>
+public sealed class MirrorLowEmptyScreenshotRun : ScreenshotRun
+{
+    public MirrorLowEmptyScreenshotRun() : base(MirrorCheckScene.Number, 20, "--quality", "low", "--no-traffic") { }
+}
