@@ -31,8 +31,8 @@ public sealed class ContentDesignTests
     public void HelpAndMenu_ListTheScenesOfTheLevels()
     {
         LevelDesign[] one = { Level1 };
-        Assert.Equal("0 start screen; 1, 2 day, 4 sunset, 5 night; 99 demo road", GameScenes.HelpList(one, GameScenes.Number(one)));
-        Assert.Equal("0 start screen; level 1: 1, 2 day, 4 sunset, 5 night; level 2: 6, 7 day, 9 sunset, 10 night; 99 demo road",
+        Assert.Equal("0 start screen; 1, 2 day, 4 sunset, 5 night; 98 mirror check; 99 demo road", GameScenes.HelpList(one, GameScenes.Number(one)));
+        Assert.Equal("0 start screen; level 1: 1, 2 day, 4 sunset, 5 night; level 2: 6, 7 day, 9 sunset, 10 night; 98 mirror check; 99 demo road",
             GameScenes.HelpList(TwoLevels, GameScenes.Number(TwoLevels)));
         // The game's own two levels list the same way.
         Assert.Equal(GameScenes.HelpList(TwoLevels, GameScenes.Number(TwoLevels)), GameScenes.HelpList());
@@ -52,7 +52,7 @@ public sealed class ContentDesignTests
 
         GameScenes.Register(engine, new SceneSettings());
 
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, DemoScene.Number }, engine.Scenes.Numbers);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, MirrorCheckScene.Number, DemoScene.Number }, engine.Scenes.Numbers);
         Assert.Equal("Level 1, night", engine.Scenes.NameOf(5));
         Assert.Equal("Level 2, day (second)", engine.Scenes.NameOf(7));
     }
