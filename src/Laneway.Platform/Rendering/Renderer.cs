@@ -91,9 +91,6 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Triangles drawn in the last frame, the sky's included.</summary>
     public int DrawnTriangles { get; private set; }
 
-    /// <summary>Mirror pictures redrawn in the last frame.</summary>
-    public int MirrorsRedrawn => mirrors.Redrawn;
-
     /// <summary>Draws the 3D picture into the current frame buffer of the given size (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
     {
