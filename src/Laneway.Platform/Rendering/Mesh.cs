@@ -45,7 +45,7 @@ public sealed class Mesh
     public static Mesh Loft(IReadOnlyList<LoftSection> sections, int points = 16) => FromGeometry(RoundedGeometry.Loft(sections, points));
 
     /// <summary>A tyre round the y axis, open in the middle for the rim.</summary>
-    public static Mesh Tyre(float outerRadius, float innerRadius, float width) => FromGeometry(RoundedGeometry.Tyre(outerRadius, innerRadius, width));
+    public static Mesh Tyre(float outerRadius, float innerRadius, float width, int slices = 24) => FromGeometry(RoundedGeometry.Tyre(outerRadius, innerRadius, width, slices));
 
     /// <summary>A shape made of its own triangles (GL space, real sizes), drawn like a combined mesh.</summary>
     public static Mesh FromGeometry(PrimitiveGeometry geometry) => FromCombined(new CombinedGeometry([geometry]));

@@ -86,7 +86,7 @@ public static class RoundedGeometry
     /// A tyre round the y axis (as the unit cylinder stands): a ring from an inner to an outer radius, a width along y, its
     /// shoulders rounded, open in the middle for the rim; smooth all round.
     /// </summary>
-    public static PrimitiveGeometry Tyre(float outerRadius, float innerRadius, float width, int slices = 20, int profile = 12)
+    public static PrimitiveGeometry Tyre(float outerRadius, float innerRadius, float width, int slices = 24, int profile = 8)
     {
         if (!(outerRadius > innerRadius && innerRadius >= 0f)) throw new ArgumentException("A tyre's outer radius must exceed its inner radius.");
         if (slices < 3 || profile < 4) throw new ArgumentOutOfRangeException(nameof(slices));

@@ -22,6 +22,7 @@ public static class PlayerCars
     {
         var shape = new ShellShape();
         var wheels = new WheelDesign(TyreRadius: 0.33f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.8f, FrontZ: 1.38f, RearZ: -1.32f);
+        var cabin = CabinStyle.Of("KDR_Ragen", new Rgba(38, 40, 46), new Rgba(120, 24, 30), new Rgba(70, 70, 76), new Rgba(168, 172, 180), 0.8f);
         return new PlayerCarDesign
         {
             Index = 0,
@@ -45,7 +46,8 @@ public static class PlayerCars
                 .. CarShell.Body(shape, wheels),
                 Box("Spoiler", new Vector3(1.7f, 0.05f, 0.3f), Trim, new Vector3(0f, shape.BeltY + 0.14f, -2.05f)),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
