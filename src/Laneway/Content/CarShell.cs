@@ -55,7 +55,7 @@ public static class CarShell
                 Box("Side window", new Vector3(0.02f, glassHeight, roofLength), Glass, new Vector3(-glassX, glassY, roofMid)),
                 // The side glass runs on under the A pillar, so no gap opens between the pillar and the window.
                 Wedge("Quarter light", new Vector3(0.02f, glassHeight, s.ScreenBaseZ - s.ScreenTopZ), Glass, new Vector3(-glassX, glassY, (s.ScreenBaseZ + s.ScreenTopZ) / 2f)),
-                Wedge("Rear quarter", new Vector3(0.04f, glassHeight, s.RoofBackZ - s.RearGlassZ), Paint, new Vector3(-glassX, glassY, (s.RoofBackZ + s.RearGlassZ) / 2f), new Vector3(0f, 180f, 0f)),
+                Wedge("Rear quarter", new Vector3(0.04f, glassHeight, s.RoofBackZ - s.RearGlassZ), Trim, new Vector3(-glassX, glassY, (s.RoofBackZ + s.RearGlassZ) / 2f), new Vector3(0f, 180f, 0f)),
                 Sloped("A pillar", new Vector3(-glassX, s.BeltY, s.ScreenBaseZ), new Vector3(-glassX, s.RoofY, s.ScreenTopZ), 0.06f, 0.06f, Paint),
                 Sloped("C pillar", new Vector3(-glassX, s.RoofY, s.RoofBackZ), new Vector3(-glassX, s.RearGlassY, s.RearGlassZ), 0.1f, 0.08f, Paint),
                 Box("B pillar", new Vector3(0.05f, glassHeight, 0.07f), Trim, new Vector3(-glassX, glassY, roofMid - 0.1f)),
