@@ -152,10 +152,8 @@ public static class TrafficCarBuilder
         var tyre = RoadMeshes.Draw(hub, "Tyre", RoadMeshes.Cylinder(radius, width), palette.Tyre, Vector3.Zero);
         tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         float outer = (at.X < 0 ? -1f : 1f) * (width / 2f + 0.01f);
-        var rim = RoadMeshes.Draw(hub, "Rim", RoadMeshes.Cylinder(radius * 0.6f, 0.02f), palette.Hub, new Vector3(outer * 0.98f, 0f, 0f));
-        rim.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        // A bar across the rim shows the wheel turning.
-        RoadMeshes.Draw(hub, "Spoke", RoadMeshes.Box(new Vector3(0.02f, radius * 1.1f, radius * 0.25f)), palette.Trim, new Vector3(outer * 1.04f, 0f, 0f));
+        // A bar across the outer face shows the wheel turning.
+        RoadMeshes.Draw(hub, "Spoke", RoadMeshes.Box(new Vector3(0.02f, radius * 1.5f, radius * 0.35f)), palette.Hub, new Vector3(outer, 0f, 0f));
         return hub.Transform;
     }
 

@@ -23,7 +23,7 @@ static class WheelModels
         var batch = new MeshBatch();
         var rim = rims.GetValue(set, s => new Material("Rim " + s.DisplayName, s.RimColor) { Gloss = 0.9f });
         // One rounded ring of rubber, shared by the four corners; open in the middle for the rim and brake.
-        var tyre = Mesh.Tyre(axles.TyreRadius, set.RimRadius - 0.01f, set.TyreWidth);
+        var tyre = Mesh.Tyre(axles.TyreRadius, set.RimRadius - 0.01f, set.TyreWidth, TreadBlocks);
         for (int i = 0; i < 4; i++)
         {
             var w = new Corner(axles, i);
