@@ -90,6 +90,9 @@ public static class CarShell
         float dashTop = s.BeltY + 0.08f, dashBack = s.ScreenBaseZ - c.DashDepth;
         float dialY = dashTop - 0.02f, dialZ = dashBack - 0.01f;
         float speedX = eye.X - c.DialGap / 2f, tachoX = eye.X + c.DialGap / 2f;
+        // The inside mirror hangs just behind the glass, a little above the eyes, so it shows in every car's view.
+        float mirrorY = MathF.Min(s.RoofY - 0.1f, eye.Y + 0.15f);
+        float mirrorZ = s.ScreenTopZ + (s.RoofY - mirrorY) / (s.RoofY - s.BeltY) * (s.ScreenBaseZ - s.ScreenTopZ) - 0.05f;
         List<CarPart> parts =
         [
             Rounded("Dashboard", new Vector3(s.RoofWidth - 0.02f, 0.22f, c.DashDepth), 0.05f, Dashboard, new Vector3(0f, dashTop - 0.11f, s.ScreenBaseZ - c.DashDepth / 2f)),
@@ -108,7 +111,8 @@ public static class CarShell
             // The header rail is the only roof the driver sees: the lining lies above the view.
             Rounded("Header rail", new Vector3(s.RoofWidth - 0.06f, 0.04f, 0.08f), 0.015f, Headliner, new Vector3(0f, s.RoofY - 0.02f, s.ScreenTopZ - 0.03f)),
             Box("Roof lining", new Vector3(s.RoofWidth - 0.08f, 0.02f, roofLength), Headliner, new Vector3(0f, s.RoofY, roofMid)),
-            Rounded("Mirror", new Vector3(0.2f, 0.055f, 0.02f), 0.01f, Trim, new Vector3(0f, s.RoofY - 0.07f, s.ScreenTopZ - 0.06f)),
+            Rounded("Mirror", new Vector3(0.22f, 0.06f, 0.02f), 0.01f, Trim, new Vector3(0f, mirrorY, mirrorZ)),
+            Sloped("Mirror stem", new Vector3(0f, s.RoofY - 0.01f, s.ScreenTopZ - 0.02f), new Vector3(0f, mirrorY + 0.02f, mirrorZ + 0.005f), 0.02f, 0.02f, Trim),
             Box("Floor", new Vector3(s.RoofWidth - 0.02f, 0.02f, s.ScreenBaseZ - s.RoofBackZ), Dashboard, new Vector3(0f, s.BeltY - 0.45f, (s.ScreenBaseZ + s.RoofBackZ) / 2f)),
             Rounded("Seat base", new Vector3(0.5f, 0.12f, 0.5f), 0.05f, Leather, new Vector3(0.38f, s.BeltY - 0.1f, eye.Z + 0.06f)),
             Rounded("Seat back", new Vector3(0.5f, 0.62f, 0.12f), 0.05f, Leather, new Vector3(0.38f, s.BeltY + 0.2f, eye.Z - 0.24f), new Vector3(-12f, 0f, 0f)),
