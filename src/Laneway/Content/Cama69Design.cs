@@ -12,7 +12,7 @@ static class Cama69Design
     {
         var shape = new ShellShape
         {
-            Width = 1.96f, Length = 4.9f, BottomY = 0.24f, BeltY = 0.8f, RoofY = 1.32f, RoofWidth = 1.5f,
+            Width = 1.96f, Length = 4.9f, BottomY = 0.24f, BeltY = 0.8f, RoofY = 1.34f, RoofWidth = 1.5f,
             ScreenBaseZ = 0.42f, ScreenTopZ = -0.12f, RoofBackZ = -1.08f, RearGlassZ = -1.62f, RearGlassY = 0.94f, BonnetRise = 0.06f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.35f, TyreWidth: 0.28f, RimRadius: 0.2f, RimWidth: 0.3f, HalfTrack: 0.83f, FrontZ: 1.58f, RearZ: -1.45f);
