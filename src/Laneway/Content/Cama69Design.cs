@@ -54,7 +54,7 @@ static class Cama69Design
                 HeadLamps: [.. Pairs(
                     Cylinder("Head lamp outer", 0.09f, 0.05f, HeadLamp, new Vector3(-0.74f, 0.6f, 2.44f), new Vector3(90f, 0f, 0f)),
                     Cylinder("Head lamp inner", 0.08f, 0.05f, HeadLamp, new Vector3(-0.52f, 0.6f, 2.44f), new Vector3(90f, 0f, 0f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.6f, 0.12f, 0.06f), TailLamp, new Vector3(-0.55f, 0.62f, -2.44f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.6f, 0.12f, 0.06f), 0.025f, TailLamp, new Vector3(-0.55f, 0.62f, -2.44f)))],
                 BeamAt: new Vector3(-0.63f, 0.6f, 2.4f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 55f,

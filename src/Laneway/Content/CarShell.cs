@@ -63,7 +63,7 @@ public static class CarShell
                 Box("Mirror glass", new Vector3(0.155f, 0.078f, 0.01f), MirrorGlass, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.205f)),
                 Box("Mirror arm", new Vector3(0.16f, 0.03f, 0.05f), Trim, new Vector3(-half + 0.07f, s.BeltY + 0.08f, s.ScreenBaseZ - 0.14f))),
             Rounded("Front bumper", new Vector3(s.Width - 0.1f, 0.2f, 0.22f), 0.08f, Trim, new Vector3(0f, s.BottomY + 0.08f, front - 0.1f)),
-            Box("Grille", new Vector3(s.Width * 0.5f, 0.14f, 0.04f), Trim, new Vector3(0f, s.BottomY + 0.28f, noseEnd - 0.01f)),
+            Box("Grille", new Vector3(s.Width * 0.5f, 0.14f, 0.03f), Trim, new Vector3(0f, s.BottomY + 0.28f, noseEnd + 0.01f)),
             Rounded("Rear bumper", new Vector3(s.Width - 0.1f, 0.22f, 0.22f), 0.08f, Trim, new Vector3(0f, s.BottomY + 0.1f, back + 0.1f)),
             Box("Sills", new Vector3(s.Width + 0.04f, 0.1f, doorFront - doorBack), Trim, new Vector3(0f, s.BottomY + 0.04f, (doorFront + doorBack) / 2f)),
             Box("Number plate", new Vector3(0.52f, 0.12f, 0.02f), Plate, new Vector3(0f, s.BottomY + 0.1f, front + 0.015f)),

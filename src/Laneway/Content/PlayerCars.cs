@@ -52,8 +52,8 @@ public static class PlayerCars
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
             Lamps = new LampDesign(
-                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
+                HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), 0.025f, TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
                 BeamAt: new Vector3(-0.62f, 0.7f, 2.15f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 60f,

@@ -50,8 +50,8 @@ static class Sdr57Design
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-62f, 0f, 0f),
             Lamps = new LampDesign(
-                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.46f, 0.08f, 0.3f), HeadLamp, new Vector3(-0.7f, 0.66f, 2.05f), new Vector3(12f, 8f, 0f)))],
-                TailLamps: [Box("Tail lamp bar", new Vector3(1.8f, 0.06f, 0.05f), TailLamp, new Vector3(0f, 0.62f, -2.23f))],
+                HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.46f, 0.08f, 0.3f), 0.025f, HeadLamp, new Vector3(-0.7f, 0.66f, 2.05f), new Vector3(12f, 8f, 0f)))],
+                TailLamps: [Rounded("Tail lamp bar", new Vector3(1.8f, 0.06f, 0.05f), 0.025f, TailLamp, new Vector3(0f, 0.62f, -2.23f))],
                 BeamAt: new Vector3(-0.7f, 0.64f, 2.15f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 65f,

@@ -54,10 +54,10 @@ static class SubaDesign
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
             Lamps = new LampDesign(
                 HeadLamps: [.. Pairs(
-                    Box("Head lamp", new Vector3(0.38f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.64f, 0.72f, 2.2f)),
+                    Rounded("Head lamp", new Vector3(0.38f, 0.12f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.64f, 0.72f, 2.2f)),
                     Cylinder("Spot lamp outer", 0.06f, 0.04f, HeadLamp, new Vector3(-0.4f, 0.52f, 2.32f), new Vector3(90f, 0f, 0f)),
                     Cylinder("Spot lamp inner", 0.06f, 0.04f, HeadLamp, new Vector3(-0.14f, 0.52f, 2.32f), new Vector3(90f, 0f, 0f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.4f, 0.14f, 0.06f), TailLamp, new Vector3(-0.6f, 0.86f, -2.2f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.4f, 0.14f, 0.06f), 0.025f, TailLamp, new Vector3(-0.6f, 0.86f, -2.2f)))],
                 BeamAt: new Vector3(-0.5f, 0.6f, 2.3f),
                 BeamEuler: new Vector3(5f, -2f, 0f),
                 BeamRange: 70f,
