@@ -66,7 +66,7 @@ public static class CarShell
             Box("Grille", new Vector3(s.Width * 0.5f, 0.14f, 0.03f), Trim, new Vector3(0f, s.BottomY + 0.28f, noseEnd + 0.01f)),
             Rounded("Rear bumper", new Vector3(s.Width - 0.1f, 0.22f, 0.22f), 0.08f, Trim, new Vector3(0f, s.BottomY + 0.1f, back + 0.1f)),
             Box("Sills", new Vector3(s.Width + 0.04f, 0.1f, doorFront - doorBack), Trim, new Vector3(0f, s.BottomY + 0.04f, (doorFront + doorBack) / 2f)),
-            Box("Number plate", new Vector3(0.52f, 0.12f, 0.02f), Plate, new Vector3(0f, s.BottomY + 0.1f, front + 0.015f)),
+            Box("Number plate", new Vector3(0.52f, 0.12f, 0.02f), Plate, new Vector3(0f, s.BottomY + 0.1f, front + 0.04f)),
             Box("Rear number plate", new Vector3(0.52f, 0.12f, 0.02f), Plate, new Vector3(0f, s.BottomY + 0.24f, back - 0.015f)),
         ];
         // A short rear deck between the rear glass and the tail, when the glass ends short of it.
