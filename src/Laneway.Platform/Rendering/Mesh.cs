@@ -38,6 +38,18 @@ public sealed class Mesh
     /// <summary>A flat rectangle facing up with a width (x) and a depth (z).</summary>
     public static Mesh Plane(float width, float depth) => new(PrimitiveKind.Plane, new Vector3(width, 0f, depth));
 
+    /// <summary>A box with full sizes and edges rounded by a radius.</summary>
+    public static Mesh BevelBox(Vector3 size, float radius) => FromGeometry(RoundedGeometry.BevelBox(size, radius));
+
+    /// <summary>A body lofted through cross-sections along +z.</summary>
+    public static Mesh Loft(IReadOnlyList<LoftSection> sections, int points = 16) => FromGeometry(RoundedGeometry.Loft(sections, points));
+
+    /// <summary>A tyre round the y axis, open in the middle for the rim.</summary>
+    public static Mesh Tyre(float outerRadius, float innerRadius, float width, int slices = 24) => FromGeometry(RoundedGeometry.Tyre(outerRadius, innerRadius, width, slices));
+
+    /// <summary>A shape made of its own triangles (GL space, real sizes), drawn like a combined mesh.</summary>
+    public static Mesh FromGeometry(PrimitiveGeometry geometry) => FromCombined(new CombinedGeometry([geometry]));
+
     /// <summary>A ramp: full height at the back (−z), falling to nothing at the front (+z).</summary>
     public static Mesh Wedge(Vector3 size) => new(PrimitiveKind.Wedge, size);
 }

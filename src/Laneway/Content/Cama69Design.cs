@@ -12,10 +12,11 @@ static class Cama69Design
     {
         var shape = new ShellShape
         {
-            Width = 1.96f, Length = 4.9f, BottomY = 0.24f, BeltY = 0.8f, RoofY = 1.32f, RoofWidth = 1.5f,
+            Width = 1.96f, Length = 4.9f, BottomY = 0.24f, BeltY = 0.8f, RoofY = 1.34f, RoofWidth = 1.5f,
             ScreenBaseZ = 0.42f, ScreenTopZ = -0.12f, RoofBackZ = -1.08f, RearGlassZ = -1.62f, RearGlassY = 0.94f, BonnetRise = 0.06f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.35f, TyreWidth: 0.28f, RimRadius: 0.2f, RimWidth: 0.3f, HalfTrack: 0.83f, FrontZ: 1.58f, RearZ: -1.45f);
+        var cabin = CabinStyle.Of("Cama69", new Rgba(44, 34, 28), new Rgba(158, 112, 66), new Rgba(176, 166, 146), new Rgba(112, 64, 30), 0.5f) with { DialRadius = 0.085f, DialGap = 0.22f, ConsoleWidth = 0.36f, DashDepth = 0.6f };
         return new PlayerCarDesign
         {
             Index = 1,
@@ -44,7 +45,8 @@ static class Cama69Design
                 Box("Rear chrome", new Vector3(2.0f, 0.1f, 0.1f), Rim, new Vector3(0f, 0.38f, -2.42f)),
                 Box("Boot lip", new Vector3(1.8f, 0.04f, 0.12f), Paint, new Vector3(0f, shape.RearGlassY + 0.02f, -2.3f)),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(0.38f),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-70f, 0f, 0f),
@@ -52,7 +54,7 @@ static class Cama69Design
                 HeadLamps: [.. Pairs(
                     Cylinder("Head lamp outer", 0.09f, 0.05f, HeadLamp, new Vector3(-0.74f, 0.6f, 2.44f), new Vector3(90f, 0f, 0f)),
                     Cylinder("Head lamp inner", 0.08f, 0.05f, HeadLamp, new Vector3(-0.52f, 0.6f, 2.44f), new Vector3(90f, 0f, 0f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.6f, 0.12f, 0.06f), TailLamp, new Vector3(-0.55f, 0.62f, -2.44f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.6f, 0.12f, 0.06f), 0.025f, TailLamp, new Vector3(-0.55f, 0.62f, -2.44f)))],
                 BeamAt: new Vector3(-0.63f, 0.6f, 2.4f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 55f,

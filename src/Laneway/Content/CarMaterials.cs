@@ -17,5 +17,6 @@ public static class CarMaterials
     public static readonly Material GaugeGlow = new("Gauge glow", new Rgba(255, 150, 40), emissive: true);
     public static readonly Material Leather = new("Steering leather", new Rgba(44, 40, 40));
     public static readonly Material MirrorGlass = new("Mirror glass", new Rgba(150, 168, 188)) { Gloss = 1f, Reflectivity = 0.5f };
+    public static readonly Material Plate = new("Number plate", new Rgba(236, 236, 226)) { Gloss = 0.3f };
     public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90));
 }

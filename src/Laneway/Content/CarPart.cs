@@ -4,8 +4,25 @@ using Laneway.Platform.Rendering;
 namespace Laneway.Content;
 
 /// <summary>One fixed shape of a player car's model, placed in the car's space (+z forward, y 0 on the road).</summary>
-public readonly record struct CarPart(string Name, CarShape Shape, Vector3 Size, CarSurface Surface, Vector3 At, Vector3 Euler = default)
+public readonly record struct CarPart(string Name, CarShape Shape, Vector3 Size, CarSurface Surface, Vector3 At, Vector3 Euler = default,
+    float Round = 0f, IReadOnlyList<LoftSection>? Sections = null)
 {
+    /// <summary>A box whose edges are rounded by a radius.</summary>
+    public static CarPart Rounded(string name, Vector3 size, float radius, CarSurface surface, Vector3 at, Vector3 euler = default)
+        => new(name, CarShape.Rounded, size, surface, at, euler, radius);
+
+    /// <summary>A smooth body through cross-sections (their z along the car, relative to <paramref name="at"/>).</summary>
+    public static CarPart Loft(string name, CarSurface surface, Vector3 at, params LoftSection[] sections)
+        => new(name, CarShape.Loft, Vector3.One, surface, at, default, 0f, sections);
+
+    /// <summary>A rounded ring round the part's y axis, from an inner to an outer radius (a steering wheel's rim).</summary>
+    public static CarPart Ring(string name, float outerRadius, float innerRadius, float width, CarSurface surface, Vector3 at, Vector3 euler = default)
+        => new(name, CarShape.Ring, new Vector3(outerRadius * 2f, width, outerRadius * 2f), surface, at, euler, innerRadius);
+
+    /// <summary>A wedge turned about the vertical, for glass and panels that fall away towards the front or the back.</summary>
+    public static CarPart Wedge(string name, Vector3 size, CarSurface surface, Vector3 at, Vector3 euler)
+        => new(name, CarShape.Wedge, size, surface, at, euler);
+
     public static CarPart Box(string name, Vector3 size, CarSurface surface, Vector3 at, Vector3 euler = default)
         => new(name, CarShape.Box, size, surface, at, euler);
 
@@ -41,6 +58,9 @@ public readonly record struct CarPart(string Name, CarShape Shape, Vector3 Size,
     {
         CarShape.Wedge => Mesh.Wedge(Size),
         CarShape.Cylinder => Mesh.Cylinder(Size.X / 2f, Size.Y),
+        CarShape.Rounded => Mesh.BevelBox(Size, Round),
+        CarShape.Ring => Mesh.Tyre(Size.X / 2f, Round, Size.Y),
+        CarShape.Loft => Mesh.Loft(Sections ?? throw new InvalidOperationException($"The lofted part {Name} has no sections."), 16),
         _ => Mesh.Box(Size),
     };
 }

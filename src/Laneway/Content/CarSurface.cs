@@ -16,4 +16,7 @@ public enum CarSurface
     Leather,
     MirrorGlass,
     Headliner,
+    /// <summary>The cabin's strip of wood, metal or carbon across the dashboard.</summary>
+    Accent,
+    Plate,
 }

@@ -196,12 +196,14 @@ public static partial class PlayerCarBuilder
         CarSurface.Rim => CarMaterials.Rim,
         CarSurface.HeadLamp => CarMaterials.HeadLamp,
         CarSurface.TailLamp => CarMaterials.TailLamp,
-        CarSurface.Dashboard => CarMaterials.Dashboard,
+        CarSurface.Dashboard => car.Cabin.Dashboard,
         CarSurface.Gauge => CarMaterials.Gauge,
         CarSurface.GaugeGlow => CarMaterials.GaugeGlow,
-        CarSurface.Leather => CarMaterials.Leather,
+        CarSurface.Leather => car.Cabin.Seat,
         CarSurface.MirrorGlass => CarMaterials.MirrorGlass,
-        _ => CarMaterials.Headliner,
+        CarSurface.Accent => car.Cabin.Accent,
+        CarSurface.Plate => CarMaterials.Plate,
+        _ => car.Cabin.Lining,
     };
 
     /// <summary>

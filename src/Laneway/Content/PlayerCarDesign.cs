@@ -38,6 +38,8 @@ public sealed record PlayerCarDesign
     public required IReadOnlyList<CarPart> Interior { get; init; }
     public required IReadOnlyList<CarPart> SteeringWheel { get; init; }
     public Vector3 SteeringWheelAt { get; init; }
+    /// <summary>The cockpit's colours and shapes.</summary>
+    public CabinStyle Cabin { get; init; } = new();
     public Vector3 SteeringWheelEuler { get; init; }
     public required LampDesign Lamps { get; init; }
     public required WheelDesign Wheels { get; init; }

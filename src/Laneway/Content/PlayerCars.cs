@@ -22,6 +22,7 @@ public static class PlayerCars
     {
         var shape = new ShellShape();
         var wheels = new WheelDesign(TyreRadius: 0.33f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.8f, FrontZ: 1.38f, RearZ: -1.32f);
+        var cabin = CabinStyle.Of("KDR_Ragen", new Rgba(38, 40, 46), new Rgba(120, 24, 30), new Rgba(70, 70, 76), new Rgba(168, 172, 180), 0.8f);
         return new PlayerCarDesign
         {
             Index = 0,
@@ -45,13 +46,14 @@ public static class PlayerCars
                 .. CarShell.Body(shape, wheels),
                 Box("Spoiler", new Vector3(1.7f, 0.05f, 0.3f), Trim, new Vector3(0f, shape.BeltY + 0.14f, -2.05f)),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
             Lamps = new LampDesign(
-                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
+                HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.42f, 0.12f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.65f, 0.6f, 2.2f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.46f, 0.1f, 0.06f), 0.025f, TailLamp, new Vector3(-0.66f, 0.62f, -2.2f)))],
                 BeamAt: new Vector3(-0.62f, 0.7f, 2.15f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 60f,

@@ -8,7 +8,18 @@ namespace Laneway.Content;
 static class RoadMeshes
 {
     static readonly Dictionary<(PrimitiveKind, Vector3), Mesh> cache = new();
+    static readonly Dictionary<(Vector3, float), Mesh> rounded = new();
     static readonly object gate = new();
+
+    /// <summary>A box with rounded edges, shared by size and radius.</summary>
+    public static Mesh Rounded(Vector3 size, float radius)
+    {
+        lock (gate)
+        {
+            if (!rounded.TryGetValue((size, radius), out var mesh)) rounded[(size, radius)] = mesh = Mesh.BevelBox(size, radius);
+            return mesh;
+        }
+    }
 
     public static Mesh Box(Vector3 size) => Get(PrimitiveKind.Box, size);
 

@@ -16,6 +16,7 @@ static class Sdr57Design
             ScreenBaseZ = 0.62f, ScreenTopZ = -0.18f, RoofBackZ = -0.78f, RearGlassZ = -1.86f, RearGlassY = 0.74f, BonnetRise = 0.08f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.34f, TyreWidth: 0.3f, RimRadius: 0.24f, RimWidth: 0.32f, HalfTrack: 0.87f, FrontZ: 1.42f, RearZ: -1.4f);
+        var cabin = CabinStyle.Of("SDR_57", new Rgba(26, 26, 28), new Rgba(150, 20, 26), new Rgba(36, 36, 40), new Rgba(62, 64, 70), 0.9f) with { DialPods = true, DialRadius = 0.065f, DialGap = 0.17f, ConsoleWidth = 0.26f, DashDepth = 0.5f };
         return new PlayerCarDesign
         {
             Index = 2,
@@ -43,13 +44,14 @@ static class Sdr57Design
                 Box("Diffuser", new Vector3(1.4f, 0.1f, 0.2f), Trim, new Vector3(0f, 0.22f, -2.28f)),
                 Box("Bonnet vent", new Vector3(0.8f, 0.01f, 0.3f), Trim, new Vector3(0f, shape.BeltY + 0.045f, 1.6f)),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(0.32f),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-62f, 0f, 0f),
             Lamps = new LampDesign(
-                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.46f, 0.08f, 0.3f), HeadLamp, new Vector3(-0.7f, 0.66f, 2.05f), new Vector3(12f, 8f, 0f)))],
-                TailLamps: [Box("Tail lamp bar", new Vector3(1.8f, 0.06f, 0.05f), TailLamp, new Vector3(0f, 0.62f, -2.23f))],
+                HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.46f, 0.08f, 0.3f), 0.025f, HeadLamp, new Vector3(-0.7f, 0.66f, 2.05f), new Vector3(12f, 8f, 0f)))],
+                TailLamps: [Rounded("Tail lamp bar", new Vector3(1.8f, 0.06f, 0.05f), 0.025f, TailLamp, new Vector3(0f, 0.62f, -2.23f))],
                 BeamAt: new Vector3(-0.7f, 0.64f, 2.15f),
                 BeamEuler: new Vector3(6f, -3f, 0f),
                 BeamRange: 65f,

@@ -16,6 +16,7 @@ static class SubaDesign
             ScreenBaseZ = 0.76f, ScreenTopZ = 0.1f, RoofBackZ = -1.08f, RearGlassZ = -1.5f, RearGlassY = 0.98f, BonnetRise = 0.08f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.34f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.78f, FrontZ: 1.38f, RearZ: -1.3f);
+        var cabin = CabinStyle.Of("Suba", new Rgba(34, 38, 50), new Rgba(30, 36, 70), new Rgba(82, 82, 90), new Rgba(40, 80, 180), 0.7f) with { DialPods = true, DialRadius = 0.07f, DialGap = 0.19f, ConsoleWidth = 0.32f };
         return new PlayerCarDesign
         {
             Index = 4,
@@ -46,16 +47,17 @@ static class SubaDesign
                 Box("Roof vent", new Vector3(0.3f, 0.05f, 0.2f), Trim, new Vector3(0f, shape.RoofY + 0.08f, 0.0f)),
                 Box("Lamp pod", new Vector3(1.1f, 0.14f, 0.06f), Trim, new Vector3(0f, 0.52f, 2.28f)),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(0.34f),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-65f, 0f, 0f),
             Lamps = new LampDesign(
                 HeadLamps: [.. Pairs(
-                    Box("Head lamp", new Vector3(0.38f, 0.12f, 0.06f), HeadLamp, new Vector3(-0.64f, 0.72f, 2.2f)),
+                    Rounded("Head lamp", new Vector3(0.38f, 0.12f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.64f, 0.72f, 2.2f)),
                     Cylinder("Spot lamp outer", 0.06f, 0.04f, HeadLamp, new Vector3(-0.4f, 0.52f, 2.32f), new Vector3(90f, 0f, 0f)),
                     Cylinder("Spot lamp inner", 0.06f, 0.04f, HeadLamp, new Vector3(-0.14f, 0.52f, 2.32f), new Vector3(90f, 0f, 0f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.4f, 0.14f, 0.06f), TailLamp, new Vector3(-0.6f, 0.86f, -2.2f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.4f, 0.14f, 0.06f), 0.025f, TailLamp, new Vector3(-0.6f, 0.86f, -2.2f)))],
                 BeamAt: new Vector3(-0.5f, 0.6f, 2.3f),
                 BeamEuler: new Vector3(5f, -2f, 0f),
                 BeamRange: 70f,

@@ -79,11 +79,19 @@ public static class TrafficCarBuilder
         for (int i = 0; i < car.Parts.Count; i++)
         {
             var part = car.Parts[i];
-            RoadMeshes.Draw(root, part.Name, RoadMeshes.Box(part.Size), MaterialOf(part.Surface, paint, palette), part.At);
+            RoadMeshes.Draw(root, part.Name, PartMesh(part), MaterialOf(part.Surface, paint, palette), part.At);
         }
         brakeLamps = Lamps(root, palette, car.Size, car.LampY);
         wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
         return root;
+    }
+
+    // Every panel is rounded by a share of its smallest side, so the bodies read as pressed metal, not crates.
+    static Mesh PartMesh(TrafficPart part)
+    {
+        float smallest = MathF.Min(part.Size.X, MathF.Min(part.Size.Y, part.Size.Z));
+        float radius = MathF.Min(0.16f, smallest * 0.3f);
+        return radius < 0.02f ? RoadMeshes.Box(part.Size) : RoadMeshes.Rounded(part.Size, radius);
     }
 
     static Material MaterialOf(TrafficSurface surface, Material paint, RoadPalette palette) => surface switch
@@ -143,8 +151,8 @@ public static class TrafficCarBuilder
         const float width = 0.26f;
         var tyre = RoadMeshes.Draw(hub, "Tyre", RoadMeshes.Cylinder(radius, width), palette.Tyre, Vector3.Zero);
         tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        // A bar across the outer face shows the wheel turning.
         float outer = (at.X < 0 ? -1f : 1f) * (width / 2f + 0.01f);
+        // A bar across the outer face shows the wheel turning.
         RoadMeshes.Draw(hub, "Spoke", RoadMeshes.Box(new Vector3(0.02f, radius * 1.5f, radius * 0.35f)), palette.Hub, new Vector3(outer, 0f, 0f));
         return hub.Transform;
     }

@@ -16,6 +16,7 @@ static class Tush3Design
             ScreenBaseZ = 0.92f, ScreenTopZ = 0.2f, RoofBackZ = -1.52f, RearGlassZ = -1.72f, RearGlassY = 0.98f, BonnetRise = 0.12f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.31f, TyreWidth: 0.24f, RimRadius: 0.2f, RimWidth: 0.26f, HalfTrack: 0.75f, FrontZ: 1.28f, RearZ: -1.22f);
+        var cabin = CabinStyle.Of("Tush3", new Rgba(88, 90, 96), new Rgba(64, 68, 78), new Rgba(150, 150, 152), new Rgba(226, 104, 20), 0.4f) with { DialRadius = 0.06f, DialGap = 0.15f, ConsoleWidth = 0.24f };
         return new PlayerCarDesign
         {
             Index = 3,
@@ -39,17 +40,17 @@ static class Tush3Design
                 .. CarShell.Body(shape, wheels),
                 Box("Roof spoiler", new Vector3(1.5f, 0.05f, 0.3f), Trim, new Vector3(0f, shape.RoofY + 0.05f, -1.62f), new Vector3(8f, 0f, 0f)),
                 Box("Tailgate", new Vector3(1.72f, 0.22f, 0.04f), Paint, new Vector3(0f, 0.88f, -1.86f)),
-                Box("Number plate", new Vector3(0.5f, 0.12f, 0.02f), Rim, new Vector3(0f, 0.6f, -1.96f)),
                 Box("Lower grille", new Vector3(1.2f, 0.12f, 0.04f), Trim, new Vector3(0f, 0.34f, 1.96f)),
                 .. Pairs(Box("Body strip", new Vector3(0.02f, 0.06f, 1.6f), Trim, new Vector3(-0.905f, 0.56f, 0f))),
             ],
-            Interior = CarShell.Interior(shape),
+            Cabin = cabin,
+            Interior = CarShell.Interior(shape, cabin),
             SteeringWheel = CarShell.SteeringWheel(0.34f),
             SteeringWheelAt = CarShell.SteeringWheelAt(shape),
             SteeringWheelEuler = new Vector3(-60f, 0f, 0f),
             Lamps = new LampDesign(
-                HeadLamps: [.. Pairs(Box("Head lamp", new Vector3(0.34f, 0.16f, 0.06f), HeadLamp, new Vector3(-0.62f, 0.72f, 1.95f)))],
-                TailLamps: [.. Pairs(Box("Tail lamp", new Vector3(0.12f, 0.4f, 0.06f), TailLamp, new Vector3(-0.82f, 1.08f, -1.86f)))],
+                HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.34f, 0.16f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.62f, 0.72f, 1.95f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.12f, 0.4f, 0.06f), 0.025f, TailLamp, new Vector3(-0.82f, 1.08f, -1.86f)))],
                 BeamAt: new Vector3(-0.62f, 0.72f, 1.92f),
                 BeamEuler: new Vector3(7f, -3f, 0f),
                 BeamRange: 55f,

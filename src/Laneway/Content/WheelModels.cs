@@ -6,7 +6,7 @@ namespace Laneway.Content;
 
 /// <summary>
 /// Bakes a car's four wheels of one wheel set, and its four brakes of one kind, in car space. A tyre is a ring of tread
-/// blocks, so whatever the rim leaves open shows the brake disc and caliper behind it.
+/// ring of rubber, so whatever the rim leaves open shows the brake disc and caliper behind it.
 /// </summary>
 static class WheelModels
 {
@@ -22,14 +22,12 @@ static class WheelModels
     {
         var batch = new MeshBatch();
         var rim = rims.GetValue(set, s => new Material("Rim " + s.DisplayName, s.RimColor) { Gloss = 0.9f });
+        // One rounded ring of rubber, shared by the four corners; open in the middle for the rim and brake.
+        var tyre = Mesh.Tyre(axles.TyreRadius, set.RimRadius - 0.01f, set.TyreWidth, TreadBlocks);
         for (int i = 0; i < 4; i++)
         {
             var w = new Corner(axles, i);
-            float tread = axles.TyreRadius - set.RimRadius;
-            float mid = set.RimRadius + tread / 2f;
-            float block = 2f * MathF.PI * mid / TreadBlocks * 1.08f;
-            for (int b = 0; b < TreadBlocks; b++)
-                w.Tangent(batch, "Tyre " + i, new Vector3(set.TyreWidth, tread, block), CarMaterials.Tyre, 0f, mid, b * 360f / TreadBlocks);
+            w.Ring(batch, "Tyre " + i, tyre, CarMaterials.Tyre);
 
             bool dish = set.Style == RimStyle.DeepDish;
             float face = set.TyreWidth / 2f - (dish ? 0.07f : 0.03f);
@@ -107,6 +105,10 @@ static class WheelModels
         /// <summary>A box whose length runs round the axle at an angle.</summary>
         public void Tangent(MeshBatch batch, string name, Vector3 size, Material m, float outward, float radius, float degrees)
             => batch.Add(name, Mesh.Box(size), m, At(outward, radius, degrees), new Vector3(90f - degrees, 0f, 0f));
+
+        /// <summary>A ring round the axle, such as the tyre.</summary>
+        public void Ring(MeshBatch batch, string name, Mesh ring, Material m)
+            => batch.Add(name, ring, m, centre, new Vector3(0f, 0f, 90f));
 
         /// <summary>A disc on the axle.</summary>
         public void Cylinder(MeshBatch batch, string name, float radius, float thickness, Material m, float outward)

@@ -27,7 +27,8 @@ public sealed class PlayerCarShellTests
             Assert.Equal(group.Count(), group.Select(r => r.Material).Distinct().Count());
         // See-through glass is drawn back to front piece by piece, so it must not be baked together.
         var glass = first.Where(r => r.Material == CarMaterials.Glass).ToList();
-        Assert.Equal(4, glass.Count);
+        // Windscreen, rear window, and each side's window and quarter light.
+        Assert.Equal(6, glass.Count);
         Assert.All(glass, r => Assert.Null(r.Mesh!.Combined));
         // Repainting still reaches the whole body through the shared material.
         Assert.Contains(first, r => r.Material == CarMaterials.Paint && r.Mesh!.Combined != null);
