@@ -30,6 +30,8 @@ public static class MirrorCheckScene
         var at = RoadRig.StartPosition(0f) with { Z = 20f };
         car.Transform.Position = at;
         engine.Spawn(car);
+        // As the level's cockpit view draws it: the cockpit without the body.
+        car.FindChild("Body")?.SetShown(false);
         if (!settings.Traffic) return;
         for (int i = 0; i < Behind.Length; i++)
         {
