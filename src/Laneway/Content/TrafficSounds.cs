@@ -15,6 +15,12 @@ public static class TrafficSounds
         get { lock (gate) return engine ??= MakeEngine(); }
     }
 
+    /// <summary>The engine loop of one kind of traffic (made once per voice).</summary>
+    public static AudioClip EngineFor(TrafficDesign design) => Sounds.EngineClips.For(TrafficEngineVoices.For(design));
+
+    /// <summary>The traffic's horn: the car horn's two tones, one short blast.</summary>
+    public static AudioClip Horn => Sounds.SoundLibrary.Get(Sounds.SoundLibrary.Horn);
+
     /// <summary>A crunch of noise that dies away in under a second.</summary>
     public static AudioClip Crash
     {
