@@ -85,11 +85,14 @@ public static class TrafficEngineVoices
         return design.Size.Z < 4f ? Compact : Saloon;
     }
 
-    /// <summary>How loud the vehicle is right alongside, before distance: big engines carry further.</summary>
+    /// <summary>
+    /// How loud the vehicle is right alongside, before distance: a car one passes is heard over one's own engine for a
+    /// moment, and big engines carry further.
+    /// </summary>
     public static float Loudness(TrafficDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
-        return design.Size.Z >= 8f ? 0.65f : design.Size.Y >= 2.2f ? 0.5f : 0.45f;
+        return design.Size.Z >= 8f || design.Size.Y >= 2.2f ? 1f : 0.9f;
     }
 
     /// <summary>The horn's pitch: a lorry's or bus's horn is a fourth lower, a small car's a tone higher.</summary>

@@ -17,11 +17,11 @@ public class PassingSound : Component
     public float HornPitch = 1f;
     /// <summary>Volume when right alongside.</summary>
     public float Loudest = 0.45f;
-    /// <summary>Distance within which the engine is at its loudest.</summary>
-    public float NearDistance = 3f;
+    /// <summary>Distance within which the engine is at its loudest: a car in the next lane, right alongside.</summary>
+    public float NearDistance = 4f;
     /// <summary>Distance from which it is no longer heard.</summary>
     public float FarDistance = 60f;
-    /// <summary>How quickly it fades past the near distance (1.5: half at 5 m, a tenth at 23 m).</summary>
+    /// <summary>How quickly it fades past the near distance (1.5: half at 6.7 m, a tenth at 28 m).</summary>
     public float Rolloff = 1.5f;
 
     // Cut in on: the player was in another lane a moment ago and is now in this one, close ahead.

@@ -36,10 +36,10 @@ public class PassingSoundTests
 
     [Theory]
     // x, z of the traffic car from the player's eyes; gain from distance; side
-    [InlineData(-3f, 0f, 1f, -1f)]
-    [InlineData(3.5f, 0f, 0.8f, 1f)]
-    [InlineData(-3f, 4f, 0.5f, -0.6f)]
-    [InlineData(0f, -23f, 0.0909f, 0f)]
+    [InlineData(-3.5f, 0f, 1f, -0.875f)]
+    [InlineData(3.5f, 0f, 1f, 0.875f)]
+    [InlineData(-3f, 4f, 0.7273f, -0.6f)]
+    [InlineData(0f, -23f, 0.1231f, 0f)]
     [InlineData(0f, 80f, 0f, 0f)]
     public void TrafficEngine_IsLoudAlongsideOnItsSideAndFadesWithDistance_FromThePlayersSeat(float x, float z, float gain, float side)
     {
