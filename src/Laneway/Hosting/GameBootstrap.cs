@@ -36,6 +36,7 @@ public static class GameBootstrap
         });
         ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
         SpawnProgressHolder(engine);
+        UiSoundsBuilder.Spawn(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
     }
