@@ -29,6 +29,10 @@ public sealed class DrivingMixBench : IBench
         }
         Console.WriteLine($"engine loops of all five cars, made once: {watch.Elapsed.TotalMilliseconds:F1} ms");
         watch.Restart();
+        foreach (var d in TrafficCars.All) TrafficSounds.EngineFor(d);
+        foreach (var d in CoastTrafficCars.All) TrafficSounds.EngineFor(d);
+        Console.WriteLine($"engine loops of every traffic kind, made once: {watch.Elapsed.TotalMilliseconds:F1} ms");
+        watch.Restart();
         _ = SoundClips.Wind();
         Console.WriteLine($"wind loop: {watch.Elapsed.TotalMilliseconds:F1} ms");
 

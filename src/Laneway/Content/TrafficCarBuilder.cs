@@ -23,6 +23,7 @@ public static class TrafficCarBuilder
         ArgumentNullException.ThrowIfNull(mix);
         var list = new List<Template>(mix.Count);
         foreach (var design in mix) list.Add(new Template(design.Name, () => Build(design, engine.Random, palette)));
+        TrafficSounds.Prepare(mix);
         return list;
     }
 

@@ -11,6 +11,12 @@ public static class TrafficSounds
     /// <summary>The engine loop of one kind of traffic (made once per voice).</summary>
     public static AudioClip EngineFor(TrafficDesign design) => Sounds.EngineClips.For(TrafficEngineVoices.For(design));
 
+    /// <summary>Makes the engines of a traffic mix now (while a level is built), so no car's first spawn waits for one.</summary>
+    public static void Prepare(IReadOnlyList<TrafficDesign> mix)
+    {
+        for (int i = 0; i < mix.Count; i++) EngineFor(mix[i]);
+    }
+
     /// <summary>The traffic's horn: the car horn's two tones, one short blast.</summary>
     public static AudioClip Horn => Sounds.SoundLibrary.Get(Sounds.SoundLibrary.Horn);
 

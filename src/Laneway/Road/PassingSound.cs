@@ -27,7 +27,7 @@ public class PassingSound : Component
     // Cut in on: the player was in another lane a moment ago and is now in this one, close ahead.
     const float SameLane = 1.4f;
     const float OtherLane = 2.2f;
-    const float CloseAhead = 14f;
+    const float CloseAhead = 18f;
     const float RecentSeconds = 1.5f;
     const float HornSeconds = 0.6f;
     const float HornRestSeconds = 8f;
@@ -42,7 +42,12 @@ public class PassingSound : Component
     {
         Place(Sound, Loudest);
         Place(Horn, 0.8f);
-        if (Horn != null) Horn.Pitch = HornPitch;
+        if (Horn != null)
+        {
+            // Held for its blast and let go with a fade, rather than cut off at the clip's end.
+            Horn.Loop = true;
+            Horn.Pitch = HornPitch;
+        }
         player = FindWithTag(GameTags.MainCar);
     }
 
