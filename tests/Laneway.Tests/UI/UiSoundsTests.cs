@@ -50,7 +50,7 @@ public class UiSoundsTests
     }
 
     [Fact]
-    public void ThePausePanel_Clicks_OverAWorldThatStandsStill_WhileThePedalsStaySilent()
+    public void ThePause_SilencesTheCarButNotTheMusic_ItsPanelClicks_AndThePedalsStaySilent()
     {
         Load(GameScenes.Level1DayA);
         rig.Host.Press(Hud.GasName);
@@ -58,9 +58,18 @@ public class UiSoundsTests
         rig.Host.Release(Hud.GasName);
         rig.Step();
         Assert.False(sounds.Click!.IsPlaying);
+        var all = new List<SoundSource>();
+        rig.Engine.CollectComponents(all);
+        var engineSound = all.Find(s => s.Object.Name == DrivingSoundRig.EngineSourceName || s.Object.Name == DrivingSoundRig.EngineLowName)!;
+        var music = all.Find(s => s.Object.Name == MusicBuilder.Name)!;
+        Assert.True(engineSound.OutputGain > 0f && music.OutputGain > 0f);
         Assert.Equal("click", Heard(nameof(PauseMenu.Pause)));
+        // Paused: the car is silent, the music plays on, and the panel's buttons are heard.
         Assert.True(rig.Engine.Audio.Mixer.Ducked);
+        Assert.Equal(0f, engineSound.OutputGain);
+        Assert.True(music.OutputGain > 0f);
         Assert.Equal("click", Heard(nameof(PauseMenu.Continue)));
+        Assert.True(engineSound.OutputGain > 0f);
         Assert.True(sounds.Click.OutputGain > 0f);
         Assert.True(sounds.Click.PlaysWhilePaused);
         Assert.Equal(MixerGroup.Effects, sounds.Click.Group);
