@@ -22,7 +22,9 @@ public sealed class PassingRecordingTests
     const int Rate = 44100;
     const int Window = Rate / 10;
 
-    // Costs about 20 s: Xvfb and PulseAudio start, and the game drives 11 s in a window while a recorder listens.
+    // Costs 15 to 35 s: Xvfb and PulseAudio start, and the game drives 2000 frames in a window while a recorder listens.
+    // The window's frame rate is not capped under Xvfb (60 to 150 FPS on a busy or idle machine), and game time follows
+    // real time, so 2000 frames are at least 13 s of driving: the passes 7.5 s in are well inside it.
     [PassingRecordingFact]
     public void ATrafficCarPassing_SwingsTheSoundFromOneChannelToTheOther()
     {
@@ -46,10 +48,11 @@ public sealed class PassingRecordingTests
                     ["PULSE_SERVER"] = sound.Address,
                     ["PULSE_SINK"] = PrivateSoundServer.Sink,
                 };
-                // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into the level.
+                // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into
+                // the level, and passes more cars on both sides after.
                 run = GameProcess.RunGame(new[]
                 {
-                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "660",
+                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000",
                     "--data-dir", Path.Combine(dir, "data"),
                 }, env);
             }
