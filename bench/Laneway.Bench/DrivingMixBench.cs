@@ -9,8 +9,9 @@ namespace Laneway.Bench;
 
 /// <summary>
 /// Every sound a drive can make at once: the player car's engine (one loop, and a cross-fading pair), crash, weather,
-/// horn, blinker, music and nine traffic engines, all playing. The cost of one 60 FPS frame of sound: the end-of-frame
-/// work and the mix of that frame's samples.
+/// horn, blinker, music and nine traffic engines (each kind's own, placed round the driver and moving, so fall-off,
+/// pan and Doppler shift are worked out every frame), all playing. The cost of one 60 FPS frame of sound: the
+/// end-of-frame work and the stereo mix of that frame's samples.
 /// </summary>
 public sealed class DrivingMixBench : IBench
 {
@@ -28,6 +29,10 @@ public sealed class DrivingMixBench : IBench
         }
         Console.WriteLine($"engine loops of all five cars, made once: {watch.Elapsed.TotalMilliseconds:F1} ms");
         watch.Restart();
+        foreach (var d in TrafficCars.All) TrafficSounds.EngineFor(d);
+        foreach (var d in CoastTrafficCars.All) TrafficSounds.EngineFor(d);
+        Console.WriteLine($"engine loops of every traffic kind, made once: {watch.Elapsed.TotalMilliseconds:F1} ms");
+        watch.Restart();
         _ = SoundClips.Wind();
         Console.WriteLine($"wind loop: {watch.Elapsed.TotalMilliseconds:F1} ms");
 
@@ -40,7 +45,20 @@ public sealed class DrivingMixBench : IBench
         Add(extras, "Horn", SoundLibrary.Get(SoundLibrary.Horn), 1f);
         Add(extras, "Blinker", SoundLibrary.Get(SoundLibrary.BlinkerLoop), 1f);
         Add(extras, "Music", SoundLibrary.Get(SoundLibrary.Music), 1f);
-        for (int i = 0; i < 9; i++) Add(extras, "Traffic" + i, TrafficSounds.Engine, 1.2f + 0.06f * i);
+        var kinds = new List<TrafficDesign>(TrafficCars.All);
+        kinds.AddRange(CoastTrafficCars.All);
+        var traffic = new List<SceneObject>();
+        for (int i = 0; i < 9; i++)
+        {
+            var t = extras.AddChild("Traffic" + i);
+            t.Transform.LocalPosition = new System.Numerics.Vector3(i % 2 == 0 ? -3.5f : 3.5f, 0f, -40f + 10f * i);
+            t.AddComponent(new SoundSource
+            {
+                Clip = TrafficSounds.EngineFor(kinds[i % kinds.Count]), Loop = true, PlayOnStart = true, Pitch = 1.2f + 0.06f * i,
+                Spatial = true, MinDistance = 4f, MaxDistance = 60f, Rolloff = 1.5f, DopplerFactor = 1f,
+            });
+            traffic.Add(t);
+        }
         host.Step(3);
 
         var sources = new List<SoundSource>();
@@ -54,16 +72,20 @@ public sealed class DrivingMixBench : IBench
 
         var audio = engine.Audio;
         const int frameSamples = AudioSystem.OutputSampleRate / 60;
-        var buffer = new float[frameSamples];
+        var buffer = new float[frameSamples * 2];
+        int n = 0;
         Action frame = () =>
         {
+            // The traffic drifts past and back, so every frame places moving sources.
+            float dz = (n++ / 300 % 2 == 0 ? 1f : -1f) * 0.3f;
+            for (int i = 0; i < traffic.Count; i++) traffic[i].Transform.LocalPosition += new System.Numerics.Vector3(0f, 0f, dz);
             audio.AfterFrame(1f / 60f, 1f / 60f);
-            audio.MixInto(buffer, frameSamples);
+            audio.MixStereoInto(buffer, frameSamples);
         };
         for (int i = 0; i < 600; i++) frame();
         double us = BenchStats.Median(BenchStats.SampleMicroseconds(frame, 3000));
         double bytes = BenchStats.BytesPerCall(frame, 3000);
-        Console.WriteLine($"sound of one 60 FPS frame, {playing} sources playing ({frameSamples} samples mixed): {us:F1} us median, {bytes:F1} B");
+        Console.WriteLine($"sound of one 60 FPS frame, {playing} sources playing ({frameSamples} stereo frames mixed, {audio.Listener?.Object.Name ?? "no"} listener): {us:F1} us median, {bytes:F1} B");
         bool ok = bytes == 0 && playing >= 15;
         Console.WriteLine(ok ? "drivingmix: targets met" : "drivingmix: a target was missed");
         return ok ? 0 : 1;

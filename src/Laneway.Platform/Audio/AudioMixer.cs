@@ -19,6 +19,33 @@ public sealed class AudioMixer
     /// <summary>The level at and below which a group is silent.</summary>
     public const float SilentDecibels = -80f;
 
+    float pauseDuckDecibels = SilentDecibels;
+    float pauseDuckGain;
+
+    /// <summary>
+    /// Level in dB the effects group drops to while game time stands still (−80, the default, silences the world); the
+    /// music group and sources that play while paused are left alone.
+    /// </summary>
+    public float PauseDuckDecibels
+    {
+        get => pauseDuckDecibels;
+        set
+        {
+            pauseDuckDecibels = float.IsNaN(value) ? SilentDecibels : MathF.Min(value, 0f);
+            pauseDuckGain = GainOf(pauseDuckDecibels);
+        }
+    }
+
+    /// <summary>True while the world's sounds are ducked (game time stands still).</summary>
+    public bool Ducked { get; internal set; }
+
+    /// <summary>The gain a source plays at before its own volume and place: <see cref="OutputGain"/>, ducked in a pause unless it plays through one.</summary>
+    public float SourceGain(MixerGroup group, bool playsWhilePaused)
+    {
+        float g = OutputGain(group);
+        return Ducked && group == MixerGroup.Effects && !playsWhilePaused ? g * pauseDuckGain : g;
+    }
+
     // Indexed by MixerGroup.
     readonly float[] levels = new float[3];
     readonly float[] gains = { 1f, 1f, 1f };

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Time;
 
 namespace Laneway.Platform.Audio;
 
@@ -12,14 +15,24 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Samples per second sent to the device.</summary>
     public const int OutputSampleRate = 44100;
 
+    // Faster than this between two frames is a jump (a spawn, a scene load, a camera cut), not a speed.
+    const float MaxSpeed = 150f;
+
+    readonly Engine engine;
     readonly List<SoundSource> sources = new();
     IAudioBackend backend = new SilentAudioBackend();
     bool warned;
+    float[] monoScratch = Array.Empty<float>();
+    long lastStepCount;
+    Transform? listener;
+    Vector3 listenerLast;
+    Vector3 listenerVelocity;
 
     /// <summary>The sound of a world; silent until a device is opened.</summary>
     public AudioSystem(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
         engine.AddSystem(this);
     }
 
@@ -77,6 +90,12 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Brings playing sounds up to date with their sources (volume, pitch, ends of one-shots).</summary>
     public void AfterFrame(float realDeltaSeconds, float gameDeltaSeconds)
     {
+        Mixer.Ducked = engine.Clock.TimeScale <= 0f;
+        long stepCount = engine.Clock.FixedStepCount;
+        int steps = (int)Math.Min(stepCount - lastStepCount, int.MaxValue);
+        lastStepCount = stepCount;
+        var ear = Hear(steps);
+        for (int i = 0; i < sources.Count; i++) Place(sources[i], ear, steps);
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(realDeltaSeconds);
         backend.Update(sources, Mixer, realDeltaSeconds);
         // Removed sources leave once any fade-out has been heard.
@@ -85,11 +104,83 @@ public sealed class AudioSystem : IEngineSystem
             if (!sources[i].Registered && (!device || !sources[i].Sounding)) sources.RemoveAt(i);
     }
 
+    /// <summary>Where sounds are heard from: the active camera's transform, or null (then nothing is placed).</summary>
+    public Transform? Listener => listener;
+
+    /// <summary>The listener's speed in metres per second, as last measured.</summary>
+    public Vector3 ListenerVelocity => listenerVelocity;
+
+    // Places move only in fixed steps, so speeds are measured over the steps run since the last frame: exact for steady
+    // motion, whatever the frame rate. A frame without steps keeps the last speed.
+    static bool Measure(Vector3 now, ref Vector3 last, ref Vector3 velocity, int steps)
+    {
+        if (steps <= 0) return false;
+        var v = (now - last) / (steps * GameClock.FixedStep);
+        velocity = v.LengthSquared() > MaxSpeed * MaxSpeed ? Vector3.Zero : v;
+        last = now;
+        return true;
+    }
+
+    Transform? Hear(int steps)
+    {
+        var cam = engine.ActiveCamera;
+        var t = cam?.Transform;
+        if (!ReferenceEquals(t, listener))
+        {
+            listener = t;
+            listenerVelocity = Vector3.Zero;
+            if (t != null) listenerLast = t.Position;
+            return t;
+        }
+        if (t != null) Measure(t.Position, ref listenerLast, ref listenerVelocity, steps);
+        return t;
+    }
+
+    void Place(SoundSource s, Transform? ear, int steps)
+    {
+        if (!s.Spatial || ear == null || !s.Registered)
+        {
+            s.SpatialLeft = s.SpatialRight = 1f;
+            s.DistanceGain = 1f;
+            s.Pan = 0f;
+            s.DopplerPitch = 1f;
+            s.Placed = false;
+            return;
+        }
+        if (!s.IsPlaying && !s.Sounding) { s.Placed = false; return; }
+        var at = s.Transform.Position;
+        if (!s.Placed)
+        {
+            s.Placed = true;
+            s.LastPosition = at;
+            s.Velocity = Vector3.Zero;
+        }
+        else Measure(at, ref s.LastPosition, ref s.Velocity, steps);
+        var ears = ear.Position;
+        var toSource = at - ears;
+        float gain = SpatialMath.Attenuation(toSource.Length(), s.MinDistance, s.MaxDistance, s.Rolloff, s.RolloffMode);
+        float pan = SpatialMath.Pan(toSource, ear.Right, s.MinDistance);
+        SpatialMath.PanGains(pan, s.PanLaw, out float left, out float right);
+        s.DistanceGain = gain;
+        s.Pan = pan;
+        s.SpatialLeft = gain * left;
+        s.SpatialRight = gain * right;
+        s.DopplerPitch = Mixer.Ducked ? 1f : SpatialMath.Doppler(at, s.Velocity, ears, listenerVelocity, s.DopplerFactor);
+    }
+
     internal void Register(SoundSource source)
     {
         if (!sources.Contains(source)) sources.Add(source);
     }
 
-    /// <summary>Mixes what the sources play now into a buffer as the device would get it (for tools and tests).</summary>
-    internal void MixInto(float[] output, int frames) => SoundMixdown.Mix(sources, Mixer, output, frames, OutputSampleRate);
+    /// <summary>Mixes what the sources play now into a stereo buffer (left, right, …) as the device would get it (for tools and tests).</summary>
+    internal void MixStereoInto(float[] interleaved, int frames) => SoundMixdown.Mix(sources, Mixer, interleaved, frames, OutputSampleRate);
+
+    /// <summary>Mixes what the sources play now and folds the two channels into one (for tools and tests that look at loudness alone).</summary>
+    internal void MixInto(float[] output, int frames)
+    {
+        if (monoScratch.Length < frames * 2) monoScratch = new float[frames * 2];
+        SoundMixdown.Mix(sources, Mixer, monoScratch, frames, OutputSampleRate);
+        for (int i = 0; i < frames; i++) output[i] = 0.5f * (monoScratch[2 * i] + monoScratch[2 * i + 1]);
+    }
 }

@@ -5,26 +5,26 @@ using Raylib_cs;
 namespace Laneway.Platform.Audio;
 
 /// <summary>
-/// Sound through raylib's device. Every source is mixed here into one mono float stream (so loops stay seamless and
+/// Sound through raylib's device. Every source is mixed here into one stereo float stream (so loops stay seamless and
 /// ends exact); the main thread mixes ahead into a ring at the end of each frame, and the device's own thread takes
 /// from the ring as it needs. The ring is kept filled with the most the device took between two frames plus a frame
 /// and a half, whatever period size the device chose.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    const int RingSize = 1 << 15; // 0.74 s at 44.1 kHz: far more than is ever queued
+    const int RingSize = 1 << 15; // frames: 0.74 s at 44.1 kHz, far more than is ever queued
     const int MinMargin = 1024;   // samples kept queued beyond the device's largest request, at least
     const int Chunk = 512;
 
     // One device per process, so one ring: written by the main thread, read by the device thread.
-    static readonly float[] ring = new float[RingSize];
+    static readonly float[] ring = new float[RingSize * 2];
     static long written;
     static long read;
     static int openCount;
     static RaylibAudioBackend? current;
     static bool exitHooked;
 
-    readonly float[] chunk = new float[Chunk];
+    readonly float[] chunk = new float[Chunk * 2];
     readonly int sampleRate;
     long readAtLastUpdate;
     int largestTake; // most the device took between two frames: its period, however it asks for it
@@ -39,10 +39,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool HasDevice => !disposed;
 
-    /// <summary>Samples mixed but not yet taken by the device.</summary>
+    /// <summary>Frames (left and right samples) mixed but not yet taken by the device.</summary>
     public static int Queued => (int)(Volatile.Read(ref written) - Volatile.Read(ref read));
 
-    /// <summary>Samples the device has taken since it opened.</summary>
+    /// <summary>Frames the device has taken since it opened.</summary>
     public static long Taken => Volatile.Read(ref read);
 
     /// <summary>Opens the device and a stream on it; null (and why) when there is no device.</summary>
@@ -63,7 +63,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
                 failure = "no sound device could be opened";
                 return null;
             }
-            var stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 1);
+            var stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
             if (!Raylib.IsAudioStreamValid(stream))
             {
                 Raylib.CloseAudioDevice();
@@ -107,7 +107,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             int n = Math.Min(Chunk, target - queued);
             SoundMixdown.Mix(sources, mixer, chunk, n, sampleRate);
-            for (int i = 0; i < n; i++) ring[(int)((w + i) & (RingSize - 1))] = chunk[i];
+            for (int i = 0; i < n; i++)
+            {
+                int at = (int)((w + i) & (RingSize - 1)) * 2;
+                ring[at] = chunk[2 * i];
+                ring[at + 1] = chunk[2 * i + 1];
+            }
             w += n;
             queued += n;
             Volatile.Write(ref written, w);
@@ -134,7 +139,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
 
-    /// <summary>The device thread asks for samples: hand over what is queued, silence for the rest.</summary>
+    /// <summary>The device thread asks for frames: hand over what is queued, silence for the rest.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Take(void* buffer, uint frames)
     {
@@ -142,8 +147,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         int wanted = (int)frames;
         long r = read;
         int available = (int)Math.Min(wanted, Volatile.Read(ref written) - r);
-        for (int i = 0; i < available; i++) output[i] = ring[(int)((r + i) & (RingSize - 1))];
-        for (int i = Math.Max(available, 0); i < wanted; i++) output[i] = 0f;
+        for (int i = 0; i < available; i++)
+        {
+            int at = (int)((r + i) & (RingSize - 1)) * 2;
+            output[2 * i] = ring[at];
+            output[2 * i + 1] = ring[at + 1];
+        }
+        for (int i = Math.Max(available, 0) * 2; i < wanted * 2; i++) output[i] = 0f;
         if (available > 0) Volatile.Write(ref read, r + available);
     }
 

@@ -1,15 +1,15 @@
 namespace Laneway.Platform.Audio;
 
-/// <summary>Mixes the playing sources into one mono buffer for the device, ahead of time.</summary>
+/// <summary>Mixes the playing sources into one stereo buffer (left and right interleaved) for the device, ahead of time.</summary>
 internal static class SoundMixdown
 {
     /// <summary>Samples over which a gain change is spread, so starts, stops and volume steps do not click.</summary>
     public const int RampSamples = 256;
 
-    /// <summary>Mixes <paramref name="frames"/> samples of every source into <paramref name="output"/> (cleared first).</summary>
+    /// <summary>Mixes <paramref name="frames"/> stereo frames of every source into <paramref name="output"/> (cleared first; left, right, left, …).</summary>
     public static void Mix(List<SoundSource> sources, AudioMixer mixer, float[] output, int frames, int outputRate)
     {
-        Array.Clear(output, 0, frames);
+        Array.Clear(output, 0, frames * 2);
         const float slew = 1f / RampSamples;
         for (int v = 0; v < sources.Count; v++)
         {
@@ -24,18 +24,22 @@ internal static class SoundMixdown
             }
             if (!s.Sounding) continue;
 
-            float target = s.IsPlaying && s.Pitch > 0f ? s.Volume * mixer.OutputGain(s.Group) : 0f;
-            float gain = s.RenderGain;
+            float pitch = s.EffectivePitch;
+            float gainNow = s.IsPlaying && pitch > 0f ? s.Volume * mixer.SourceGain(s.Group, s.PlaysWhilePaused) : 0f;
+            float targetL = gainNow * s.SpatialLeft, targetR = gainNow * s.SpatialRight;
+            float gainL = s.RenderLeft, gainR = s.RenderRight;
             var data = clip.Samples;
             int length = data.Length;
-            double step = s.Pitch * (double)clip.SampleRate / outputRate;
+            double step = pitch * (double)clip.SampleRate / outputRate;
             double pos = s.RenderCursor;
             bool loop = s.Loop;
             int i = 0;
             for (; i < frames; i++)
             {
-                if (gain < target) gain = MathF.Min(target, gain + slew);
-                else if (gain > target) gain = MathF.Max(target, gain - slew);
+                if (gainL < targetL) gainL = MathF.Min(targetL, gainL + slew);
+                else if (gainL > targetL) gainL = MathF.Max(targetL, gainL - slew);
+                if (gainR < targetR) gainR = MathF.Min(targetR, gainR + slew);
+                else if (gainR > targetR) gainR = MathF.Max(targetR, gainR - slew);
                 if (pos >= length)
                 {
                     if (!loop) break;
@@ -46,19 +50,22 @@ internal static class SoundMixdown
                 int k1 = k + 1;
                 float next = k1 < length ? data[k1] : loop ? data[0] : 0f;
                 float sample = data[k] + (next - data[k]) * frac;
-                output[i] += sample * gain;
+                output[2 * i] += sample * gainL;
+                output[2 * i + 1] += sample * gainR;
                 pos += step;
             }
             s.RenderCursor = pos;
-            s.RenderGain = gain;
+            s.RenderLeft = gainL;
+            s.RenderRight = gainR;
             bool ended = !loop && pos >= length;
-            if (ended || (!s.IsPlaying && gain == 0f))
+            if (ended || (!s.IsPlaying && gainL == 0f && gainR == 0f))
             {
                 s.Sounding = false;
-                s.RenderGain = 0f;
+                s.RenderLeft = 0f;
+                s.RenderRight = 0f;
             }
         }
-        for (int i = 0; i < frames; i++) output[i] = Limit(output[i]);
+        for (int i = 0; i < frames * 2; i++) output[i] = Limit(output[i]);
     }
 
     /// <summary>Leaves the mix alone up to the knee and bends louder peaks smoothly towards full scale instead of clipping them.</summary>

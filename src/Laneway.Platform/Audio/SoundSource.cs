@@ -1,3 +1,4 @@
+using System.Numerics;
 using Laneway.Platform.Objects;
 
 namespace Laneway.Platform.Audio;
@@ -23,10 +24,18 @@ public sealed class SoundSource : Component
 
     // What the device renderer has reached; kept apart from Cursor because output is mixed ahead of time.
     internal double RenderCursor;
-    internal float RenderGain;
     internal bool Sounding;
     internal bool RestartPending;
     internal bool Registered;
+
+    // Channel gains of the placed sound (distance × side), and the last place and speed it was seen at.
+    internal float SpatialLeft = 1f;
+    internal float SpatialRight = 1f;
+    internal float RenderLeft;
+    internal float RenderRight;
+    internal Vector3 LastPosition;
+    internal Vector3 Velocity;
+    internal bool Placed;
 
     /// <summary>The clip to play; changing it stops the source.</summary>
     public AudioClip? Clip
@@ -60,6 +69,48 @@ public sealed class SoundSource : Component
     /// <summary>True to start again at the end.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// True for a sound in the world: heard from its object's place by the listener (the active camera), quieter with
+    /// distance, to the side it is on, and shifted in pitch as it closes in or draws away. False plays in both channels alike.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Distance in metres within which a placed sound is at full volume.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>Distance in metres from which a placed sound is silent.</summary>
+    public float MaxDistance { get; set; } = 100f;
+
+    /// <summary>How quickly a placed sound falls off past its near distance (1 halves it at twice the near distance).</summary>
+    public float Rolloff { get; set; } = 1f;
+
+    /// <summary>The fall-off curve between the near and far distances.</summary>
+    public RolloffMode RolloffMode { get; set; } = RolloffMode.Inverse;
+
+    /// <summary>How the side is shared between the channels.</summary>
+    public PanLaw PanLaw { get; set; } = PanLaw.ConstantPower;
+
+    /// <summary>Strength of the Doppler shift: 0 none, 1 true to life.</summary>
+    public float DopplerFactor { get; set; }
+
+    /// <summary>
+    /// True for sounds that go on while game time stands still (menu clicks); other effects are ducked while the
+    /// time scale is 0. Music is never ducked.
+    /// </summary>
+    public bool PlaysWhilePaused { get; set; }
+
+    /// <summary>Gain from distance, as last heard (1 for a sound that is not placed).</summary>
+    public float DistanceGain { get; internal set; } = 1f;
+
+    /// <summary>Side as last heard: −1 left, 0 middle, 1 right.</summary>
+    public float Pan { get; internal set; }
+
+    /// <summary>Pitch factor from the Doppler shift, as last heard (1 for none).</summary>
+    public float DopplerPitch { get; internal set; } = 1f;
+
+    /// <summary>Pitch it plays at: <see cref="Pitch"/> × the Doppler shift.</summary>
+    public float EffectivePitch => pitch * DopplerPitch;
+
     /// <summary>True to start playing when the component starts (and again when its object is shown).</summary>
     public bool PlayOnStart { get; set; }
 
@@ -72,8 +123,8 @@ public sealed class SoundSource : Component
     /// <summary>Seconds into the clip (wrapping for a loop).</summary>
     public float Time => clip == null ? 0f : (float)(Cursor / clip.SampleRate);
 
-    /// <summary>The gain it sounds at now: volume × group gain × master gain (0 while stopped).</summary>
-    public float OutputGain => IsPlaying && system != null ? volume * system.Mixer.OutputGain(Group) : 0f;
+    /// <summary>The gain it sounds at now: volume × group gain × master gain × distance gain, ducked in a pause (0 while stopped).</summary>
+    public float OutputGain => IsPlaying && system != null ? volume * system.Mixer.SourceGain(Group, PlaysWhilePaused) * DistanceGain : 0f;
 
     /// <summary>Starts the clip from its beginning (again, if it plays).</summary>
     public void Play()
@@ -99,7 +150,7 @@ public sealed class SoundSource : Component
         if (!IsPlaying || clip == null) return;
         PlayedSeconds += realSeconds;
         int length = clip.Samples.Length;
-        Cursor += realSeconds * (double)pitch * clip.SampleRate;
+        Cursor += realSeconds * (double)pitch * DopplerPitch * clip.SampleRate;
         // Frame times are floats (0.02f is a hair under 0.02): a one-shot with under 0.1 ms left counts as ended.
         if (Cursor < length - EndTolerance * clip.SampleRate) return;
         if (Loop) Cursor %= length;
@@ -115,6 +166,7 @@ public sealed class SoundSource : Component
 
     protected override void OnCreate()
     {
+        Placed = false;
         system = Engine.Audio;
         system.Register(this);
         Registered = true;

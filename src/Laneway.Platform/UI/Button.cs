@@ -54,7 +54,9 @@ public sealed class Button : Widget, IPressable
         if (!IsHeld) return;
         IsHeld = false;
         Raise(Released);
-        if (inside && Interactable && IsActive) Raise(Clicked);
+        if (!inside || !Interactable || !IsActive) return;
+        Raise(Clicked);
+        Engine.Ui.NotifyClicked(this);
     }
 
     protected override void OnHidden()

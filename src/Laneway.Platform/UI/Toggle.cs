@@ -40,7 +40,9 @@ public sealed class Toggle : Widget
     {
         bool click = pressed && inside && Interactable;
         pressed = false;
-        if (click) IsOn = !isOn;
+        if (!click) return;
+        IsOn = !isOn;
+        Engine.Ui.NotifyClicked(this);
     }
 
     protected override void OnHidden() => pressed = false;

@@ -197,12 +197,12 @@ public static class CockpitRig
 
         public static Shells For(PlayerCarDesign car, CockpitDesign d) => baked.GetValue(car, c => new Shells(c, d));
 
-        // The design's wheel parts give its size; a touch larger, so the driver reads the dials through its upper half.
+        // The design's wheel parts give its size; the driver reads the dials over its rim.
         static float WheelRadius(PlayerCarDesign car)
         {
             float r = 0f;
             foreach (var p in car.SteeringWheel) r = MathF.Max(r, MathF.Max(MathF.Abs(p.At.X) + p.Size.X / 2f, MathF.Abs(p.At.Z) + p.Size.Z / 2f));
-            return r > 0.05f ? r * 1.18f : 0.22f;
+            return r > 0.05f ? r * 1.0f : 0.22f;
         }
 
         // Lit copies of the lamp parts, a hair outside them and a little larger, so they cover the unlit ones.

@@ -37,6 +37,8 @@ public static class MusicBuilder
             {
                 var clip = menu.Value;
                 SoundLibrary.Prepare();
+                TrafficSounds.Prepare(TrafficCars.All);
+                TrafficSounds.Prepare(CoastTrafficCars.All);
                 return clip;
             });
         bool ready = menu.IsValueCreated || making == null;

@@ -23,6 +23,7 @@ public static class TrafficCarBuilder
         ArgumentNullException.ThrowIfNull(mix);
         var list = new List<Template>(mix.Count);
         foreach (var design in mix) list.Add(new Template(design.Name, () => Build(design, engine.Random, palette)));
+        TrafficSounds.Prepare(mix);
         return list;
     }
 
@@ -41,7 +42,7 @@ public static class TrafficCarBuilder
         {
             case TrafficMotion.Transform:
                 var move = new TrafficMove { BrakeSystem = lamps };
-                move.CarSound = hum = Sound(root, "CarSound", TrafficSounds.Engine, loop: true, volume: 0f);
+                move.CarSound = hum = Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f);
                 move.CrashSound = Sound(root, "CrashSound", TrafficSounds.Crash, loop: false, volume: 0.8f);
                 root.AddComponent(move);
                 break;
@@ -57,7 +58,12 @@ public static class TrafficCarBuilder
                 break;
         }
         // Every car is heard as it passes the player, whichever behaviour moves it.
-        root.AddComponent(new PassingSound { Sound = hum ?? Sound(root, "CarSound", TrafficSounds.Engine, loop: true, volume: 0f) });
+        root.AddComponent(new PassingSound
+        {
+            Sound = hum ?? Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f),
+            Horn = Sound(root, "Horn", TrafficSounds.Horn, loop: false, volume: 0f), HornPitch = TrafficEngineVoices.HornPitch(car),
+            Loudest = TrafficEngineVoices.Loudness(car),
+        });
         root.AddComponent(new TrafficControl());
         root.AddComponent(new TrafficWheels { Wheels = wheels.ToArray(), Radius = car.WheelRadius });
         return root;
@@ -168,6 +174,7 @@ public static class TrafficCarBuilder
     static SoundSource Sound(SceneObject root, string name, AudioClip clip, bool loop, float volume)
     {
         var o = root.AddChild(name);
-        return o.AddComponent(new SoundSource { Clip = clip, Loop = loop, PlayOnStart = loop, Volume = volume, Group = MixerGroup.Effects });
+        // Heard from the car's place: the passing car's own sound is set up by its PassingSound.
+        return o.AddComponent(new SoundSource { Clip = clip, Loop = loop, PlayOnStart = loop, Volume = volume, Group = MixerGroup.Effects, Spatial = true, MinDistance = 3f, MaxDistance = 60f, Rolloff = 1.5f });
     }
 }

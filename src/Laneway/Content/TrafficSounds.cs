@@ -2,49 +2,24 @@ using Laneway.Platform.Audio;
 
 namespace Laneway.Content;
 
-/// <summary>The traffic cars' engine hum and crash, synthesised once and shared.</summary>
+/// <summary>The traffic's sounds: engines (one per kind), horn and crash, synthesised once and shared.</summary>
 public static class TrafficSounds
 {
-    const int Rate = 22050;
-    static AudioClip? engine, crash;
-    static readonly object gate = new();
+    /// <summary>The saloon's engine: a plain, dull four (the player's own engine stays the one with character).</summary>
+    public static AudioClip Engine => EngineFor(TrafficCars.Saloon);
 
-    /// <summary>A seamless loop of a low engine hum (its pitch is set per car).</summary>
-    public static AudioClip Engine
+    /// <summary>The engine loop of one kind of traffic (made once per voice).</summary>
+    public static AudioClip EngineFor(TrafficDesign design) => Sounds.EngineClips.For(TrafficEngineVoices.For(design));
+
+    /// <summary>Makes the engines of a traffic mix now (while a level is built), so no car's first spawn waits for one.</summary>
+    public static void Prepare(IReadOnlyList<TrafficDesign> mix)
     {
-        get { lock (gate) return engine ??= MakeEngine(); }
+        for (int i = 0; i < mix.Count; i++) EngineFor(mix[i]);
     }
 
-    /// <summary>A crunch of noise that dies away in under a second.</summary>
-    public static AudioClip Crash
-    {
-        get { lock (gate) return crash ??= MakeCrash(); }
-    }
+    /// <summary>The traffic's horn: the car horn's two tones, one short blast.</summary>
+    public static AudioClip Horn => Sounds.SoundLibrary.Get(Sounds.SoundLibrary.Horn);
 
-    // A plain, dull four: the player's own engine stays the one with character.
-    static AudioClip MakeEngine() => Sounds.SoundClips.Engine(new EngineVoice
-    {
-        Name = "TrafficEngine", Cylinders = 4, FiringHz = 40f, ResonanceHz = 190f, Brightness = 0.25f,
-        Roughness = 0.15f, Exhaust = 0.6f, Intake = 0.25f, Peak = 0.6f, Seed = 907,
-    });
-
-    static AudioClip MakeCrash()
-    {
-        var s = new float[(int)(Rate * 0.8f)];
-        uint noise = 987654;
-        float low = 0f;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)Rate;
-            low += 0.25f * (Noise(ref noise) - low);
-            s[i] = 0.9f * low * MathF.Exp(-5f * t);
-        }
-        return new AudioClip("TrafficCrash", s, Rate);
-    }
-
-    static float Noise(ref uint state)
-    {
-        state = state * 1664525u + 1013904223u;
-        return (state >> 8) / (float)(1 << 23) - 1f;
-    }
+    /// <summary>The full crash (metal and glass), heard from where the traffic car hits.</summary>
+    public static AudioClip Crash => Sounds.SoundLibrary.Get(Sounds.SoundLibrary.Crash);
 }

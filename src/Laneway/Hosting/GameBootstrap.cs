@@ -40,6 +40,7 @@ public static class GameBootstrap
         if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
         else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);
+        UiSoundsBuilder.Spawn(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
     }

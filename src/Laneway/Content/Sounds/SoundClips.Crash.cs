@@ -5,7 +5,10 @@ namespace Laneway.Content.Sounds;
 
 public static partial class SoundClips
 {
-    /// <summary>A crash: a low thump, crunching noise with crackles, and a short metallic ring, dying away.</summary>
+    /// <summary>
+    /// A crash: a low thump, crunching noise with crackles, bent metal ringing and groaning, and glass bursting and
+    /// tinkling down afterwards, dying away.
+    /// </summary>
     public static AudioClip Crash()
     {
         int length = Samples(1.4);
@@ -59,10 +62,62 @@ public static partial class SoundClips
             }
         }
 
+        // Groan: low panel modes a few hertz apart, so they beat as the metal settles.
+        ReadOnlySpan<float> groan = [173f, 178f, 291f, 297f, 447f];
+        for (int p = 0; p < groan.Length; p++)
+        {
+            var fall = new SynthFall((0.5f - 0.05f * p) * SampleRate);
+            var onset = new SynthFall(200f);
+            double step = groan[p] / SampleRate, ph = 0.13 * p;
+            for (int i = 0; i < length; i++)
+            {
+                x[i] += 0.1f * fall.Next() * (1f - onset.Next()) * LookupCycle(Sine, ph);
+                ph += step;
+                if (ph >= 1.0) ph -= 1.0;
+            }
+        }
+
+        AddGlass(x, ref rng);
+
         Normalize(x, 1f);
         Saturate(x, 1.5f);
         FadeOut(x, Samples(0.08));
         Normalize(x, 0.9f);
         return new AudioClip("Crash", x, SampleRate);
+    }
+
+    // Glass: a bright burst of noise as the pane goes, then shards tinkling down, fewer and quieter as they settle.
+    static void AddGlass(float[] x, ref SynthRandom rng)
+    {
+        int length = x.Length;
+        int burstAt = Samples(0.035);
+        var burst = new float[length];
+        var fall = new SynthFall(0.09f * SampleRate);
+        var onset = new SynthFall(25f);
+        for (int i = burstAt; i < length; i++) burst[i] = rng.NextSigned() * fall.Next() * (1f - onset.Next());
+        // High-pass by taking the low part away: the burst is all sparkle.
+        var low = (float[])burst.Clone();
+        LowPass(low, 3500f);
+        for (int i = 0; i < length; i++) x[i] += 1.3f * (burst[i] - low[i]);
+
+        for (int n = 0; n < 70; n++)
+        {
+            float u = rng.Next01();
+            int at = burstAt + (int)(MathF.Pow(u, 1.5f) * 0.9f * SampleRate);
+            float hz = 2600f + 6400f * rng.Next01();
+            float a = (0.35f + 0.5f * rng.Next01()) * (1f - 0.5f * u);
+            var ping = new SynthFall((0.004f + 0.03f * rng.Next01()) * SampleRate);
+            int span = Math.Min(length - at, Samples(0.2));
+            double ph = rng.Next01(), ph2 = rng.Next01(), step = hz / SampleRate, step2 = hz * 2.37 / SampleRate;
+            for (int i = 0; i < span; i++)
+            {
+                float e = ping.Next();
+                x[at + i] += a * e * (LookupCycle(Sine, ph) + 0.35f * LookupCycle(Sine, ph2));
+                ph += step;
+                ph2 += step2;
+                if (ph >= 1.0) ph -= 1.0;
+                if (ph2 >= 1.0) ph2 -= 1.0;
+            }
+        }
     }
 }

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Text;
+using Laneway.Platform.Tests.Audio;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>Needs Xvfb and PulseAudio.</summary>
+public sealed class PassingRecordingFactAttribute : FactAttribute
+{
+    public PassingRecordingFactAttribute()
+    {
+        if (VirtualDisplay.ServerPath == null && !XvfbFactAttribute.OnCi)
+            Skip = "Xvfb is not installed, so the window cannot be tested here (apt-get install -y xvfb).";
+        else if (!SoundDeviceFactAttribute.IsCi && !SoundDeviceFactAttribute.ToolsInstalled())
+            Skip = "PulseAudio is not installed (apt-get install -y pulseaudio pulseaudio-utils).";
+    }
+}
+
+public sealed class PassingRecordingTests
+{
+    const int Rate = 44100;
+    const int Window = Rate / 10;
+
+    // Costs 15 to 35 s: Xvfb and PulseAudio start, and the game drives 2000 frames in a window while a recorder listens.
+    // The window's frame rate is not capped under Xvfb (60 to 150 FPS on a busy or idle machine), and game time follows
+    // real time, so 2000 frames are at least 13 s of driving: the passes 7.5 s in are well inside it.
+    [PassingRecordingFact]
+    public void ATrafficCarPassing_SwingsTheSoundFromOneChannelToTheOther()
+    {
+        using var display = VirtualDisplay.Start("640x360x24");
+        using var sound = new PrivateSoundServer();
+        sound.Start();
+        string dir = Directory.CreateTempSubdirectory("laneway-pass-rec-").FullName;
+        try
+        {
+            // The music off, as a player may keep it: it plays in the middle and would only dilute the swing.
+            Directory.CreateDirectory(Path.Combine(dir, "data"));
+            File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), "{\"MusicEnabled\":{\"int\":0}}");
+            var recorder = StartRecorder(sound.Address, out var recording);
+            GameProcess.Result run;
+            try
+            {
+                var env = new Dictionary<string, string?>
+                {
+                    ["DISPLAY"] = display.Name,
+                    ["XAUTHORITY"] = null,
+                    ["PULSE_SERVER"] = sound.Address,
+                    ["PULSE_SINK"] = PrivateSoundServer.Sink,
+                };
+                // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into
+                // the level, and passes more cars on both sides after.
+                run = GameProcess.RunGame(new[]
+                {
+                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000",
+                    "--data-dir", Path.Combine(dir, "data"),
+                }, env);
+            }
+            finally
+            {
+                recorder.Kill();
+                recorder.WaitForExit(5_000);
+                recorder.Dispose();
+            }
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+            var pcm = Samples(recording.Result);
+            var balance = Balance(pcm);
+            string trace = Trace(balance);
+            Assert.True(balance.Count > 50, $"only {pcm.Length / 2 / (double)Rate:F1} s were recorded");
+            // A stretch clearly on one side followed within 1.5 s by one clearly on the other.
+            int from = -1, to = -1;
+            for (int i = 0; i < balance.Count && from < 0; i++)
+            {
+                if (Math.Abs(balance[i]) <= Swing) continue;
+                for (int j = i + 1; j < Math.Min(balance.Count, i + 16); j++)
+                    if (Math.Abs(balance[j]) > Swing && Math.Sign(balance[j]) != Math.Sign(balance[i])) { from = i; to = j; break; }
+            }
+            Assert.True(from >= 0, $"the sound never swung from one channel to the other (energy balance every 0.1 s heard, + left): {trace}");
+            // The traffic is heard on its side against the player's own engine in the middle, and never hard over to one.
+            Assert.All(balance, b => Assert.InRange(b, -0.8, 0.8));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // (left − right) ÷ (left + right) energy: the player's own engine and the wind sit in the middle and dilute it.
+    const double Swing = 0.17;
+
+    /// <summary>Energy balance of every 0.1 s heard (silent stretches left out): +1 all left, −1 all right.</summary>
+    static List<double> Balance(float[] stereo)
+    {
+        var list = new List<double>();
+        for (int at = 0; at + 2 * Window <= stereo.Length; at += 2 * Window)
+        {
+            double l = 0, r = 0;
+            for (int k = 0; k < Window; k++)
+            {
+                float a = stereo[at + 2 * k], b = stereo[at + 2 * k + 1];
+                l += a * a;
+                r += b * b;
+            }
+            if (Math.Sqrt((l + r) / (2 * Window)) < 0.005) continue;
+            list.Add((l - r) / (l + r));
+        }
+        return list;
+    }
+
+    static string Trace(List<double> balance)
+    {
+        var sb = new StringBuilder();
+        foreach (var b in balance) sb.Append(b.ToString("+0.00;-0.00")).Append(' ');
+        return sb.ToString();
+    }
+
+    static Process StartRecorder(string server, out Task<byte[]> recording)
+    {
+        var psi = new ProcessStartInfo("parec")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--server=" + server, "--device=" + PrivateSoundServer.Sink + ".monitor", "--format=float32le", "--rate=" + Rate, "--channels=2", "--latency-msec=20" })
+            psi.ArgumentList.Add(a);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start parec.");
+        _ = p.StandardError.ReadToEndAsync();
+        recording = Task.Run(() =>
+        {
+            using var into = new MemoryStream();
+            p.StandardOutput.BaseStream.CopyTo(into);
+            return into.ToArray();
+        });
+        return p;
+    }
+
+    static float[] Samples(byte[] raw)
+    {
+        var x = new float[raw.Length / 4 / 2 * 2];
+        Buffer.BlockCopy(raw, 0, x, 0, x.Length * 4);
+        return x;
+    }
+}
