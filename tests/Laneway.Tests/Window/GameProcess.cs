@@ -37,7 +37,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with arguments, its data kept in a scratch folder rather than the player's own.</summary>
-    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 60_000)
     {
         var withData = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>());
         string? scratch = null;
@@ -45,7 +45,7 @@ public static class GameProcess
             withData["XDG_DATA_HOME"] = scratch = Directory.CreateTempSubdirectory("laneway-test-data-").FullName;
         try
         {
-            return Run("dotnet", new[] { GameDll }.Concat(args), withData);
+            return Run("dotnet", new[] { GameDll }.Concat(args), withData, timeoutMs);
         }
         finally
         {

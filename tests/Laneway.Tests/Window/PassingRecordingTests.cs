@@ -24,7 +24,9 @@ public sealed class PassingRecordingTests
 
     // Costs 15 to 35 s: Xvfb and PulseAudio start, and the game drives 2000 frames in a window while a recorder listens.
     // The window's frame rate is not capped under Xvfb (60 to 150 FPS on a busy or idle machine), and game time follows
-    // real time, so 2000 frames are at least 13 s of driving: the passes 7.5 s in are well inside it.
+    // real time, so 2000 frames are at least 13 s of driving: the passes 7.5 s in are well inside it. The picture is drawn at
+    // the low quality, and the run may take up to three minutes: beside the rest of the suite (the soak runs six games at
+    // once) 2000 frames at the default quality took over a minute.
     [PassingRecordingFact]
     public void ATrafficCarPassing_SwingsTheSoundFromOneChannelToTheOther()
     {
@@ -52,9 +54,9 @@ public sealed class PassingRecordingTests
                 // the level, and passes more cars on both sides after.
                 run = GameProcess.RunGame(new[]
                 {
-                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000",
+                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000", "--quality", "low",
                     "--data-dir", Path.Combine(dir, "data"),
-                }, env);
+                }, env, timeoutMs: 180_000);
             }
             finally
             {
