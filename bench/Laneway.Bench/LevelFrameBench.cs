@@ -18,7 +18,7 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
-    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage, --lights: headlights and high beam on, e.g. with --scene 5 for night)";
+    public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage, --lights: headlights and high beam on, e.g. with --scene 5 for night, --quality low|medium|high)";
 
     public int Run(string[] args)
     {
@@ -26,7 +26,9 @@ public sealed class LevelFrameBench : IBench
         int warm = Math.Min(300, frames / 3);
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-frame-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
+        int qualityAt = Array.IndexOf(args, "--quality");
+        var gameArgs = qualityAt >= 0 && qualityAt + 1 < args.Length ? new[] { "--seed", "5", "--quality", args[qualityAt + 1] } : new[] { "--seed", "5" };
+        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(gameArgs), dataDir, Console.Error);
         bool noHud = args.Contains("--no-hud"), noWorld = args.Contains("--no-world"), lights = args.Contains("--lights");
         int sceneAt = Array.IndexOf(args, "--scene");
         int scene = sceneAt >= 0 && sceneAt + 1 < args.Length && int.TryParse(args[sceneAt + 1], out var k) ? k : GameScenes.Level1DayA;

@@ -330,7 +330,6 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.DrawMesh(unit, litMaterial, GlSpace.ToColumnMajor(item.Model));
     }
 
-    static readonly bool NoTex = Environment.GetEnvironmentVariable("LW_NOTEX") != null;
     // The frame's lights, gathered once; each variant gets them when the frame first uses it.
     void GatherFrameLights(SceneEnvironment env, Vector3 glEye)
     {

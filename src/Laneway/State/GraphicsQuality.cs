@@ -6,13 +6,14 @@ namespace Laneway.State;
 
 /// <summary>
 /// The player's graphics quality, a stored preference: 0 low (no shadows, no edge smoothing, no mirror pictures),
-/// 1 medium (the default), 2 high (sharper shadows reaching further).
+/// 1 medium (sun shadows near the driver and edge smoothing), 2 high (sharper shadows reaching further). Low is the
+/// default: on the software GL of a machine without a graphics card it is the level that keeps a frame near 60 a second.
 /// </summary>
 public static class GraphicsQuality
 {
     public const string Key = "GraphicsQuality";
     public const int Low = 0, Medium = 1, High = 2;
-    public const int Default = Medium;
+    public const int Default = Low;
 
     /// <summary>Names on the command line and in the settings, by level.</summary>
     public static readonly string[] Names = ["low", "medium", "high"];

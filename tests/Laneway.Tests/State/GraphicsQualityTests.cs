@@ -9,11 +9,11 @@ namespace Laneway.Tests.State;
 public sealed class GraphicsQualityTests
 {
     [Theory]
-    [InlineData(null, GraphicsQuality.Medium)]
-    [InlineData(0, GraphicsQuality.Low)]
+    [InlineData(null, GraphicsQuality.Low)]
+    [InlineData(1, GraphicsQuality.Medium)]
     [InlineData(2, GraphicsQuality.High)]
-    [InlineData(3, GraphicsQuality.Medium)]
-    [InlineData(-1, GraphicsQuality.Medium)]
+    [InlineData(3, GraphicsQuality.Low)]
+    [InlineData(-1, GraphicsQuality.Low)]
     public void The_stored_level_is_read_and_a_level_out_of_range_reads_as_the_default(int? stored, int expected)
     {
         var prefs = new MemoryPreferencesStore();

@@ -2,10 +2,10 @@ using Laneway.Content;
 
 namespace Laneway.Tests.Window;
 
-/// <summary>Level 1 by day at the default quality, four seconds in under the autopilot.</summary>
-public sealed class DayDefaultRun : ScreenshotRun
+/// <summary>Level 1 by day at the medium quality (sun shadows, edge filter), four seconds in under the autopilot.</summary>
+public sealed class DayMediumRun : ScreenshotRun
 {
-    public DayDefaultRun() : base(GameScenes.Level1DayA, 240, "--autopilot") { }
+    public DayMediumRun() : base(GameScenes.Level1DayA, 240, "--autopilot", "--quality", "medium") { }
 }
 
 /// <summary>The same drive at the low quality (no shadows, no edge filter).</summary>

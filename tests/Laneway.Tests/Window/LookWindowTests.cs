@@ -7,13 +7,13 @@ namespace Laneway.Tests.Window;
 /// and neither at the low one; at night, street lamps that light the road and lamps that glow.
 /// Three screenshot runs, about 10 s in all.
 /// </summary>
-public sealed class LookWindowTests : IClassFixture<DayDefaultRun>, IClassFixture<DayLowRun>, IClassFixture<NightRun>
+public sealed class LookWindowTests : IClassFixture<DayMediumRun>, IClassFixture<DayLowRun>, IClassFixture<NightRun>
 {
-    readonly DayDefaultRun day;
+    readonly DayMediumRun day;
     readonly DayLowRun low;
     readonly NightRun night;
 
-    public LookWindowTests(DayDefaultRun day, DayLowRun low, NightRun night)
+    public LookWindowTests(DayMediumRun day, DayLowRun low, NightRun night)
     {
         this.day = day;
         this.low = low;
@@ -26,7 +26,7 @@ public sealed class LookWindowTests : IClassFixture<DayDefaultRun>, IClassFixtur
     const int Left = 460, Right = 1270, Horizon = 362, Bonnet = 430;
 
     [XvfbFact]
-    public void Shadows_darken_the_ground_at_the_default_quality_and_the_low_one_has_none()
+    public void Shadows_darken_the_ground_at_medium_quality_and_the_low_one_has_none()
     {
         Color[,] a = day.Picture(), b = low.Picture();
         int darker = 0, lighter = 0;
@@ -58,7 +58,7 @@ public sealed class LookWindowTests : IClassFixture<DayDefaultRun>, IClassFixtur
     }
 
     [XvfbFact]
-    public void Edges_are_smoothed_at_the_default_quality()
+    public void Edges_are_smoothed_at_medium_quality()
     {
         int Blended(Color[,] p)
         {

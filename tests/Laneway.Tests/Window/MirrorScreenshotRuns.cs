@@ -5,13 +5,13 @@ namespace Laneway.Tests.Window;
 /// <summary>The parked car's cockpit with traffic parked behind it.</summary>
 public sealed class MirrorTrafficScreenshotRun : ScreenshotRun
 {
-    public MirrorTrafficScreenshotRun() : base(MirrorCheckScene.Number, 20) { }
+    public MirrorTrafficScreenshotRun() : base(MirrorCheckScene.Number, 20, "--quality", "medium") { }
 }
 
 /// <summary>The same cockpit with the road behind empty.</summary>
 public sealed class MirrorEmptyScreenshotRun : ScreenshotRun
 {
-    public MirrorEmptyScreenshotRun() : base(MirrorCheckScene.Number, 20, "--no-traffic") { }
+    public MirrorEmptyScreenshotRun() : base(MirrorCheckScene.Number, 20, "--no-traffic", "--quality", "medium") { }
 }
 
 /// <summary>Traffic behind at the low graphics quality, which draws no mirror pictures.</summary>
