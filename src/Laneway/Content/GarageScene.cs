@@ -102,6 +102,10 @@ public static class GarageScene
         Button(view, nameof(s.NextCar), ">", UiAnchor.BottomLeft, new Vector2(720, -24), new Vector2(74, 74), s.NextCar, PlainFace, 40f, g.CarChanged).Keyed(Key.Right);
         layout.CockpitButton = Button(view, nameof(s.CarIntActive), "COCKPIT", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntActive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
         layout.OutsideButton = Button(view, nameof(s.CarIntPassive), "OUTSIDE", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntPassive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
+        // A free drive on the chosen level's road with the wheel-physics car (scenes 3 and 8); key T.
+        var flow = view.AddComponent<UI_Manager>();
+        Button(view, "TestDrive", "TEST DRIVE", UiAnchor.BottomLeft, new Vector2(24, -168), new Vector2(150, 60),
+            () => flow.NextLevel(map.isLevel_2 ? FreeDriveScene.Numbers[1] : FreeDriveScene.Numbers[0]), PlainFace, 20f).Keyed(Key.T);
 
         var drive = Button(view, nameof(s.CarSelection), "DRIVE THIS CAR", UiAnchor.BottomLeft, new Vector2(380, -24), new Vector2(330, 74), () =>
         {

@@ -108,6 +108,18 @@ public class GarageSceneTests
         Assert.Equal("CockpitCamera", rig.Engine.ActiveCamera!.Object.Name);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 8)]
+    public void TestDrive_OpensTheFreeDriveOfTheChosenLevel(bool level2, int scene)
+    {
+        Load(GameScenes.StartScreen);
+        if (level2) Assert.Equal(Outcome.Clicked, Click("Level_2"));
+        Assert.Equal(Outcome.Clicked, Click("TestDrive")); // opens the garage view first, as a player would
+        rig.Step();
+        Assert.Equal(scene, rig.Engine.ActiveScene);
+    }
+
     [Fact]
     public void Garage_StepsToALockedCar_ShowsItsPrice_AndBuysIt()
     {
