@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Hosting;
+using Laneway.Road;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 
@@ -14,6 +15,9 @@ public static class GarageRoom
 {
     /// <summary>Where the room stands: far off the road, so each view sees only its own set.</summary>
     public static readonly Vector3 Origin = new(-400f, 0f, 0f);
+
+    /// <summary>The object the garage camera rides on; turning it takes the camera round the car.</summary>
+    public const string CameraPivotName = "GarageCameraPivot";
 
     const float HalfWidth = 9f, Depth = 10f, Height = 5.2f;
 
@@ -62,16 +66,20 @@ public static class GarageRoom
         var point = room.AddChild("CarPoint");
         point.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
 
-        var camera = room.AddChild("GarageCamera");
+        // The camera rides on a pivot over the turntable's centre, tagged as the scene's main camera: a drag turns the
+        // pivot, so the camera goes round the car (see GarageScene's drag area).
+        var pivot = room.AddChild(CameraPivotName, GameTags.MainCamera);
+        pivot.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var camera = pivot.AddChild("GarageCamera");
         // From the front quarter, aimed past the car's side so it stands left of the shop column.
         var eye = new Vector3(5.0f, 2.1f, 7.3f);
         var target = new Vector3(-1.5f, 0.55f, 1.5f);
-        camera.Transform.LocalPosition = eye;
+        camera.Transform.LocalPosition = eye - pivot.Transform.LocalPosition;
         camera.Transform.LocalEulerAngles = LookAngles(target - eye);
         camera.AddComponent(new CameraView { FieldOfView = 50f, Near = 0.1f, Far = 60f, Priority = 5 });
 
         engine.Spawn(room);
-        return (point, camera);
+        return (point, pivot);
     }
 
     /// <summary>Lights the scene as the room's lamps would, from above; returns what puts the outdoor light back.</summary>

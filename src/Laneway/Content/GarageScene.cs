@@ -20,6 +20,9 @@ public static class GarageScene
 {
     public const string GarageCanvasName = "GarageCanvas", LogicName = "Garage";
 
+    /// <summary>The garage view's full-screen area under its controls where a drag turns the view round the car.</summary>
+    public const string TurnAreaName = "GarageTurnArea";
+
     public static void Build(Engine engine, SceneObject menuView, SelectMap map)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -50,6 +53,11 @@ public static class GarageScene
         PartObjects(engine, designs, point, parts);
 
         var view = UiBuilder.Canvas(GarageCanvasName);
+        // Drag anywhere off the controls to turn round the car, within limits; a double click brings the view back.
+        var turn = UiBuilder.Fill(view, TurnAreaName);
+        turn.AddComponent(new PointerArea());
+        turn.AddComponent(new CameraTouch { speed = 0.15f, xLim = 60f, zLim = 15f });
+        turn.AddComponent<GarageTurnStart>();
         BuildView(view, parts, map);
         view.AddComponent(new OpenedBy { Operation = nameof(parts.Shop.isGarage) });
         view.SetShown(false);

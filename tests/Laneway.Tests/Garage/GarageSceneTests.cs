@@ -108,6 +108,39 @@ public class GarageSceneTests
         Assert.Equal("CockpitCamera", rig.Engine.ActiveCamera!.Object.Name);
     }
 
+    [Fact]
+    public void GarageView_OpensStraight_ADragTurnsRoundTheCar_AndADoubleClickBringsItBack()
+    {
+        Load(GameScenes.StartScreen);
+        Assert.Equal(Outcome.Clicked, Click(nameof(GarageShop.isGarage)));
+        rig.Step(5);
+        var touch = One<Laneway.UI.CameraTouch>();
+        var pivot = rig.Engine.FindByName(GarageRoom.CameraPivotName)!;
+        Assert.Same(pivot, touch.Cam);
+        float Yaw() => pivot.Transform.Rotation.Y;
+        // No swing on opening: the room stands 400 units off the road, which the turn must not take for an angle.
+        Assert.Equal(0f, Yaw(), 3);
+
+        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+        touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
+        rig.Step(30);
+        touch.OnPointerUp(new System.Numerics.Vector2(640, 305));
+        float turned = Yaw();
+        Assert.NotEqual(0f, turned, 3);
+
+        // The tap counter still holds the drag's press: a tap more than a second later starts it afresh, and the next two
+        // taps within half a second are the double click.
+        rig.Step(60);
+        for (int tap = 0; tap < 3; tap++)
+        {
+            touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+            touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
+            rig.Step(2);
+        }
+        rig.Step(200);
+        Assert.Equal(0f, Yaw(), 2);
+    }
+
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 8)]
