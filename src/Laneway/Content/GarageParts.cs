@@ -16,9 +16,13 @@ sealed class GarageParts
     public required ColorShop Paint { get; init; }
     public required GarageLayout Layout { get; init; }
 
+    /// <summary>Carries the shown car; set once the turntable is built.</summary>
+    public GarageTurntable? Turntable { get; set; }
+
     /// <summary>Every shop's refresh, after the shown car changed: they all follow the car only when told.</summary>
     public void CarChanged()
     {
+        Turntable?.Carry();
         Shop.isCar();
         Wheels.CheckWheel();
         WheelFitting.SelectWheel();

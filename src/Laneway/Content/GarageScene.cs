@@ -58,6 +58,9 @@ public static class GarageScene
         turn.AddComponent(new PointerArea());
         turn.AddComponent(new CameraTouch { speed = 0.15f, xLim = 60f, zLim = 15f });
         turn.AddComponent<GarageTurnStart>();
+        var spin = point.AddComponent(new CamTest { SpeedCam = 0f });
+        var table = point.AddComponent(new GarageTurntable { Selector = parts.Selector, Touch = turn.GetComponent<CameraTouch>(), Turn = spin });
+        parts.Turntable = table;
         BuildView(view, parts, map);
         view.AddComponent(new OpenedBy { Operation = nameof(parts.Shop.isGarage) });
         view.SetShown(false);
@@ -173,7 +176,6 @@ public static class GarageScene
     // Every car's wheel sets and brakes stand at the car's place; the fitting components show the shown car's fitted ones.
     static void PartObjects(Engine engine, IReadOnlyList<PlayerCarDesign> designs, SceneObject point, GarageParts g)
     {
-        var at = point.Transform.Position;
         for (int k = 0; k < designs.Count && k < 5; k++)
         {
             var d = designs[k];
@@ -181,13 +183,13 @@ public static class GarageScene
             for (int i = 0; i < sets.Length; i++)
             {
                 int set = i;
-                sets[i] = Place(engine, $"{d.Name}_Wheels_{i}", at, () => PlayerCarBuilder.BuildWheelSet(d, set));
+                sets[i] = Place(engine, $"{d.Name}_Wheels_{i}", point, () => PlayerCarBuilder.BuildWheelSet(d, set));
             }
             var kinds = new SceneObject?[d.BrakeKinds.Count];
             for (int i = 0; i < kinds.Length; i++)
             {
                 int kind = i;
-                kinds[i] = Place(engine, $"{d.Name}_Brakes_{i}", at, () => PlayerCarBuilder.BuildBrakes(d, kind));
+                kinds[i] = Place(engine, $"{d.Name}_Brakes_{i}", point, () => PlayerCarBuilder.BuildBrakes(d, kind));
             }
             switch (k)
             {
@@ -201,13 +203,15 @@ public static class GarageScene
     }
 
     // Hidden until fitted and shown; the model is made then, so start-up bakes no car's pieces but the shown one's.
-    static SceneObject Place(Engine engine, string name, Vector3 at, Func<SceneObject> build)
+    // On the turntable (the car's place), so they turn with the car.
+    static SceneObject Place(Engine engine, string name, SceneObject point, Func<SceneObject> build)
     {
         var o = new SceneObject(name);
-        o.Transform.Position = at;
         o.AddComponent(new BuiltWhenShown { Build = build });
         o.SetShown(false);
-        return engine.Spawn(o);
+        engine.Spawn(o).SetParent(point, keepWorld: false);
+        o.Transform.LocalPosition = Vector3.Zero;
+        return o;
     }
 
     static GarageShop CarShop(IReadOnlyList<PlayerCarDesign> d) => new()

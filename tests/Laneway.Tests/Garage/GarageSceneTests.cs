@@ -141,6 +141,39 @@ public class GarageSceneTests
         Assert.Equal(0f, Yaw(), 2);
     }
 
+    [Fact]
+    public void Turntable_TurnsTheShownCarWithItsWheels_ButNotWhileDraggedOrInTheCockpit()
+    {
+        Load(GameScenes.StartScreen);
+        Assert.Equal(Outcome.Clicked, Click(nameof(GarageShop.isGarage)));
+        Assert.Equal(Outcome.Clicked, Click(nameof(CarSwitch.NextCar)));
+        var table = One<GarageTurntable>();
+        var selector = One<CarSwitch>();
+        var body = selector.BodyObject(1)!;
+        Assert.Same(table.Object, body.Parent);
+        var wheels = rig.Engine.FindByName(PlayerCars.All[1].Name + "_Wheels_0")!;
+        Assert.Same(table.Object, wheels.Parent);
+
+        float Turned() => table.Object.Transform.Rotation.Y;
+        float before = Turned();
+        rig.Step(50);
+        Assert.NotEqual(before, Turned(), 3);
+
+        var touch = One<Laneway.UI.CameraTouch>();
+        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+        rig.Step(2);
+        float held = Turned();
+        rig.Step(20);
+        Assert.Equal(held, Turned(), 4);
+        touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
+
+        Assert.Equal(Outcome.Clicked, Click(nameof(CarSwitch.CarIntActive)));
+        rig.Step(2);
+        float inCockpit = Turned();
+        rig.Step(20);
+        Assert.Equal(inCockpit, Turned(), 4);
+    }
+
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 8)]
