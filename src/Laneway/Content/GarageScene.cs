@@ -57,7 +57,7 @@ public static class GarageScene
         var turn = UiBuilder.Fill(view, TurnAreaName);
         turn.AddComponent(new PointerArea());
         turn.AddComponent(new CameraTouch { speed = 0.15f, xLim = 60f, zLim = 15f });
-        turn.AddComponent<GarageTurnStart>();
+        turn.AddComponent<TurnStartsStraight>();
         var spin = point.AddComponent(new CamTest { SpeedCam = 0f });
         var table = point.AddComponent(new GarageTurntable { Selector = parts.Selector, Touch = turn.GetComponent<CameraTouch>(), Turn = spin });
         parts.Turntable = table;

@@ -6,6 +6,7 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Road;
+using Laneway.UI;
 
 namespace Laneway.Content;
 
@@ -18,6 +19,7 @@ public static class LevelCarRig
 {
     public const string SpawnerName = "CarSpawner";
     public const string ViewButtonName = "CarView";
+    public const string ChasePivotName = "ChasePivot";
 
     /// <summary>
     /// Spawns the spawner. It must go into the world before the HUD: its start instantiates the car, whose creation
@@ -52,22 +54,31 @@ public static class LevelCarRig
     }
 
     // Behind, above and a little to the side (so the wheels show), looking down the road; on the body, so it draws only in
-    // the outside view.
+    // the outside view. It rides on a pivot over the car that faces back along the road, as the outside view's
+    // drag-to-turn expects (yaw 180 when centred), so the camera sits ahead of the pivot in the pivot's own space.
     static void AttachChaseCamera(SceneObject car, PlayerCarDesign design)
     {
         SceneObject? body = null;
         foreach (var child in car.Children)
             if (child.Tag == GameTags.MainCarBody) body = child;
         if (body == null) return;
-        var cam = body.AddChild("ChaseCamera");
-        cam.Transform.LocalPosition = new Vector3(1.2f, 2.9f, -design.ColliderSize.Z / 2f - 5.6f);
-        cam.Transform.LocalEulerAngles = new Vector3(12f, -7f, 0f);
+        var pivot = body.AddChild(ChasePivotName);
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var cam = pivot.AddChild("ChaseCamera");
+        cam.Transform.LocalPosition = new Vector3(-1.2f, 2.9f, design.ColliderSize.Z / 2f + 5.6f);
+        cam.Transform.LocalEulerAngles = new Vector3(12f, 173f, 0f);
         cam.AddComponent(new CameraView { FieldOfView = 60f, Near = 0.1f, Far = 900f, Priority = 20 });
     }
 
     static SceneObject ViewButton(CarSpawn spawn)
     {
         var canvas = UiBuilder.Canvas("CarViewCanvas");
+        // Under the controls: a drag turns the outside view round the car, within limits; a double click brings it back.
+        var drag = UiBuilder.Fill(canvas, "ChaseTurnArea");
+        drag.AddComponent(new PointerArea());
+        drag.AddComponent<ChaseTurnFinder>();
+        drag.AddComponent(new CameraTouch2 { speed = 0.15f, xLim = 60f, zLim = 15f });
+        drag.AddComponent<TurnStartsStraight>();
         var view = UiBuilder.Button(canvas, ViewButtonName, "VIEW", UiAnchor.TopLeft, new Vector2(116, 24), new Vector2(130, 76), 28f,
             operation: nameof(spawn.CarIntActive));
         view.Clicked += spawn.CarIntActive;

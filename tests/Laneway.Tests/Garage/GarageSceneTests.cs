@@ -174,6 +174,38 @@ public class GarageSceneTests
         Assert.Equal(inCockpit, Turned(), 4);
     }
 
+    [Fact]
+    public void OutsideView_ADragTurnsTheChaseCameraRoundTheCar_AndADoubleClickBringsItBack()
+    {
+        Load(GameScenes.Level1DayA);
+        Assert.Equal(Outcome.Clicked, Click(nameof(CarSpawn.CarIntActive)));
+        rig.Step(5);
+        var touch = One<Laneway.UI.CameraTouch2>();
+        Assert.Same(rig.Engine.FindByName(LevelCarRig.ChasePivotName), touch.Cam);
+        var cam = rig.Engine.FindByName("ChaseCamera")!;
+        var car = One<CarSpawn>().SpawnedCar!;
+        System.Numerics.Vector3 Offset() => cam.Transform.Position - car.Transform.Position;
+        // Behind the car, a little to its right, as the outside view always was.
+        var rest = Offset();
+        Assert.True(rest.Z < -4f && rest.X > 0.5f, $"the chase camera sits at {rest} from the car");
+
+        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+        touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
+        rig.Step(30);
+        touch.OnPointerUp(new System.Numerics.Vector2(640, 305));
+        Assert.True(System.Math.Abs(Offset().X - rest.X) > 0.5f, $"a drag left the camera at {Offset()} (rest {rest})");
+
+        rig.Step(60);
+        for (int tap = 0; tap < 3; tap++)
+        {
+            touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+            touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
+            rig.Step(2);
+        }
+        rig.Step(200);
+        Assert.True(System.Numerics.Vector3.Distance(rest, Offset()) < 0.05f, $"recentred at {Offset()}, rest {rest}");
+    }
+
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 8)]
