@@ -82,6 +82,13 @@ public static class LevelCarRig
         var view = UiBuilder.Button(canvas, ViewButtonName, "VIEW", UiAnchor.TopLeft, new Vector2(116, 24), new Vector2(130, 76), 28f,
             operation: nameof(spawn.CarIntActive));
         view.Clicked += spawn.CarIntActive;
+        var cameras = canvas.AddComponent(new ViewCameras
+        {
+            Spawn = spawn,
+            ToCockpit = canvas.AddComponent<ChangeCamera>(),
+            ToChase = canvas.AddComponent<ChangeCamera>(),
+        });
+        view.Clicked += cameras.Follow;
         view.Object.AddComponent(new KeyBinding { Key = Key.C });
         return canvas;
     }

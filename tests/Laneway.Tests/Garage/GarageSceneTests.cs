@@ -204,6 +204,14 @@ public class GarageSceneTests
         }
         rig.Step(200);
         Assert.True(System.Numerics.Vector3.Distance(rest, Offset()) < 0.05f, $"recentred at {Offset()}, rest {rest}");
+
+        // The camera switches follow the view: the cockpit camera (its sway and look-round) rests while outside.
+        var cockpitCam = rig.Engine.FindByName("CockpitCamera")!;
+        Assert.False(cockpitCam.ShownSelf);
+        Assert.Equal(Outcome.Clicked, Click(nameof(CarSpawn.CarIntActive)));
+        Assert.True(cockpitCam.ShownSelf);
+        Assert.False(cam.ShownSelf);
+        Assert.Equal("CockpitCamera", rig.Engine.ActiveCamera!.Object.Name);
     }
 
     [Theory]

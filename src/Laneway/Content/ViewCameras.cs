@@ -1,0 +1,33 @@
+using Laneway.Garage;
+using Laneway.Platform.Objects;
+using Laneway.UI;
+
+namespace Laneway.Content;
+
+/// <summary>
+/// Switches the camera with the view: after the spawner toggles cockpit and outside view, one of two camera switches
+/// (one each way, as a switch only goes one way) shows the view's camera and hides the other, so the cockpit camera's
+/// sway and look-round stand still while the car is seen from outside.
+/// </summary>
+public sealed class ViewCameras : Component
+{
+    public CarSpawn? Spawn;
+    public ChangeCamera? ToCockpit, ToChase;
+
+    protected override void OnStart()
+    {
+        // The car came in at the spawner's start, before this.
+        var cockpit = Engine.FindWithTag(Road.GameTags.MainCamera);
+        var chase = Engine.FindByName("ChaseCamera");
+        if (ToCockpit != null) (ToCockpit.Cam1, ToCockpit.Cam3) = (cockpit, chase);
+        if (ToChase != null) (ToChase.Cam1, ToChase.Cam3) = (chase, cockpit);
+    }
+
+    /// <summary>Follows the view the spawner has just switched to.</summary>
+    public void Follow()
+    {
+        if (Spawn == null) return;
+        if (Spawn.isIntActive) ToCockpit?.ActiveCamera();
+        else ToChase?.ActiveCamera();
+    }
+}
