@@ -108,6 +108,29 @@ public class GarageSceneTests
         Assert.Equal("CockpitCamera", rig.Engine.ActiveCamera!.Object.Name);
     }
 
+    // A drag to the right, held for 30 steps.
+    void DragRight(Laneway.UI.CameraTouchBase touch)
+    {
+        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+        touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
+        rig.Step(30);
+        touch.OnPointerUp(new System.Numerics.Vector2(640, 305));
+    }
+
+    // The tap counter still holds the drag's press: a tap more than a second later starts it afresh, and the next two
+    // taps within half a second are the double click; then time for the view to ease back.
+    void DoubleClickAfterADrag(Laneway.UI.CameraTouchBase touch)
+    {
+        rig.Step(60);
+        for (int tap = 0; tap < 3; tap++)
+        {
+            touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
+            touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
+            rig.Step(2);
+        }
+        rig.Step(200);
+    }
+
     [Fact]
     public void GarageView_OpensStraight_ADragTurnsRoundTheCar_AndADoubleClickBringsItBack()
     {
@@ -121,23 +144,11 @@ public class GarageSceneTests
         // No swing on opening: the room stands 400 units off the road, which the turn must not take for an angle.
         Assert.Equal(0f, Yaw(), 3);
 
-        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
-        touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
-        rig.Step(30);
-        touch.OnPointerUp(new System.Numerics.Vector2(640, 305));
+        DragRight(touch);
         float turned = Yaw();
         Assert.NotEqual(0f, turned, 3);
 
-        // The tap counter still holds the drag's press: a tap more than a second later starts it afresh, and the next two
-        // taps within half a second are the double click.
-        rig.Step(60);
-        for (int tap = 0; tap < 3; tap++)
-        {
-            touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
-            touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
-            rig.Step(2);
-        }
-        rig.Step(200);
+        DoubleClickAfterADrag(touch);
         Assert.Equal(0f, Yaw(), 2);
     }
 
@@ -189,20 +200,10 @@ public class GarageSceneTests
         var rest = Offset();
         Assert.True(rest.Z < -4f && rest.X > 0.5f, $"the chase camera sits at {rest} from the car");
 
-        touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
-        touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
-        rig.Step(30);
-        touch.OnPointerUp(new System.Numerics.Vector2(640, 305));
+        DragRight(touch);
         Assert.True(System.Math.Abs(Offset().X - rest.X) > 0.5f, $"a drag left the camera at {Offset()} (rest {rest})");
 
-        rig.Step(60);
-        for (int tap = 0; tap < 3; tap++)
-        {
-            touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
-            touch.OnPointerUp(new System.Numerics.Vector2(600, 300));
-            rig.Step(2);
-        }
-        rig.Step(200);
+        DoubleClickAfterADrag(touch);
         Assert.True(System.Numerics.Vector3.Distance(rest, Offset()) < 0.05f, $"recentred at {Offset()}, rest {rest}");
 
         // The camera switches follow the view: the cockpit camera (its sway and look-round) rests while outside.
