@@ -1,5 +1,4 @@
 using Laneway.Platform.Storage;
-using System.Diagnostics;
 using System.Reflection;
 using Laneway.Car;
 using Laneway.Content;
@@ -24,7 +23,7 @@ public sealed class EngineRecordingFactAttribute : FactAttribute
 
 public sealed class EngineRecordingTests
 {
-    const int Rate = 44100;
+    const int Rate = GameRecording.Rate;
 
     // Costs about 17 s: Xvfb and PulseAudio start, and the game runs 7 s in a window while a recorder listens.
     [EngineRecordingFact]
@@ -36,36 +35,17 @@ public sealed class EngineRecordingTests
         string dir = Directory.CreateTempSubdirectory("laneway-engine-rec-").FullName;
         try
         {
-            var recorder = StartRecorder(sound.Address, out var recording);
-            GameProcess.Result run;
-            try
+            // The engine alone: the level's music would otherwise be the loudest note in the recording.
+            var prefs = FilePreferencesStore.InDirectory(Path.Combine(dir, "data"));
+            prefs.SetInt("MusicEnabled", 0);
+            prefs.Flush();
+            // A second of idle, then gas through first gear into second.
+            var (run, pcm) = GameRecording.Run(display, sound, 1, new[]
             {
-                var env = new Dictionary<string, string?>
-                {
-                    ["DISPLAY"] = display.Name,
-                    ["XAUTHORITY"] = null,
-                    ["PULSE_SERVER"] = sound.Address,
-                    ["PULSE_SINK"] = PrivateSoundServer.Sink,
-                };
-                // The engine alone: the level's music would otherwise be the loudest note in the recording.
-                var prefs = FilePreferencesStore.InDirectory(Path.Combine(dir, "data"));
-                prefs.SetInt("MusicEnabled", 0);
-                prefs.Flush();
-                // A second of idle, then gas through first gear into second.
-                run = GameProcess.RunGame(new[]
-                {
-                    "--windowed", "640x360", "--scene", "1", "--no-traffic", "--frames", "420", "--input", "gas:50-2000",
-                    "--data-dir", Path.Combine(dir, "data"),
-                }, env);
-            }
-            finally
-            {
-                recorder.Kill();
-                recorder.WaitForExit(5_000);
-                recorder.Dispose();
-            }
+                "--windowed", "640x360", "--scene", "1", "--no-traffic", "--frames", "420", "--input", "gas:50-2000",
+                "--data-dir", Path.Combine(dir, "data"),
+            });
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
-            var pcm = Samples(recording.Result);
 
             var track = Track(pcm, out int start);
             Assert.True(start >= 0, $"nothing was heard in {pcm.Length / (double)Rate:F1} s of recording");
@@ -93,33 +73,6 @@ public sealed class EngineRecordingTests
         }
     }
 
-    static Process StartRecorder(string server, out Task<byte[]> recording)
-    {
-        var psi = new ProcessStartInfo("parec")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--server=" + server, "--device=" + PrivateSoundServer.Sink + ".monitor", "--format=float32le", "--rate=" + Rate, "--channels=1", "--latency-msec=20" })
-            psi.ArgumentList.Add(a);
-        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start parec.");
-        _ = p.StandardError.ReadToEndAsync();
-        recording = Task.Run(() =>
-        {
-            using var into = new MemoryStream();
-            p.StandardOutput.BaseStream.CopyTo(into);
-            return into.ToArray();
-        });
-        return p;
-    }
-
-    static float[] Samples(byte[] raw)
-    {
-        var x = new float[raw.Length / 4];
-        Buffer.BlockCopy(raw, 0, x, 0, x.Length * 4);
-        return x;
-    }
 
     /// <summary>The note every 50 ms from where the sound begins, each a median of three estimates (octave slips aside).</summary>
     static List<double> Track(float[] pcm, out int start)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Laneway.Platform.Tests.Audio;
 using Laneway.Tests.Support;
@@ -19,7 +18,7 @@ public sealed class PassingRecordingFactAttribute : FactAttribute
 
 public sealed class PassingRecordingTests
 {
-    const int Rate = 44100;
+    const int Rate = GameRecording.Rate;
     const int Window = Rate / 10;
 
     // Costs 15 to 35 s: Xvfb and PulseAudio start, and the game drives 2000 frames in a window while a recorder listens.
@@ -39,33 +38,14 @@ public sealed class PassingRecordingTests
             // The music off, as a player may keep it: it plays in the middle and would only dilute the swing.
             Directory.CreateDirectory(Path.Combine(dir, "data"));
             File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), "{\"MusicEnabled\":{\"int\":0}}");
-            var recorder = StartRecorder(sound.Address, out var recording);
-            GameProcess.Result run;
-            try
+            // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into
+            // the level, and passes more cars on both sides after.
+            var (run, pcm) = GameRecording.Run(display, sound, 2, new[]
             {
-                var env = new Dictionary<string, string?>
-                {
-                    ["DISPLAY"] = display.Name,
-                    ["XAUTHORITY"] = null,
-                    ["PULSE_SERVER"] = sound.Address,
-                    ["PULSE_SINK"] = PrivateSoundServer.Sink,
-                };
-                // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into
-                // the level, and passes more cars on both sides after.
-                run = GameProcess.RunGame(new[]
-                {
-                    "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000", "--quality", "low",
-                    "--data-dir", Path.Combine(dir, "data"),
-                }, env, timeoutMs: 180_000);
-            }
-            finally
-            {
-                recorder.Kill();
-                recorder.WaitForExit(5_000);
-                recorder.Dispose();
-            }
+                "--windowed", "640x360", "--scene", "2", "--seed", "7", "--autopilot", "--frames", "2000", "--quality", "low",
+                "--data-dir", Path.Combine(dir, "data"),
+            }, timeoutMs: 180_000);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
-            var pcm = Samples(recording.Result);
             var balance = Balance(pcm);
             string trace = Trace(balance);
             Assert.True(balance.Count > 50, $"only {pcm.Length / 2 / (double)Rate:F1} s were recorded");
@@ -116,31 +96,4 @@ public sealed class PassingRecordingTests
         return sb.ToString();
     }
 
-    static Process StartRecorder(string server, out Task<byte[]> recording)
-    {
-        var psi = new ProcessStartInfo("parec")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--server=" + server, "--device=" + PrivateSoundServer.Sink + ".monitor", "--format=float32le", "--rate=" + Rate, "--channels=2", "--latency-msec=20" })
-            psi.ArgumentList.Add(a);
-        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start parec.");
-        _ = p.StandardError.ReadToEndAsync();
-        recording = Task.Run(() =>
-        {
-            using var into = new MemoryStream();
-            p.StandardOutput.BaseStream.CopyTo(into);
-            return into.ToArray();
-        });
-        return p;
-    }
-
-    static float[] Samples(byte[] raw)
-    {
-        var x = new float[raw.Length / 4 / 2 * 2];
-        Buffer.BlockCopy(raw, 0, x, 0, x.Length * 4);
-        return x;
-    }
 }
