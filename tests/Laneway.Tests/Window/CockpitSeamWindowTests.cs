@@ -64,19 +64,7 @@ public sealed class CockpitSeamWindowTests : IDisposable
             [GameProcess.GameDll, "--screenshot", shot, "--frames", "120", "--scene", GameScenes.Level1DayA.ToString(), "--seed", "3", "--autopilot", "--data-dir", data],
             new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
         Assert.True(run.ExitCode == 0, $"the cockpit run of car {car} failed with {run.ExitCode}: {run.StdErr}");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            var pixels = new Color[image.Width, image.Height];
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                    pixels[x, y] = Raylib.GetImageColor(image, x, y);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return ScreenshotRun.Load(shot);
     }
 
     static int Luma(Color c) => (c.R * 299 + c.G * 587 + c.B * 114) / 1000;

@@ -44,7 +44,8 @@ public class ScreenshotRun : IDisposable
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }
 
-    static Color[,] Load(string path)
+    /// <summary>A PNG's pixels, [x, y] with y down from the top.</summary>
+    internal static Color[,] Load(string path)
     {
         var image = Raylib.LoadImage(path);
         try
