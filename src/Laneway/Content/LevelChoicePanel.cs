@@ -38,8 +38,8 @@ public static class LevelChoicePanel
         drive.Color = new Rgba(232, 122, 28, 235);
         drive.Clicked += map.LevelSelection;
         drive.Operation = nameof(map.LevelSelection);
-        // The start screen's button was once clicked by this name.
-        drive.Object.AddComponent(new OperationAlias { Names = [nameof(StartMenu.Drive)] });
+        // Scripts from before the level choice clicked the start screen's button by this name; they still work.
+        drive.Object.AddComponent(new OperationAlias { Names = [DriveName] });
         drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
         display.drive = drive;
 
