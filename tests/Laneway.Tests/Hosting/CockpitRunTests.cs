@@ -19,10 +19,10 @@ public sealed class CockpitRunTests : IDisposable
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
     }
 
-    JsonElement Run(int steps, string input)
+    JsonElement Run(int steps, string input, int scene = 1)
     {
         SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--no-traffic", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--input", input });
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--input", input });
         var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
         return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
     }
@@ -47,10 +47,7 @@ public sealed class CockpitRunTests : IDisposable
     [InlineData(5, "click:toggleCarLight@10", false)]
     public void AfterDark_TheRunStartsWithTheHeadlightsOn_AndTheSwitchStillWorks(int scene, string input, bool lit)
     {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--steps", "20", "--input", input });
-        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
-        var report = JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
+        var report = Run(20, input, scene);
         Assert.Equal(lit, Lamp(report, "lightOnBody"));
         Assert.Equal(lit, Lamp(report, "lightOn"));
     }
