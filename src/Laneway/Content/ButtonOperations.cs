@@ -3,7 +3,8 @@ using Laneway.Platform.Objects;
 namespace Laneway.Content;
 
 /// <summary>
-/// More operation names for the button on this object: <see cref="Also"/> are further operations its click invokes, and
+/// More operation names for the button on this object: <see cref="Also"/> are further names its click answers to (other
+/// operations it invokes, or an old name kept clickable for scripts written before a rename), and
 /// <see cref="Release"/> is the operation its release invokes when press and release do different things (then its own
 /// operation is the press alone).
 /// </summary>

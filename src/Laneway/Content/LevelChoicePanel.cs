@@ -39,7 +39,7 @@ public static class LevelChoicePanel
         drive.Clicked += map.LevelSelection;
         drive.Operation = nameof(map.LevelSelection);
         // Scripts from before the level choice clicked the start screen's button by this name; they still work.
-        drive.Object.AddComponent(new OperationAlias { Names = [DriveName] });
+        drive.Object.AddComponent(new ButtonOperations { Also = [DriveName] });
         drive.Object.AddComponent(new KeyBinding { Key = Key.Enter });
         display.drive = drive;
 

@@ -32,7 +32,7 @@ public static class LevelFlow
         if (reload != null)
         {
             restart.Operation = reload;
-            restart.Object.AddComponent(new OperationAlias { Names = [nameof(pause.Restart)] });
+            restart.Object.AddComponent(new ButtonOperations { Also = [nameof(pause.Restart)] });
         }
         var card = panel.FindChild("Card")!;
         card.GetComponent<UiRect>()!.Size = new Vector2(460f, 490f);

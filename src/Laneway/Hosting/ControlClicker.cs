@@ -78,26 +78,16 @@ public static class ControlClicker
         return opened;
     }
 
-    static bool Answers(Button b, string operation)
-    {
-        if (string.Equals(b.Operation, operation, StringComparison.Ordinal)) return true;
-        var alias = b.Object.GetComponent<OperationAlias>();
-        if (alias == null) return false;
-        foreach (var name in alias.Names)
-            if (string.Equals(name, operation, StringComparison.Ordinal)) return true;
-        return false;
-    }
-
     enum Act { None, Click, Press, Release }
 
     // A press-and-release pair (ButtonOperations.Release): its press operation holds the button down, its release
-    // operation lets it go; any other name the button answers to is a whole click.
+    // operation lets it go; its own operation otherwise, and any further name it answers to, is a whole click.
     static Act ActOf(Button b, string operation)
     {
         var more = b.Object.GetComponent<ButtonOperations>();
         if (more != null && Is(more.Release, operation)) return Act.Release;
         if (more != null && more.Release.Length > 0 && Is(b.Operation, operation)) return Act.Press;
-        if (Answers(b, operation) || (more != null && Array.IndexOf(more.Also, operation) >= 0)) return Act.Click;
+        if (Is(b.Operation, operation) || (more != null && Array.IndexOf(more.Also, operation) >= 0)) return Act.Click;
         return Act.None;
     }
 
@@ -129,7 +119,6 @@ public static class ControlClicker
         {
             if (b.Object.IsDestroyed) continue;
             if (b.Operation.Length > 0) names.Add(b.Operation);
-            foreach (var alias in b.Object.GetComponent<OperationAlias>()?.Names ?? Array.Empty<string>()) names.Add(alias);
             var more = b.Object.GetComponent<ButtonOperations>();
             if (more == null) continue;
             foreach (var name in more.Also) names.Add(name);
