@@ -33,9 +33,9 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// Opens the window while a worker builds the world (the two overlap at start-up), then runs as
-    /// <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world first, before the scene is
-    /// checked, even when no window can open; a fault in building or in it is rethrown as it was. Quit signals are
+    /// Opens the window while a worker builds the world, loads the start scene and starts its components (the two overlap
+    /// at start-up), then runs as <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world
+    /// first, before the scene is checked and loaded, even when no window can open; a fault in building or in it is rethrown as it was. Quit signals are
     /// caught from before the build starts.
     /// </summary>
     public static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready = null)
@@ -57,12 +57,14 @@ public static class WindowHost
         signalled = false;
         using var sigint = Register(PosixSignal.SIGINT);
         using var sigterm = Register(PosixSignal.SIGTERM);
-        var building = inline ? Task.FromResult(createEngine()) : Task.Run(createEngine);
+        // The start scene is built with the world: building touches no GL, so it overlaps the window opening too.
+        Func<Engine> build = () => Loaded(createEngine(), startScene, ready);
+        var building = inline ? Task.FromResult(build()) : Task.Run(build);
 
         if (NoDisplayReason(options) is string why)
         {
             // A wrong command line is still reported as such first.
-            Ready(building, startScene, ready);
+            building.GetAwaiter().GetResult();
             Console.Error.WriteLine(why);
             return 1;
         }
@@ -80,7 +82,7 @@ public static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            var unused = Ready(building, startScene, ready);
+            var unused = building.GetAwaiter().GetResult();
             if (options.Sound) unused.Audio.CloseDevice();
             Console.Error.WriteLine($"{options.Title} could not open a window (no usable OpenGL 3.3 display); {options.NoWindowHint}.");
             return 1;
@@ -88,7 +90,7 @@ public static class WindowHost
         Engine engine;
         try
         {
-            engine = Ready(building, startScene, ready);
+            engine = building.GetAwaiter().GetResult();
         }
         catch
         {
@@ -111,7 +113,6 @@ public static class WindowHost
         int exitCode = 0;
         try
         {
-            engine.LoadSceneNow(startScene);
             exitCode = Loop(engine, renderer, input, options);
         }
         finally
@@ -132,11 +133,13 @@ public static class WindowHost
         return engine;
     }
 
-    static Engine Ready(Task<Engine> building, int startScene, Action<Engine>? ready)
+    static Engine Loaded(Engine engine, int startScene, Action<Engine>? ready)
     {
-        var engine = building.GetAwaiter().GetResult();
         ready?.Invoke(engine);
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
+        engine.LoadSceneNow(startScene);
+        // A frame of no time starts the scene's components here too, so the first frame shown only draws.
+        engine.Frame(0f);
         return engine;
     }
 

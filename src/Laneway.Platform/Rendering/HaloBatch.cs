@@ -83,9 +83,7 @@ internal sealed class HaloBatch : IDisposable
             byte b = (byte)(v * 255f);
             return new Rgba(b, b, b, 255);
         });
-        fixed (byte* data = image.Pixels)
-            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.GenTextureMipmaps(ref texture);
+        texture = TextureUploads.Load(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         loaded = true;
     }

@@ -26,12 +26,12 @@ internal sealed unsafe class LitVariant : IDisposable
     /// <summary>The frame whose shared values this variant holds.</summary>
     public int Frame = -1;
 
-    public float Gloss = -1f, Reflect = -1f, TexScale = -1f, TexObject = -1f;
+    public float Gloss = -1f, Reflect = -1f, Emission = -1f, TexScale = -1f, TexObject = -1f;
     public Vector3 TexSize = new(float.NaN);
 
     public void Forget()
     {
-        Gloss = Reflect = TexScale = TexObject = -1f;
+        Gloss = Reflect = Emission = TexScale = TexObject = -1f;
         TexSize = new Vector3(float.NaN);
     }
 
@@ -48,7 +48,7 @@ internal sealed unsafe class LitVariant : IDisposable
 internal readonly struct LitLocations
 {
     public readonly int ViewPos, SunDir, SunColor, Ambient, FogColor, FogRange, Gloss, SpotCount, SpotPos, SpotDir, SpotColor, SpotShape;
-    public readonly int TexScale, TexObject, TexSize, Reflect, SkyTop, SkyHorizon, LightVP, ShadowMap, RowCount, RowStart, RowLight;
+    public readonly int TexScale, TexObject, TexSize, Reflect, Emission, SkyTop, SkyHorizon, LightVP, ShadowMap, RowCount, RowStart, RowLight;
 
     public LitLocations(Shader s)
     {
@@ -68,6 +68,7 @@ internal readonly struct LitLocations
         TexObject = Raylib.GetShaderLocation(s, "texObject");
         TexSize = Raylib.GetShaderLocation(s, "texSize");
         Reflect = Raylib.GetShaderLocation(s, "reflectivity");
+        Emission = Raylib.GetShaderLocation(s, "emission");
         SkyTop = Raylib.GetShaderLocation(s, "skyTop");
         SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon");
         LightVP = Raylib.GetShaderLocation(s, "lightVP");

@@ -285,18 +285,16 @@ public sealed unsafe class Renderer : IDisposable
         var mesh = item.Renderer.Mesh!;
         var image = material.MainTexture;
         int flags = image != null ? ShaderSources.Textured : 0;
-        if (material.Emissive) flags |= ShaderSources.Glowing;
-        else
-        {
-            if (shadowsThisFrame) flags |= ShaderSources.Shadowed;
-            // Untextured surfaces (cars, posts, glass) share one variant with the sky reflection in it, so fewer variants
-            // need compiling at start; those pieces are small on screen, so the unused reflection costs little.
-            if (image == null) flags |= ShaderSources.Reflective;
-        }
+        // Lamps draw with the variant of their kind of surface, their lighting switched off.
+        if (shadowsThisFrame) flags |= ShaderSources.Shadowed;
+        // Untextured surfaces (cars, posts, glass) share one variant with the sky reflection in it, so fewer variants
+        // need compiling at start; those pieces are small on screen, so the unused reflection costs little.
+        if (image == null) flags |= ShaderSources.Reflective;
         var v = Variant(flags);
         if (v.Frame != frameNumber) SetFrameUniforms(v);
         litMaterial.Shader = v.Shader;
         var loc = v.Loc;
+        v.SetFloat(loc.Emission, material.Emissive ? 1f : 0f, ref v.Emission);
         if (!material.Emissive) v.SetFloat(loc.Gloss, Math.Clamp(material.Gloss, 0f, 1f), ref v.Gloss);
         if ((flags & ShaderSources.Reflective) != 0) v.SetFloat(loc.Reflect, Math.Clamp(material.Reflectivity, 0f, 1f), ref v.Reflect);
         if (image != null)

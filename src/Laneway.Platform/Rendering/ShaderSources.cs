@@ -1,6 +1,6 @@
 namespace Laneway.Platform.Rendering;
 
-/// <summary>Our GLSL: lit surfaces (textures, sun and its shadows, ambient, headlight cones, rows of street lamps, sky reflections, fog, lamps that glow), the shadow map's depth pass, the sky (gradient, disc, clouds, stars) and the antialiasing filter.</summary>
+/// <summary>Our GLSL: lit surfaces (textures, sun and its shadows, ambient, headlight cones, rows of street lamps, sky reflections, fog, lamps that glow, drawn by the same variants with their lighting left out), the shadow map's depth pass, the sky (gradient, disc, clouds, stars) and the antialiasing filter.</summary>
 internal static class ShaderSources
 {
     public const int MaxSpots = 4;
@@ -12,10 +12,9 @@ internal static class ShaderSources
         "#version 330\n"
         + ((flags & Textured) != 0 ? "#define TEXTURED\n" : "")
         + ((flags & Shadowed) != 0 ? "#define SHADOWED\n" : "")
-        + ((flags & Reflective) != 0 ? "#define REFLECTIVE\n" : "")
-        + ((flags & Glowing) != 0 ? "#define EMISSIVE\n" : "");
+        + ((flags & Reflective) != 0 ? "#define REFLECTIVE\n" : "");
 
-    public const int Textured = 1, Shadowed = 2, Reflective = 4, Glowing = 8, VariantCount = 16;
+    public const int Textured = 1, Shadowed = 2, Reflective = 4, VariantCount = 8;
 
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -73,6 +72,7 @@ internal static class ShaderSources
         uniform vec3 skyHorizon;
         uniform float gloss;
         uniform float reflectivity;
+        uniform float emission;
         uniform int spotCount;
         uniform vec3 spotPos[4];
         uniform vec3 spotDir[4];
@@ -88,9 +88,6 @@ internal static class ShaderSources
         #ifdef TEXTURED
             base *= texture(texture0, fragUV);
         #endif
-        #ifdef EMISSIVE
-            finalColor = base;
-        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = -sunDir;
@@ -145,8 +142,9 @@ internal static class ShaderSources
             }
         #endif
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, f), alpha);
-        #endif
+            // A lamp shows its own colour, unlit and unfogged. It shares its variant with the lit surfaces: lamps are small
+            // on screen, and one variant fewer to compile shortens the first frame.
+            finalColor = emission > 0.5 ? base : vec4(mix(c, fogColor, f), alpha);
         }
         """;
 

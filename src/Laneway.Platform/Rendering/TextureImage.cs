@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Laneway.Platform.Rendering;
 
 /// <summary>
 /// A picture made in code (RGBA, rows from the top), used as a material's main texture. The renderer uploads it once with
-/// its mipmaps and repeats it across surfaces; make it tile seamlessly (see <see cref="TextureNoise"/>).
+/// its mipmaps (made with the image) and repeats it across surfaces; make it tile seamlessly (see <see cref="TextureNoise"/>).
 /// </summary>
 public sealed class TextureImage
 {
@@ -24,7 +26,10 @@ public sealed class TextureImage
                 Pixels[at + 2] = c.B;
                 Pixels[at + 3] = c.A;
             }
+        mipTail = BuildMipTail(Pixels, size);
     }
+
+    readonly byte[] mipTail;
 
     /// <summary>The image's name.</summary>
     public string Name { get; }
@@ -45,31 +50,59 @@ public sealed class TextureImage
     }
 
     /// <summary>
-    /// The mip chain the GPU builds from this image, computed the same way (2×2 box averages down to one pixel);
-    /// level 0 is the image itself.
+    /// The mip chain uploaded with this image (2×2 box averages down to one pixel); level 0 is the image itself.
     /// </summary>
     public IReadOnlyList<byte[]> MipChain()
     {
         var levels = new List<byte[]> { Pixels };
-        int size = Size;
-        var current = Pixels;
-        while (size > 1)
+        int at = 0;
+        for (int size = Size / 2; size >= 1; size /= 2)
         {
-            int half = size / 2;
-            var next = new byte[half * half * 4];
-            for (int y = 0; y < half; y++)
-                for (int x = 0; x < half; x++)
-                    for (int ch = 0; ch < 4; ch++)
-                    {
-                        int sum = current[((2 * y) * size + 2 * x) * 4 + ch] + current[((2 * y) * size + 2 * x + 1) * 4 + ch]
-                            + current[((2 * y + 1) * size + 2 * x) * 4 + ch] + current[((2 * y + 1) * size + 2 * x + 1) * 4 + ch];
-                        next[(y * half + x) * 4 + ch] = (byte)((sum + 2) / 4);
-                    }
-            levels.Add(next);
-            current = next;
-            size = half;
+            int length = size * size * 4;
+            levels.Add(mipTail.AsSpan(at, length).ToArray());
+            at += length;
         }
         return levels;
+    }
+
+    /// <summary>How many mip levels the image has, itself included.</summary>
+    internal int MipCount => BitOperations.Log2((uint)Size) + 1;
+
+    /// <summary>The bytes of every mip level, one after another.</summary>
+    internal int LevelsLength => Pixels.Length + mipTail.Length;
+
+    /// <summary>Copies every mip level, one after another, as a texture upload wants them.</summary>
+    internal void CopyLevels(Span<byte> into)
+    {
+        Pixels.CopyTo(into);
+        mipTail.CopyTo(into[Pixels.Length..]);
+    }
+
+    // Levels 1 and smaller, one after another. Made with the image (often on a worker), so the upload only copies them:
+    // asking the GL to build mipmaps costs a software renderer a shader compile the first time.
+    static byte[] BuildMipTail(byte[] pixels, int size)
+    {
+        int total = 0;
+        for (int s = size / 2; s >= 1; s /= 2) total += s * s * 4;
+        var tail = new byte[total];
+        var current = pixels;
+        int currentAt = 0, at = 0;
+        for (int half = size / 2; half >= 1; half /= 2)
+        {
+            int from = half * 2;
+            for (int y = 0; y < half; y++)
+                for (int x = 0; x < half; x++)
+                {
+                    int a = currentAt + ((2 * y) * from + 2 * x) * 4, b = a + from * 4;
+                    int o = at + (y * half + x) * 4;
+                    for (int ch = 0; ch < 4; ch++)
+                        tail[o + ch] = (byte)((current[a + ch] + current[a + 4 + ch] + current[b + ch] + current[b + 4 + ch] + 2) / 4);
+                }
+            current = tail;
+            currentAt = at;
+            at += half * half * 4;
+        }
+        return tail;
     }
 
     public override string ToString() => Name;

@@ -22,6 +22,14 @@ public static class JsonRecordSerializer
         return JsonSerializer.Serialize(record, Options);
     }
 
+    /// <summary>As <see cref="ToJson{T}(T)"/>, with metadata generated at build time (which must keep every field in declaration order by its name).</summary>
+    public static string ToJson<T>(T record, JsonTypeInfo<T> info)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(info);
+        return JsonSerializer.Serialize(record, info);
+    }
+
     /// <summary>
     /// Reads a record from JSON text. True with the read record on success; false with a fresh record when the text is
     /// not a JSON object or a value does not fit its field (never throws for bad text).
@@ -30,6 +38,16 @@ public static class JsonRecordSerializer
 
     /// <summary>As <see cref="TryFromJson{T}(string?, out T)"/>, also giving the reason a text was rejected (empty on success).</summary>
     public static bool TryFromJson<T>(string? text, out T record, out string error) where T : new()
+        => TryFromJson(text, t => JsonSerializer.Deserialize<T>(t, Options), out record, out error);
+
+    /// <summary>As <see cref="TryFromJson{T}(string?, out T)"/>, with metadata generated at build time.</summary>
+    public static bool TryFromJson<T>(string? text, JsonTypeInfo<T> info, out T record) where T : new()
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        return TryFromJson(text, t => JsonSerializer.Deserialize(t, info), out record, out _);
+    }
+
+    static bool TryFromJson<T>(string? text, Func<string, T?> deserialize, out T record, out string error) where T : new()
     {
         error = "";
         if (text == null)
@@ -41,7 +59,7 @@ public static class JsonRecordSerializer
         try
         {
             // A JSON null reads as a null record for reference types: that is not a record.
-            var read = JsonSerializer.Deserialize<T>(text, Options);
+            var read = deserialize(text);
             if (read is null)
             {
                 record = new T();

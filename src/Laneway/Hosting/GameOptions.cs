@@ -36,7 +36,10 @@ public sealed class GameOptions
     public bool NoAds { get; private set; }
     public int? Quality { get; private set; }
 
-    public static readonly string Usage = $$"""
+    /// <summary>The help text, made when asked for: the scene list behind it is not needed to start a run.</summary>
+    public static string Usage => UsageText();
+
+    static string UsageText() => $$"""
         usage: laneway [options]
 
           --help                     show this help
@@ -49,7 +52,7 @@ public sealed class GameOptions
           --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
                                      startMs (process start to the first frame shown)
           --no-ads                   no adverts at all
-          --quality LEVEL            graphics quality low, medium (default) or high, kept as the player's setting
+          --quality LEVEL            graphics quality low (default), medium or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they

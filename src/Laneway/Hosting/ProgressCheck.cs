@@ -16,7 +16,7 @@ public static class ProgressCheck
         ArgumentNullException.ThrowIfNull(prefs);
         ArgumentNullException.ThrowIfNull(warnings);
         string text = prefs.GetString(Save.PreferenceKey, "");
-        if (text.Length == 0 || JsonRecordSerializer.TryFromJson(text, out SaveGame _)) return null;
+        if (text.Length == 0 || JsonRecordSerializer.TryFromJson(text, SaveGameJson.Default.SaveGame, out SaveGame _)) return null;
         string copy = Path.Combine(dataDirectory, $"progress.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}.json");
         try
         {

@@ -97,7 +97,7 @@ public class Save : Component
         string text = prefs.GetString(PreferenceKey, "");
         if (text.Length == 0) return;
         // A rejected text leaves every value and the fresh record as they are; the next store replaces it.
-        if (!JsonRecordSerializer.TryFromJson(text, out SaveGame record)) return;
+        if (!JsonRecordSerializer.TryFromJson(text, SaveGameJson.Default.SaveGame, out SaveGame record)) return;
         save = record;
         ProgressTable.Load(save);
     }
@@ -106,7 +106,7 @@ public class Save : Component
     {
         ProgressTable.Store(save);
         var prefs = Engine.Preferences;
-        prefs.SetString(PreferenceKey, JsonRecordSerializer.ToJson(save));
+        prefs.SetString(PreferenceKey, JsonRecordSerializer.ToJson(save, SaveGameJson.Default.SaveGame));
         prefs.Flush();
     }
 }

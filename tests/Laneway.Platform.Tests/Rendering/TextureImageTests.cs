@@ -50,6 +50,20 @@ public sealed class TextureImageTests
         Assert.InRange(chain[^1][0], mean - 2, mean + 2);
     }
 
+    [Fact]
+    public void The_upload_holds_every_level_in_order_and_each_texel_averages_the_four_below_it()
+    {
+        var image = new TextureImage("steps", 4, (x, y) => new Rgba((byte)(x * 60 + y), (byte)(y * 50), 7, 255));
+        var chain = image.MipChain();
+        Assert.Equal(3, image.MipCount);
+        var upload = new byte[image.LevelsLength];
+        image.CopyLevels(upload);
+        Assert.Equal(chain.SelectMany(level => level).ToArray(), upload);
+        // Level 1, texel (1, 0): the red of texels (2..3, 0..1) is 120, 121, 180, 181.
+        Assert.Equal((120 + 121 + 180 + 181 + 2) / 4, chain[1][4]);
+        Assert.Equal((chain[1][0] + chain[1][4] + chain[1][8] + chain[1][12] + 2) / 4, chain[2][0]);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
