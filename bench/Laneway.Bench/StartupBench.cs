@@ -11,7 +11,8 @@ namespace Laneway.Bench;
 /// </summary>
 public sealed class StartupBench : IBench
 {
-    const double TargetRatio = 1.5;
+    // 1.5× held before the textures, shadows and sky came; they may add a fifth to it.
+    const double TargetRatio = 1.8;
 
     /// <summary>The argument that makes this program the bare window instead of the benchmark.</summary>
     public const string BareChild = "startup-bare-window";

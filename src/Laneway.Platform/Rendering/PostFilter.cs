@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Laneway.Platform.Rendering;
 
 /// <summary>
-/// The antialiasing pass: the 3D picture is drawn into an offscreen target of the window's size, then copied to the window
-/// through the edge filter. Far cheaper than multisampling on software GL, which shades every sample.
+/// The offscreen pass: the 3D picture is drawn into a target, then copied to the window, either at the window's size through
+/// the edge filter (antialiasing far cheaper than multisampling on software GL, which shades every sample) or at a smaller
+/// size stretched to the window with bilinear filtering.
 /// </summary>
 internal sealed class PostFilter : IDisposable
 {
@@ -13,11 +14,11 @@ internal sealed class PostFilter : IDisposable
     int texelLoc;
     RenderTexture2D target;
 
-    /// <summary>Starts drawing into the offscreen target (made or remade at this size).</summary>
-    public void Begin(int width, int height)
+    /// <summary>Starts drawing into the offscreen target (made or remade at this size); the filter is readied when it will be used.</summary>
+    public void Begin(int width, int height, bool smooth)
     {
         // Compiled on first use: a low setting never pays for it.
-        if (shader.Id == 0)
+        if (smooth && shader.Id == 0)
         {
             shader = Raylib.LoadShaderFromMemory(ShaderSources.SmoothVertex, ShaderSources.SmoothFragment);
             texelLoc = Raylib.GetShaderLocation(shader, "texel");
@@ -33,11 +34,20 @@ internal sealed class PostFilter : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the offscreen picture and draws it, filtered, over the whole window.</summary>
-    public void End()
+    /// <summary>Ends the offscreen picture and draws it over the whole window: through the edge filter, or stretched.</summary>
+    public void End(int windowWidth, int windowHeight, bool smooth)
     {
         Raylib.EndTextureMode();
         int w = target.Texture.Width, h = target.Texture.Height;
+        if (!smooth)
+        {
+            Rlgl.DisableColorBlend();
+            // Render targets are stored bottom row first: a negative height flips it upright.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
         Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
         Rlgl.DisableColorBlend();

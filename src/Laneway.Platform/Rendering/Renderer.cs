@@ -148,8 +148,13 @@ public sealed unsafe class Renderer : IDisposable
         }
         if (shadowsThisFrame) DrawShadowMap(width, height);
 
-        bool filtered = !mirror && quality.Antialiasing && width > 2 && height > 2;
-        if (filtered) post.Begin(width, height);
+        // A scaled picture is stretched to the window; only a full-size one goes through the edge filter.
+        float scale = mirror ? 1f : Math.Clamp(quality.RenderScale, 0.25f, 1f);
+        int drawWidth = Math.Max(1, (int)MathF.Round(width * scale)), drawHeight = Math.Max(1, (int)MathF.Round(height * scale));
+        bool scaled = drawWidth < width || drawHeight < height;
+        bool smooth = !mirror && !scaled && quality.Antialiasing && width > 2 && height > 2;
+        bool offscreen = smooth || scaled;
+        if (offscreen) post.Begin(drawWidth, drawHeight, smooth);
         Raylib.ClearBackground(ToColor(env.Sky.MainColor));
         double oldNear = Rlgl.GetCullDistanceNear(), oldFar = Rlgl.GetCullDistanceFar();
         Rlgl.SetClipPlanes(near, far);
@@ -176,7 +181,7 @@ public sealed unsafe class Renderer : IDisposable
         DrawnTriangles = triangles + skyBox.TriangleCount;
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(oldNear, oldFar);
-        if (filtered) post.End();
+        if (offscreen) post.End(width, height, smooth);
         // Drop this frame's references so removed renderers can be collected.
         casters.Clear();
     }

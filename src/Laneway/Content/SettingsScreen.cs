@@ -4,6 +4,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.State;
 using Laneway.UI;
 
 namespace Laneway.Content;
@@ -109,18 +110,21 @@ public static class SettingsScreen
         var box = UiBuilder.Element(column, "Graphics", UiAnchor.TopLeft, new Vector2(0, 290), new Vector2(440, 100));
         var graphics = box.AddComponent<GraphicsSettings>();
         UiBuilder.Label(box, "Title", "GRAPHICS", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 30), 22f, TextAlign.Left, color: new Rgba(232, 150, 60));
-        var choices = new (string Caption, Action Op, string Name)[]
+        // Cheapest first; the lights follow the stored numbers, in which fast came last.
+        var choices = new (string Caption, Action Op, string Name, int Level)[]
         {
-            ("LOW", graphics.GraphicsLow, nameof(graphics.GraphicsLow)),
-            ("MEDIUM", graphics.GraphicsMedium, nameof(graphics.GraphicsMedium)),
-            ("HIGH", graphics.GraphicsHigh, nameof(graphics.GraphicsHigh)),
+            ("FAST", graphics.GraphicsFast, nameof(graphics.GraphicsFast), GraphicsQuality.Fast),
+            ("LOW", graphics.GraphicsLow, nameof(graphics.GraphicsLow), GraphicsQuality.Low),
+            ("MEDIUM", graphics.GraphicsMedium, nameof(graphics.GraphicsMedium), GraphicsQuality.Medium),
+            ("HIGH", graphics.GraphicsHigh, nameof(graphics.GraphicsHigh), GraphicsQuality.High),
         };
-        var buttons = new Button[choices.Length];
+        var buttons = new Button[GraphicsQuality.Names.Length];
         for (int i = 0; i < choices.Length; i++)
         {
-            buttons[i] = UiBuilder.Button(box, "Quality" + choices[i].Caption, choices[i].Caption, UiAnchor.TopLeft, new Vector2(i * 148, 40), new Vector2(136, 50), 22f,
+            var button = UiBuilder.Button(box, "Quality" + choices[i].Caption, choices[i].Caption, UiAnchor.TopLeft, new Vector2(i * 111, 40), new Vector2(103, 50), 19f,
                 operation: choices[i].Name);
-            buttons[i].Clicked += choices[i].Op;
+            button.Clicked += choices[i].Op;
+            buttons[choices[i].Level] = button;
         }
         box.AddComponent(new ChoiceLights { Current = () => graphics.quality, Buttons = buttons });
     }

@@ -52,7 +52,7 @@ public sealed class GameOptions
           --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
                                      startMs (process start to the first frame shown)
           --no-ads                   no adverts at all
-          --quality LEVEL            graphics quality low (default), medium or high, kept as the player's setting
+          --quality LEVEL            graphics quality fast, low (default), medium or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
           --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
@@ -151,7 +151,7 @@ public sealed class GameOptions
                 {
                     string v = Value();
                     int level = Array.IndexOf(GraphicsQuality.Names, v.ToLowerInvariant());
-                    if (level < 0) throw new CommandLineException($"The option --quality needs low, medium or high, not '{v}'.");
+                    if (level < 0) throw new CommandLineException($"The option --quality needs fast, low, medium or high, not '{v}'.");
                     o.Quality = level;
                     break;
                 }

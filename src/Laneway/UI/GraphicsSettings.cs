@@ -3,13 +3,15 @@ using Laneway.State;
 
 namespace Laneway.UI;
 
-/// <summary>The settings screen's graphics quality: low, medium or high, stored and applied at once.</summary>
+/// <summary>The settings screen's graphics quality: fast, low, medium or high, stored and applied at once.</summary>
 public class GraphicsSettings : Component
 {
     /// <summary>The level shown as chosen.</summary>
     public int quality = GraphicsQuality.Default;
 
     protected override void OnStart() => quality = GraphicsQuality.Read(Engine.Preferences);
+
+    public void GraphicsFast() => Choose(GraphicsQuality.Fast);
 
     public void GraphicsLow() => Choose(GraphicsQuality.Low);
 

@@ -21,6 +21,7 @@ public sealed class GraphicsSettingsTests : IDisposable
     [InlineData("GraphicsLow", GraphicsQuality.Low)]
     [InlineData("GraphicsHigh", GraphicsQuality.High)]
     [InlineData("GraphicsMedium", GraphicsQuality.Medium)]
+    [InlineData("GraphicsFast", GraphicsQuality.Fast)]
     public void AClickStoresTheLevel_AppliesIt_AndAFreshStartKeepsIt(string operation, int level)
     {
         SharedValues.ResetAll();

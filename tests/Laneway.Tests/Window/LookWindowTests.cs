@@ -4,19 +4,21 @@ namespace Laneway.Tests.Window;
 
 /// <summary>
 /// The picture's light, judged on screenshots of the same seeded drive: shadows and smoothed edges at the default quality
-/// and neither at the low one; at night, street lamps that light the road and lamps that glow.
-/// Three screenshot runs, about 10 s in all.
+/// and neither at the low one; the fast one's smaller 3D picture stretched over the whole window; at night, street lamps
+/// that light the road and lamps that glow. Four screenshot runs, about 13 s in all.
 /// </summary>
-public sealed class LookWindowTests : IClassFixture<DayMediumRun>, IClassFixture<DayLowRun>, IClassFixture<NightRun>
+public sealed class LookWindowTests : IClassFixture<DayMediumRun>, IClassFixture<DayLowRun>, IClassFixture<DayFastRun>, IClassFixture<NightRun>
 {
     readonly DayMediumRun day;
     readonly DayLowRun low;
+    readonly DayFastRun fast;
     readonly NightRun night;
 
-    public LookWindowTests(DayMediumRun day, DayLowRun low, NightRun night)
+    public LookWindowTests(DayMediumRun day, DayLowRun low, DayFastRun fast, NightRun night)
     {
         this.day = day;
         this.low = low;
+        this.fast = fast;
         this.night = night;
     }
 
@@ -55,6 +57,38 @@ public sealed class LookWindowTests : IClassFixture<DayMediumRun>, IClassFixture
                 hi = MathF.Max(hi, l);
             }
         return hi - lo < 12f;
+    }
+
+    [XvfbFact]
+    public void The_fast_quality_draws_the_same_view_softer_and_stretched_over_the_whole_window()
+    {
+        Color[,] f = fast.Picture(), l = low.Picture();
+        // Block by block the same picture: a target drawn unstretched, shifted or upside down would leave blocks far apart.
+        float worst = 0f;
+        for (int by = 0; by < 4; by++)
+            for (int bx = 0; bx < 4; bx++)
+            {
+                float sf = 0f, sl = 0f;
+                for (int y = by * 180; y < by * 180 + 180; y++)
+                    for (int x = bx * 320; x < bx * 320 + 320; x++)
+                    {
+                        sf += Luma(f[x, y]);
+                        sl += Luma(l[x, y]);
+                    }
+                worst = MathF.Max(worst, MathF.Abs(sf - sl) / (320 * 180));
+            }
+        Assert.True(worst < 10f, $"a block of the fast picture differs from the low one by {worst:F1} in mean brightness");
+        // Softer through the windscreen: stretched from fewer pixels, it has little of the finest detail (pixel-to-pixel
+        // wiggle, measured as second differences along rows; about 0.6 of the low picture's).
+        double Wiggle(Color[,] p)
+        {
+            double sum = 0;
+            for (int y = 120; y < Bonnet; y++)
+                for (int x = Left + 1; x < Right - 1; x++) sum += MathF.Abs(Luma(p[x + 1, y]) - 2f * Luma(p[x, y]) + Luma(p[x - 1, y]));
+            return sum;
+        }
+        double wiggleFast = Wiggle(f), wiggleLow = Wiggle(l);
+        Assert.True(wiggleFast < wiggleLow * 0.8, $"the fast picture is as sharp as the low one ({wiggleFast:F0} against {wiggleLow:F0})");
     }
 
     [XvfbFact]
