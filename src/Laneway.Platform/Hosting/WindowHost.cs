@@ -35,8 +35,8 @@ public static class WindowHost
     /// <summary>
     /// Opens the window while a worker builds the world, loads the start scene and starts its components (the two overlap
     /// at start-up), then runs as <see cref="Run(Engine, int, WindowOptions)"/>. <paramref name="ready"/> sees the world
-    /// first, before the scene is checked and loaded, even when no window can open; a fault in building or in it is rethrown as it was. Quit signals are
-    /// caught from before the build starts.
+    /// first, before the scene is checked and loaded, even when no window can open; a fault in building or in it is
+    /// rethrown as it was. Quit signals are caught from before the build starts.
     /// </summary>
     public static int Run(Func<Engine> createEngine, int startScene, WindowOptions options, Action<Engine>? ready = null)
     {

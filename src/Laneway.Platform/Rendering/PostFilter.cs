@@ -39,23 +39,18 @@ internal sealed class PostFilter : IDisposable
     {
         Raylib.EndTextureMode();
         int w = target.Texture.Width, h = target.Texture.Height;
-        if (!smooth)
+        if (smooth)
         {
-            Rlgl.DisableColorBlend();
-            // Render targets are stored bottom row first: a negative height flips it upright.
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            return;
+            Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(shader);
         }
-        Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(shader);
         Rlgl.DisableColorBlend();
-        // Render targets are stored bottom row first: a negative height flips it upright.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White);
+        // Render targets are stored bottom row first: a negative height flips it upright. A smoothed target is the
+        // window's size, so only a smaller one is stretched.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndShaderMode();
+        if (smooth) Raylib.EndShaderMode();
     }
 
     public void Dispose()
