@@ -41,6 +41,10 @@ public static class GlSpace
         return clip.W > 0f ? new Vector4(clip.X / clip.W, clip.Y / clip.W, clip.Z / clip.W, clip.W) : clip;
     }
 
+    /// <summary>The most any axis of a matrix stretches.</summary>
+    internal static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
     /// <summary>A row-vector matrix in raylib's column-major layout.</summary>
     public static Matrix4x4 ToColumnMajor(Matrix4x4 m) => Matrix4x4.Transpose(m);
 }

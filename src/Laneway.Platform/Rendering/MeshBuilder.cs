@@ -40,7 +40,7 @@ public sealed class MeshBuilder
         {
             var gl = GlSpace.ModelMatrix(placement);
             foreach (var piece in combined.Pieces) Append(piece, gl);
-            float reach = Reach(gl);
+            float reach = GlSpace.Reach(gl);
             foreach (var part in combined.Parts)
                 parts.Add(new Vector4(Vector3.Transform(new Vector3(part.X, part.Y, part.Z), gl), part.W * reach));
         }
@@ -48,7 +48,7 @@ public sealed class MeshBuilder
         {
             var glPlacement = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * GlSpace.ModelMatrix(placement);
             Append(PrimitiveGeometry.Of(mesh.Kind, coarse), glPlacement);
-            parts.Add(new Vector4(glPlacement.M41, glPlacement.M42, glPlacement.M43, Reach(glPlacement) * 0.5f));
+            parts.Add(new Vector4(glPlacement.M41, glPlacement.M42, glPlacement.M43, GlSpace.Reach(glPlacement) * 0.5f));
         }
         ShapeCount++;
         return this;
@@ -65,9 +65,6 @@ public sealed class MeshBuilder
         ShapeCount = 0;
         return Mesh.FromCombined(geometry);
     }
-
-    static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     // Both matrices in GL space, row-vector order.
     void Append(PrimitiveGeometry source, Matrix4x4 transform)

@@ -18,9 +18,6 @@ internal sealed class MirrorPass : IDisposable
     readonly List<MirrorView> gone = new();
     readonly MirrorCadence cadence = new();
 
-    /// <summary>Pictures redrawn in the last frame.</summary>
-    public int Redrawn { get; private set; }
-
     /// <summary>
     /// Finds the glass in view and, with <paramref name="pictures"/> on, redraws the pictures due this frame through
     /// <paramref name="renderer"/>; call outside any other target.
@@ -35,7 +32,6 @@ internal sealed class MirrorPass : IDisposable
             var m = mirrors[i];
             if (m.IsActive && Faces(m, eye) && view.Touches(GlSpace.ToGl(m.Transform.Position), m.GlassSize.Length() * 0.5f)) shown.Add(m);
         }
-        Redrawn = 0;
         if (!pictures) return;
         for (int i = 0; i < shown.Count; i++)
         {
@@ -43,22 +39,10 @@ internal sealed class MirrorPass : IDisposable
             bool has = targets.TryGetValue(m, out var target);
             if (!cadence.Due(i, shown.Count, has)) continue;
             var (w, h) = m.PictureSize;
-            if (has && (target.Texture.Width != w || target.Texture.Height != h))
-            {
-                Raylib.UnloadRenderTexture(target);
-                has = false;
-            }
-            if (!has)
-            {
-                target = Raylib.LoadRenderTexture(w, h);
-                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-                targets[m] = target;
-            }
+            if (RenderTargets.Fit(ref target, w, h)) targets[m] = target;
             Raylib.BeginTextureMode(target);
             renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
             Raylib.EndTextureMode();
-            Redrawn++;
         }
         cadence.NextFrame();
     }

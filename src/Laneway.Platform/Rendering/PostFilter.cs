@@ -23,14 +23,7 @@ internal sealed class PostFilter : IDisposable
             shader = Raylib.LoadShaderFromMemory(ShaderSources.SmoothVertex, ShaderSources.SmoothFragment);
             texelLoc = Raylib.GetShaderLocation(shader, "texel");
         }
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            // Bilinear, so the filter's in-between taps blend neighbours.
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        }
+        RenderTargets.Fit(ref target, width, height);
         Raylib.BeginTextureMode(target);
     }
 

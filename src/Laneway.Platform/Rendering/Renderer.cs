@@ -42,6 +42,8 @@ public sealed unsafe class Renderer : IDisposable
     // In a mirror's view, shapes smaller than this share of the coarse-mesh size are not drawn.
     const float MirrorDetail = 0.5f;
     Vector3 eyeGl;
+    // The sunlight's direction in GL space for the view being drawn.
+    Vector3 frameSunDir;
     int triangles;
     float smallAt;
     int frameNumber;
@@ -82,9 +84,6 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>What the renderer spends on a frame; the engine's setting unless set here.</summary>
     RenderQuality Quality => engine.RenderQuality;
 
-    /// <summary>Whether the last frame drew sun shadows.</summary>
-    public bool ShadowsDrawn => shadowsThisFrame;
-
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
     public int DrawnCount { get; private set; }
 
@@ -107,9 +106,6 @@ public sealed unsafe class Renderer : IDisposable
             near = MathF.Max(cam.Near, 1e-3f);
             far = MathF.Max(cam.Far, near + 0.01f);
         }
-        // The mirrors draw the world into their own targets first.
-        var viewProjection = GlSpace.ViewMatrix(eye, rot) * GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
-        mirrors.Update(engine.RenderItems, eye, Frustum.FromViewProjection(viewProjection), this, Quality.Mirrors);
         DrawView(eye, rot, fov, near, far, width, height, mirror: false);
     }
 
@@ -124,12 +120,15 @@ public sealed unsafe class Renderer : IDisposable
         var view = Matrix4x4.CreateLookAt(glEye, glEye + forward, up);
         var proj = GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
         var frustum = Frustum.FromViewProjection(view * proj);
+        // The mirrors draw the world into their own targets first, before this view's own state is set.
+        if (!mirror) mirrors.Update(engine.RenderItems, eye, frustum, this, Quality.Mirrors);
         eyeGl = glEye;
         smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * SmallOnScreen;
         mirrorView = mirror;
 
         var quality = Quality;
         var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
+        frameSunDir = sunDir;
         shadowsThisFrame = !mirror && quality.Shadows && env.SunShadows && GlCalls.Available && sunDir.Y < -0.05f;
         if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
 
@@ -213,7 +212,7 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        shadowMap.End(0, width, height);
+        shadowMap.End(width, height);
         Rlgl.SetMatrixProjection(oldProjection);
         Rlgl.SetMatrixModelView(oldView);
     }
@@ -232,14 +231,14 @@ public sealed unsafe class Renderer : IDisposable
             // Already at its sizes; one level of detail.
             model = world;
             centre = Vector3.Transform(baked.GlCentre, world);
-            radius = baked.Radius * Reach(world);
+            radius = baked.Radius * GlSpace.Reach(world);
         }
         else
         {
             model = PrimitiveMeshes.SizeMatrix(mesh.Kind, mesh.Size) * world;
             centre = new Vector3(model.M41, model.M42, model.M43);
             // The unit mesh fits in a sphere of radius √3/2.
-            radius = Reach(model) * 0.8661f;
+            radius = GlSpace.Reach(model) * 0.8661f;
         }
         if (shadowsThisFrame && material.CastsShadows && !material.Emissive && InShadowBox(centre, radius)) casters.Add(r, model, true, 0f);
         if (!frustum.Touches(centre, radius)) return;
@@ -266,7 +265,7 @@ public sealed unsafe class Renderer : IDisposable
         var color = material.MainColor;
         if (mesh.Combined is { } baked)
         {
-            float reach = Reach(world);
+            float reach = GlSpace.Reach(world);
             var parts = baked.Parts;
             for (int i = 0; i < parts.Length; i++)
             {
@@ -275,12 +274,8 @@ public sealed unsafe class Renderer : IDisposable
             }
             return;
         }
-        halos.Add(centre, Reach(model) * 0.5f * material.Glow, color);
+        halos.Add(centre, GlSpace.Reach(model) * 0.5f * material.Glow, color);
     }
-
-    // The most any axis of a matrix stretches.
-    static float Reach(in Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     LitVariant Variant(int flags) => variants[flags] ??= new LitVariant(flags);
 
@@ -367,9 +362,8 @@ public sealed unsafe class Renderer : IDisposable
         var loc = v.Loc;
         v.Frame = frameNumber;
         v.Forget();
-        var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
         Raylib.SetShaderValue(s, loc.ViewPos, eyeGl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, loc.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.SunDir, frameSunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, loc.SunColor, ToVector(env.SunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, loc.Ambient, ToVector(env.Ambient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, loc.FogColor, ToVector(env.FogColor), ShaderUniformDataType.Vec3);
@@ -400,7 +394,7 @@ public sealed unsafe class Renderer : IDisposable
             skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(SkyTexture.Image);
             skyTextured = true;
         }
-        var sunDir = GlSpace.ToGl(SafeNormal(env.SunDirection, new Vector3(0f, -1f, 0f)));
+        var sunDir = frameSunDir;
         Raylib.SetShaderValue(sky, skyLoc.ViewPos, glEye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.Top, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyLoc.Horizon, ToVector(env.Sky.MainColor), ShaderUniformDataType.Vec3);

@@ -25,6 +25,9 @@ public readonly struct ShadowFrame
         centre += Right * (MathF.Round(r / texel) * texel - r) + Up * (MathF.Round(u / texel) * texel - u);
         Centre = centre;
         Extent = extent;
+        var view = Matrix4x4.CreateLookAt(Centre - SunDir * Reach, Centre, Up);
+        float h = Extent * 0.5f;
+        ViewProjection = view * Matrix4x4.CreateOrthographicOffCenter(-h, h, -h, h, 0f, Reach * 2f);
     }
 
     public Vector3 SunDir { get; }
@@ -41,13 +44,5 @@ public readonly struct ShadowFrame
     public const float Reach = 60f;
 
     /// <summary>View then projection (row-vector order) mapping the box to −1..1 on every axis.</summary>
-    public Matrix4x4 ViewProjection
-    {
-        get
-        {
-            var view = Matrix4x4.CreateLookAt(Centre - SunDir * Reach, Centre, Up);
-            float h = Extent * 0.5f;
-            return view * Matrix4x4.CreateOrthographicOffCenter(-h, h, -h, h, 0f, Reach * 2f);
-        }
-    }
+    public Matrix4x4 ViewProjection { get; }
 }

@@ -37,12 +37,11 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Back to the window's framebuffer (or the one given) at its size.</summary>
-    public void End(uint restore, int width, int height)
+    /// <summary>Back to the window's framebuffer at its size.</summary>
+    public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (restore != 0) Rlgl.EnableFramebuffer(restore);
-        else Rlgl.DisableFramebuffer();
+        Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
     }
 
