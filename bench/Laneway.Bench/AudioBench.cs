@@ -107,13 +107,7 @@ public sealed class AudioBench : IBench
         {
             var clip = SoundLibrary.Get(name);
             string path = Path.Combine(folder, name + ".wav");
-            using var w = new BinaryWriter(File.Create(path));
-            int bytes = clip.Samples.Length * 2;
-            w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
-            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-            w.Write(clip.SampleRate); w.Write(clip.SampleRate * 2); w.Write((short)2); w.Write((short)16);
-            w.Write("data"u8); w.Write(bytes);
-            foreach (var v in clip.Samples) w.Write((short)Math.Round(Math.Clamp(v, -1f, 1f) * 32767));
+            Wav.Write(path, clip.Samples, clip.SampleRate);
             Console.WriteLine($"wrote {path}");
         }
     }

@@ -42,9 +42,9 @@ public sealed class DrivingMixBench : IBench
         DrivingSoundRig.AttachEngine(car, EngineSoundDesigns.ByIndex(1));
         engine.Spawn(car);
         var extras = engine.Spawn(new SceneObject("Extras"));
-        Add(extras, "Horn", SoundLibrary.Get(SoundLibrary.Horn), 1f);
-        Add(extras, "Blinker", SoundLibrary.Get(SoundLibrary.BlinkerLoop), 1f);
-        Add(extras, "Music", SoundLibrary.Get(SoundLibrary.Music), 1f);
+        Add(extras, "Horn", SoundLibrary.Get(SoundLibrary.Horn));
+        Add(extras, "Blinker", SoundLibrary.Get(SoundLibrary.BlinkerLoop));
+        Add(extras, "Music", SoundLibrary.Get(SoundLibrary.Music));
         var kinds = new List<TrafficDesign>(TrafficCars.All);
         kinds.AddRange(CoastTrafficCars.All);
         var traffic = new List<SceneObject>();
@@ -91,6 +91,6 @@ public sealed class DrivingMixBench : IBench
         return ok ? 0 : 1;
     }
 
-    static void Add(SceneObject root, string name, AudioClip clip, float pitch) =>
-        root.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, PlayOnStart = true, Pitch = pitch });
+    static void Add(SceneObject root, string name, AudioClip clip) =>
+        root.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, PlayOnStart = true });
 }

@@ -112,13 +112,12 @@ public sealed class AudioSystem : IEngineSystem
 
     // Places move only in fixed steps, so speeds are measured over the steps run since the last frame: exact for steady
     // motion, whatever the frame rate. A frame without steps keeps the last speed.
-    static bool Measure(Vector3 now, ref Vector3 last, ref Vector3 velocity, int steps)
+    static void Measure(Vector3 now, ref Vector3 last, ref Vector3 velocity, int steps)
     {
-        if (steps <= 0) return false;
+        if (steps <= 0) return;
         var v = (now - last) / (steps * GameClock.FixedStep);
         velocity = v.LengthSquared() > MaxSpeed * MaxSpeed ? Vector3.Zero : v;
         last = now;
-        return true;
     }
 
     Transform? Hear(int steps)

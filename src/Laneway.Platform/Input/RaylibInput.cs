@@ -6,9 +6,6 @@ namespace Laneway.Platform.Input;
 /// <summary>Fills an <see cref="InputState"/> from the window each frame: keys, mouse, gamepad, touches, named axes and the simulated acceleration sensor.</summary>
 public sealed class RaylibInput
 {
-    /// <summary>"Mouse X" and "Mouse Y" per pixel of pointer movement.</summary>
-    public const float MouseAxisPerPixel = InputState.MouseAxisPerPixel;
-
     /// <summary>Stick readings smaller than this count as centred.</summary>
     public const float StickDeadZone = 0.15f;
 
