@@ -1,4 +1,5 @@
 using Laneway.Platform.Objects;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
@@ -41,8 +42,8 @@ public class CarSpawn : Component
         if (!CarIndex.IsValid(k) || k >= Cars.Length) return;
         var at = Points?.Transform;
         SpawnedCar = Instantiate(Cars[k], at?.Position ?? default, at?.Rotation ?? System.Numerics.Quaternion.Identity);
-        BodyOf(k) = FindWithTag(GarageTags.MainCarBody);
-        InteriorOf(k) = FindWithTag(GarageTags.MainCarInt);
+        BodyOf(k) = FindWithTag(GameTags.MainCarBody);
+        InteriorOf(k) = FindWithTag(GameTags.MainCarInterior);
         for (int i = 0; i < 5; i++)
         {
             if (i == k) continue;
