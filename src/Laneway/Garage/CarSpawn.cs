@@ -33,7 +33,7 @@ public class CarSpawn : Component
     public void SelectCar()
     {
         int k = carSwitch;
-        if (k >= 1 && k <= 4 && !CarProgress.CarBought(k))
+        if (CarIndex.IsValid(k) && !CarProgress.IsOwned(k))
         {
             // The stored selection stays as it is; only this run falls back to car 0.
             carSwitch = 0;
@@ -44,7 +44,7 @@ public class CarSpawn : Component
         SpawnedCar = Instantiate(Cars[k], at?.Position ?? default, at?.Rotation ?? System.Numerics.Quaternion.Identity);
         BodyOf(k) = FindWithTag(GameTags.MainCarBody);
         InteriorOf(k) = FindWithTag(GameTags.MainCarInterior);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < CarIndex.Count; i++)
         {
             if (i == k) continue;
             ref SceneObject? body = ref BodyOf(i);
