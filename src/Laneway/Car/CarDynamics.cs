@@ -63,8 +63,8 @@ public class CarDynamics : Component
                 case 4: acceleratorIntensityX = acceleratorGear_4; zCamIntensity = zCamGear_4; break;
                 case 5: acceleratorIntensityX = acceleratorGear_5; zCamIntensity = zCamGear_5; break;
             }
-            xRot = Ease(xRot, acceleratorIntensityX, 0.005f, 0.05f, 0.3f);
-            zCam = Ease(zCam, zCamIntensity, 0.001f, 0.005f, 0.03f);
+            xRot = StepEase.Toward(xRot, acceleratorIntensityX, 0.005f, 0.05f, 0.3f);
+            zCam = StepEase.Toward(zCam, zCamIntensity, 0.001f, 0.005f, 0.03f);
         }
 
         bool braking = _ButtonBrake && _Speed > 0f;
@@ -91,21 +91,5 @@ public class CarDynamics : Component
         if (!_ButtonRight && xCam > 0f) xCam -= 0.005f;
 
         Transform.LocalPosition = new(xLocPos + xCam, yLocPos, zLocPos - zCam);
-    }
-
-    // One small step toward the target, a bigger one while far off; then the same from above, on the updated value.
-    static float Ease(float value, float target, float step, float far, float band)
-    {
-        if (value < target)
-        {
-            value += step;
-            if (value < target - band) value += far;
-        }
-        if (value > target)
-        {
-            value -= step;
-            if (value > target + band) value -= far;
-        }
-        return value;
     }
 }

@@ -57,18 +57,7 @@ public class DashboardArrowControl : Component
             default: tempTachometerArrow = s / _MaxSpeed; break;
         }
 
-        float r = tempTachometerArrowCurrent;
-        float v = tempTachometerArrow;
-        if (v < r)
-        {
-            v += 0.01f;
-            if (v < r - 0.1f) v += 0.03f;
-        }
-        if (v > r)
-        {
-            v -= 0.01f;
-            if (v > r + 0.1f) v -= 0.03f;
-        }
+        float v = StepEase.Toward(tempTachometerArrow, tempTachometerArrowCurrent, 0.01f, 0.03f, 0.1f);
         tempTachometerArrow = v;
         _tempTachometerArrow = v;
 

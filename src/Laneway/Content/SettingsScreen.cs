@@ -82,7 +82,7 @@ public static class SettingsScreen
             UiAnchor.Bottom, new Vector2(0, -30), new Vector2(940, 56), 17f, TextAlign.Center, color: Caption);
 
         // Last in the screen, so everything above has started (and applied its stored value) before it closes.
-        UiBuilder.Element(screen, "Closer", UiAnchor.Center, Vector2.Zero, Vector2.Zero).AddComponent(new CloseOnStart { panel = screen });
+        UiBuilder.Element(screen, "Closer", UiAnchor.Center, Vector2.Zero, Vector2.Zero).AddComponent(new OffGO { offGO_1 = screen });
         return menu;
     }
 

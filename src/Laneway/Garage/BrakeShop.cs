@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
@@ -29,7 +30,7 @@ public class BrakeShop : Component
     protected override void OnStart()
     {
         CheckBrake();
-        MoneyStringUI = FindWithTag(GarageTags.MoneyStringUI)?.GetComponent<TextLabel>();
+        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
     }
 
     // One line a step; the log counts repeats instead of writing them, and rotates its file at its size limit.

@@ -1,4 +1,5 @@
 using Laneway.Platform.Objects;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
@@ -32,7 +33,7 @@ public class CarSpawn : Component
     public void SelectCar()
     {
         int k = carSwitch;
-        if (k >= 1 && k <= 4 && !CarProgress.CarBought(k))
+        if (CarIndex.IsValid(k) && !CarProgress.IsOwned(k))
         {
             // The stored selection stays as it is; only this run falls back to car 0.
             carSwitch = 0;
@@ -41,9 +42,9 @@ public class CarSpawn : Component
         if (!CarIndex.IsValid(k) || k >= Cars.Length) return;
         var at = Points?.Transform;
         SpawnedCar = Instantiate(Cars[k], at?.Position ?? default, at?.Rotation ?? System.Numerics.Quaternion.Identity);
-        BodyOf(k) = FindWithTag(GarageTags.MainCarBody);
-        InteriorOf(k) = FindWithTag(GarageTags.MainCarInt);
-        for (int i = 0; i < 5; i++)
+        BodyOf(k) = FindWithTag(GameTags.MainCarBody);
+        InteriorOf(k) = FindWithTag(GameTags.MainCarInterior);
+        for (int i = 0; i < CarIndex.Count; i++)
         {
             if (i == k) continue;
             ref SceneObject? body = ref BodyOf(i);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.State;
 
 namespace Laneway.Garage;
 
@@ -33,7 +34,7 @@ public class CarSwitch : Component
     {
         _carSwitch = carSwitch;
         var at = Points?.Transform.Position ?? Vector3.Zero;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < CarIndex.Count; i++)
         {
             ref SceneObject? body = ref BodyOf(i);
             ref SceneObject? interior = ref InteriorOf(i);
@@ -68,14 +69,14 @@ public class CarSwitch : Component
 
     public void CarIntActive()
     {
-        if ((uint)carSwitch >= 5) return;
+        if (!CarIndex.IsValid(carSwitch)) return;
         InteriorOf(carSwitch)?.SetShown(true);
         BodyOf(carSwitch)?.SetShown(false);
     }
 
     public void CarIntPassive()
     {
-        if ((uint)carSwitch >= 5) return;
+        if (!CarIndex.IsValid(carSwitch)) return;
         BodyOf(carSwitch)?.SetShown(true);
         InteriorOf(carSwitch)?.SetShown(false);
     }
@@ -84,10 +85,10 @@ public class CarSwitch : Component
     public void CarSelection() => Engine.Preferences.SetInt(CarSelectionKey, carSwitch);
 
     /// <summary>The body object shown for a car, if any (null for an index outside 0 to 4).</summary>
-    public SceneObject? BodyObject(int car) => (uint)car < 5 ? BodyOf(car) : null;
+    public SceneObject? BodyObject(int car) => CarIndex.IsValid(car) ? BodyOf(car) : null;
 
     /// <summary>The interior object shown for a car, if any.</summary>
-    public SceneObject? InteriorObject(int car) => (uint)car < 5 ? InteriorOf(car) : null;
+    public SceneObject? InteriorObject(int car) => CarIndex.IsValid(car) ? InteriorOf(car) : null;
 
     ref SceneObject? BodyOf(int car)
     {

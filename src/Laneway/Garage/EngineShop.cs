@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
@@ -24,7 +25,7 @@ public class EngineShop : Component
     protected override void OnStart()
     {
         CheckStageLevel();
-        MoneyStringUI = FindWithTag(GarageTags.MoneyStringUI)?.GetComponent<TextLabel>();
+        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
     }
 
     public void CheckStageLevel()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
@@ -26,7 +27,7 @@ public class WheelShop : Component
     protected override void OnStart()
     {
         CheckWheel();
-        MoneyStringUI = FindWithTag(GarageTags.MoneyStringUI)?.GetComponent<TextLabel>();
+        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
     }
 
     public void CheckWheel()

@@ -3,6 +3,7 @@ using System.Text;
 using Laneway.Car;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
@@ -48,13 +49,4 @@ static class CockpitReport
     static string Shown(SceneObject? o) => o != null && o.IsLive && o.ShownSelf ? "true" : "false";
 
     static string F(float v, string format) => (float.IsFinite(v) ? v : 0f).ToString(format, CultureInfo.InvariantCulture);
-
-    static T? Find<T>(Engine engine) where T : class
-    {
-        var list = new List<T>(1);
-        engine.CollectComponents(list);
-        return list.Count > 0 ? list[0] : null;
-    }
-
-    static void Field(StringBuilder sb, string name, string value) => sb.Append('"').Append(name).Append("\":").Append(value).Append(',');
 }

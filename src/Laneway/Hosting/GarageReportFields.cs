@@ -1,7 +1,7 @@
-using System.Globalization;
 using Laneway.Car;
 using Laneway.Garage;
 using Laneway.Platform.Hosting;
+using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
@@ -24,15 +24,4 @@ static class GarageReportFields
         if (selector != null) fields.Add(("shownCar", Int(CarSwitch._carSwitch)));
         return fields;
     }
-
-    static T? Find<T>(Engine engine) where T : class
-    {
-        var list = new List<T>(1);
-        engine.CollectComponents(list);
-        return list.Count > 0 ? list[0] : null;
-    }
-
-    static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    static string Float(float v) => float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "0";
 }

@@ -28,18 +28,18 @@ public static class HeadlessRun
         if (options.Autopilot) Autopilot.Attach(engine);
         foreach (var hold in HeldButton.Merge(options.Input))
         {
-            if (ScriptedKeys.TryKey(hold.Button, out var key))
+            Action<bool> press;
+            // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
+            if (ScriptedKeys.TryKey(hold.Button, out var key)) press = down => engine.Input.SetScriptedKey(key, down);
+            else
             {
-                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
-                if (hold.From >= options.Steps) continue;
-                host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
-                if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
-                continue;
+                // Named before the step check, so a button that is not one fails even when it would come too late.
+                string control = ControlOf(hold.Button);
+                press = down => PressIfThere(host, control, down);
             }
-            string control = ControlOf(hold.Button);
             if (hold.From >= options.Steps) continue;
-            host.At(hold.From, () => PressIfThere(host, control, down: true));
-            if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => PressIfThere(host, control, down: false));
+            host.At(hold.From, () => press(true));
+            if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => press(false));
         }
         foreach (var click in options.Clicks)
         {

@@ -3,6 +3,7 @@ using System.Text;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.UI;
+using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
@@ -14,12 +15,10 @@ static class RunFlowFields
         var mixer = engine.Audio.Mixer;
         sb.Append("\"scene\":").Append(engine.ActiveScene.ToString(CultureInfo.InvariantCulture)).Append(',');
         sb.Append("\"loadingShown\":").Append(LoadingScreen.TimesShown > 0 ? "true" : "false").Append(',');
-        sb.Append("\"timeScale\":").Append(Number(engine.Clock.TimeScale)).Append(',');
+        sb.Append("\"timeScale\":").Append(Float(engine.Clock.TimeScale)).Append(',');
         sb.Append("\"mixer\":{")
-            .Append('"').Append(AudioMixer.MasterLevel).Append("\":").Append(Number(mixer.GetLevel(AudioMixer.MasterLevel))).Append(',')
-            .Append('"').Append(AudioMixer.EffectsLevel).Append("\":").Append(Number(mixer.GetLevel(AudioMixer.EffectsLevel))).Append(',')
-            .Append('"').Append(AudioMixer.MusicLevel).Append("\":").Append(Number(mixer.GetLevel(AudioMixer.MusicLevel))).Append("},");
+            .Append('"').Append(AudioMixer.MasterLevel).Append("\":").Append(Float(mixer.GetLevel(AudioMixer.MasterLevel))).Append(',')
+            .Append('"').Append(AudioMixer.EffectsLevel).Append("\":").Append(Float(mixer.GetLevel(AudioMixer.EffectsLevel))).Append(',')
+            .Append('"').Append(AudioMixer.MusicLevel).Append("\":").Append(Float(mixer.GetLevel(AudioMixer.MusicLevel))).Append("},");
     }
-
-    static string Number(float v) => float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "0";
 }

@@ -5,6 +5,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.State;
+using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
@@ -49,19 +50,4 @@ public static class RunReport
         sb.Append('}');
         return sb.ToString();
     }
-
-    static T? Find<T>(Engine engine) where T : class
-    {
-        var list = new List<T>(1);
-        engine.CollectComponents(list);
-        return list.Count > 0 ? list[0] : null;
-    }
-
-    static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    static string Float(float v) => float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "0";
-
-    static string Bool(bool v) => v ? "true" : "false";
-
-    static void Field(StringBuilder sb, string name, string value) => sb.Append('"').Append(name).Append("\":").Append(value).Append(',');
 }

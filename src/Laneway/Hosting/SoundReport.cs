@@ -5,6 +5,7 @@ using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.UI;
+using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
@@ -53,14 +54,5 @@ public static class SoundReport
           .Append(",\"pitch\":").Append(Num(s?.Pitch ?? 0f)).Append("},");
     }
 
-    static T? Find<T>(Engine engine) where T : class
-    {
-        var list = new List<T>(1);
-        engine.CollectComponents(list);
-        return list.Count > 0 ? list[0] : null;
-    }
-
     static string Num(float v) => float.IsFinite(v) ? v.ToString("F4", CultureInfo.InvariantCulture) : "0";
-
-    static string Bool(bool v) => v ? "true" : "false";
 }

@@ -12,10 +12,8 @@ public static class WheelCarSpeed
     public static float? Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var list = new List<CarController>(1);
-        engine.CollectComponents(list);
-        if (list.Count == 0) return null;
-        var car = list[0];
+        var car = ReportFields.Find<CarController>(engine);
+        if (car == null) return null;
         var body = car.GetComponent<RigidBody>();
         return body == null ? 0f : Vector3.Dot(body.Velocity, car.Transform.Forward);
     }

@@ -28,6 +28,9 @@ public class BonusTextRise : Component
     Rgba fill, outline;
     double startedAt;
 
+    // A text starts during the step of its overtake: the texts on screen are gathered into one list per thread, not a new one.
+    [ThreadStatic] static List<BonusTextRise>? liveScratch;
+
     /// <summary>The vertical offset it is drawn at now (negative is up).</summary>
     public float OffsetY => rect?.Offset.Y ?? 0f;
 
@@ -58,11 +61,11 @@ public class BonusTextRise : Component
         label.OutlineColor = outline with { A = (byte)(outline.A * k) };
     }
 
-    // Runs once per overtake, not per step: the list it gathers into is its own.
     void MakeRoom()
     {
         if (rect == null) return;
-        var live = new List<BonusTextRise>();
+        var live = liveScratch ??= new List<BonusTextRise>();
+        live.Clear();
         Engine.CollectComponents(live);
         live.Remove(this);
         // Nearest the start line first: each must sit a full height above the one below it.
@@ -80,5 +83,6 @@ public class BonusTextRise : Component
             }
             limit = y - other.Height;
         }
+        live.Clear();
     }
 }

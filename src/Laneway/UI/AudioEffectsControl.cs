@@ -1,23 +1,11 @@
 using Laneway.Platform.Audio;
-using Laneway.Platform.Objects;
-using Laneway.Platform.UI;
 
 namespace Laneway.UI;
 
 /// <summary>The effects volume slider's handler: sets the mixer's "EffectsVolume" level and stores the slider position.</summary>
-public class AudioEffectsControl : Component
+public class AudioEffectsControl : VolumeControl
 {
     public const string Key = AudioMixer.EffectsLevel;
 
-    /// <summary>Any group of the game's mixer; its mixer takes the level.</summary>
-    public MixerGroup Mixer = MixerGroup.Effects;
-
-    // Setting the slider raises its change, which applies the level; the widget starts at 1 (0 dB, the mixer's own start).
-    protected override void OnStart() => Object.GetComponentInChildren<Slider>()?.SetValueFromStore(Engine.Preferences.GetFloat(Key, 1f));
-
-    public void ChangeVolume(float volume)
-    {
-        Engine.Audio.Mixer.SetLevel(AudioMixer.EffectsLevel, VolumeLevel.Decibels(volume));
-        Engine.Preferences.SetFloat(Key, volume);
-    }
+    protected override string Level => Key;
 }

@@ -12,15 +12,8 @@ public class CameraTouch : CameraTouchBase
         base.OnStart();
     }
 
-    protected override void OnFixedStep()
+    protected override void Aim()
     {
-        if (DoubleClick)
-        {
-            Recentre();
-            DoubleClick = false;
-        }
-        MoveTargets();
-        Ease();
         if (Cam != null) Cam.Transform.EulerAngles = new System.Numerics.Vector3(Z_, -X_, 0f);
     }
 }

@@ -8,17 +8,8 @@ namespace Laneway.UI;
 /// </summary>
 public class CameraTouch2 : CameraTouchBase
 {
-    public float Y_;
-
-    protected override void OnFixedStep()
+    protected override void Aim()
     {
-        if (DoubleClick)
-        {
-            Recentre();
-            DoubleClick = false;
-        }
-        MoveTargets();
-        Ease();
         if (Cam != null) Cam.Transform.EulerAngles = new Vector3(Z_, 180f - X_, 0f);
     }
 }

@@ -81,15 +81,31 @@ public abstract class CameraTouchBase : Component, IPointerHandler
 
     public void OnDrag(Vector2 delta) { }
 
+    /// <summary>A double tap recentres; then the targets move and the angles ease towards them, and the variant aims its camera.</summary>
+    protected override void OnFixedStep()
+    {
+        if (DoubleClick)
+        {
+            Recentre();
+            DoubleClick = false;
+        }
+        MoveTargets();
+        Ease();
+        Aim();
+    }
+
+    /// <summary>Turns or places the camera by the current angles.</summary>
+    protected abstract void Aim();
+
     /// <summary>Recentres the targets.</summary>
-    protected void Recentre()
+    void Recentre()
     {
         X = 0f;
         Z = 0f;
     }
 
     /// <summary>Moves the targets a degree in the held direction while the current angles are inside the limits.</summary>
-    protected void MoveTargets()
+    void MoveTargets()
     {
         if (R && X_ < xLim) X += 1f;
         if (L && X_ > -xLim) X -= 1f;
@@ -98,7 +114,7 @@ public abstract class CameraTouchBase : Component, IPointerHandler
     }
 
     /// <summary>Eases the current angles towards the targets by <see cref="speed"/> (clamped to 0..1).</summary>
-    protected void Ease()
+    void Ease()
     {
         float w = Math.Clamp(speed, 0f, 1f);
         X_ += (X - X_) * w;

@@ -24,15 +24,8 @@ public class CameraTouch_22 : CameraTouchBase
         distance = MathF.Sqrt(off.X * off.X + off.Z * off.Z);
     }
 
-    protected override void OnFixedStep()
+    protected override void Aim()
     {
-        if (DoubleClick)
-        {
-            Recentre();
-            DoubleClick = false;
-        }
-        MoveTargets();
-        Ease();
         if (Cam == null) return;
         var turn = Euler.ToQuaternion(new Vector3(Z_, -X_, 0f));
         var behind = Vector3.Transform(new Vector3(0f, 0f, -distance), Euler.ToQuaternion(new Vector3(0f, -X_, 0f)));

@@ -2,6 +2,7 @@ using Laneway.Garage;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Road;
 using Laneway.State;
 using Laneway.Tests.Support;
 
@@ -17,7 +18,7 @@ public class PartShopTests
     public PartShopTests()
     {
         SharedValues.ResetAll();
-        money = new SceneObject("Money", GarageTags.MoneyStringUI).AddComponent<TextLabel>();
+        money = new SceneObject("Money", GameTags.MoneyStringUI).AddComponent<TextLabel>();
         rig.Spawn(money.Object);
     }
 
