@@ -8,7 +8,7 @@ namespace Laneway.UI;
 /// <summary>Mouse look: while the right mouse button is held, the pointer's movement turns the object (pitch clamped to ±89.5°).</summary>
 public class LookCamera : Component
 {
-    // Part of the component's tunable set; this look does not move the object, so nothing reads the two speeds.
+    // Kept with the other tunings a designer sets here; this look does not move the object, so nothing reads the two speeds.
     public float speedNormal = 10f;
     public float speedFast = 50f;
     public float mouseSensitivityX = 5f;
