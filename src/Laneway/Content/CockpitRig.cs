@@ -81,7 +81,6 @@ public static class CockpitRig
         wheel.Transform.LocalPosition = car.SteeringWheelAt;
         // The design's wheel lies in its xz plane; this one stands in xy, its face to the driver (turned half round, so a
         // turn to the left is a negative angle as the driver sees it).
-        for (int i = wheel.Children.Count - 1; i >= 0; i--) wheel.Children[i].SetParent(null);
         shells.Wheel.AddTo(wheel);
         var e = car.SteeringWheelEuler;
         var control = wheel.AddComponent(new SteeringWheelControl

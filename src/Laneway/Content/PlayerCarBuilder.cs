@@ -49,13 +49,14 @@ public static partial class PlayerCarBuilder
         root.AddComponent<CarExperience>();
 
         var body = root.AddChild("Body", GameTags.MainCarBody);
-        shells.Body.AddTo(body);
-        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
-        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        AddBody(body, shells);
         shells.WheelSet(FittedWheels(car)).AddTo(body.AddChild(WheelsName));
         shells.Brakes(FittedBrakes(car)).AddTo(body.AddChild(BrakesName));
 
-        AddInterior(root.AddChild("Interior", GameTags.MainCarInterior), car, shells);
+        var cockpit = root.AddChild("Interior", GameTags.MainCarInterior);
+        shells.Interior.AddTo(cockpit);
+        // The design's wheel is not drawn here: CockpitRig gives this object the wheel that turns.
+        cockpit.AddChild("SteeringWheel");
         MirrorRig.Attach(root, car);
 
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
@@ -115,9 +116,7 @@ public static partial class PlayerCarBuilder
         ArgumentNullException.ThrowIfNull(car);
         var shells = Shells.For(car);
         var body = new SceneObject(car.Name + "_Body");
-        shells.Body.AddTo(body);
-        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
-        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        AddBody(body, shells);
         return body;
     }
 
@@ -129,8 +128,10 @@ public static partial class PlayerCarBuilder
     public static SceneObject BuildGarageInterior(PlayerCarDesign car)
     {
         ArgumentNullException.ThrowIfNull(car);
+        var shells = Shells.For(car);
         var cockpit = new SceneObject(car.Name + "_Int");
-        AddInterior(cockpit, car, Shells.For(car));
+        shells.Interior.AddTo(cockpit);
+        AddSteeringWheel(cockpit, car, shells);
         return cockpit;
     }
 
@@ -178,10 +179,17 @@ public static partial class PlayerCarBuilder
         return kind >= 0 && kind < car.BrakeKinds.Count ? kind : 0;
     }
 
-    static void AddInterior(SceneObject cockpit, PlayerCarDesign car, Shells shells)
+    static void AddBody(SceneObject body, Shells shells)
     {
-        shells.Interior.AddTo(cockpit);
-        var wheel = cockpit.AddChild("SteeringWheel");
+        shells.Body.AddTo(body);
+        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
+        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+    }
+
+    // The design's wheel, still, where the car's wheel sits.
+    static void AddSteeringWheel(SceneObject parent, PlayerCarDesign car, Shells shells)
+    {
+        var wheel = parent.AddChild("SteeringWheel");
         wheel.Transform.LocalPosition = car.SteeringWheelAt;
         wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
         shells.SteeringWheel.AddTo(wheel);
