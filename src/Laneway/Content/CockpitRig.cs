@@ -59,7 +59,7 @@ public static class CockpitRig
             return new GaugeFrame(p.At - z * (p.Size.Y / 2f), Quaternion.CreateFromRotationMatrix(m), p.Size.X / 2f);
         }
         // A cockpit without the part still gets its dial, where a driver would look for it.
-        return new GaugeFrame(fallback, Euler.ToQuaternion(new Vector3(-165f, 0f, 0f)) * Quaternion.Identity, 0.07f);
+        return new GaugeFrame(fallback, Euler.ToQuaternion(new Vector3(-165f, 0f, 0f)), 0.07f);
     }
 
     static GaugeFrame Lift(GaugeFrame f, float by) => f with { Centre = f.Centre - Vector3.Transform(Vector3.UnitZ, f.Rotation) * by };
@@ -188,8 +188,8 @@ public static class CockpitRig
             HeadlightOff = CockpitMeshes.LampSymbol(0.022f, LampUnlit);
             HighBeam = CockpitMeshes.LampSymbol(0.022f, HighBeamBlue);
             HotBrake = CockpitMeshes.WarningSymbol(0.024f, HotBrakeRed);
-            HeadGlow = BodyLamps(car.Lamps.HeadLamps, HeadlightGlow, 0.012f, 1.06f, side: 0);
-            BrakeGlow = BodyLamps(car.Lamps.TailLamps, BrakeLamp, -0.012f, 1.06f, side: 0);
+            HeadGlow = BodyLamps(car.Lamps.HeadLamps, HeadlightGlow, 0.012f);
+            BrakeGlow = BodyLamps(car.Lamps.TailLamps, BrakeLamp, -0.012f);
             LeftIndicators = Indicators(car, -1);
             RightIndicators = Indicators(car, 1);
         }
@@ -201,18 +201,14 @@ public static class CockpitRig
         {
             float r = 0f;
             foreach (var p in car.SteeringWheel) r = MathF.Max(r, MathF.Max(MathF.Abs(p.At.X) + p.Size.X / 2f, MathF.Abs(p.At.Z) + p.Size.Z / 2f));
-            return r > 0.05f ? r * 1.0f : 0.22f;
+            return r > 0.05f ? r : 0.22f;
         }
 
         // Lit copies of the lamp parts, a hair outside them and a little larger, so they cover the unlit ones.
-        static MeshBatch BodyLamps(IReadOnlyList<CarPart> parts, Material m, float dz, float grow, int side)
+        static MeshBatch BodyLamps(IReadOnlyList<CarPart> parts, Material m, float dz)
         {
             var batch = new MeshBatch();
-            foreach (var p in parts)
-            {
-                if (side != 0 && MathF.Sign(p.At.X) != side) continue;
-                batch.Add(p.Name, Mesh.Box(p.Size * grow), m, p.At + new Vector3(0f, 0f, dz), p.Euler);
-            }
+            foreach (var p in parts) batch.Add(p.Name, Mesh.Box(p.Size * 1.06f), m, p.At + new Vector3(0f, 0f, dz), p.Euler);
             return batch.Bake();
         }
 

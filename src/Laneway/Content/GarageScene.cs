@@ -67,7 +67,7 @@ public static class GarageScene
 
         // The menu view's way in; the garage view's way back (Esc).
         Action? outdoors = null;
-        var enter = Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
+        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
         {
             outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
@@ -76,7 +76,7 @@ public static class GarageScene
             camera.SetShown(true);
             parts.CarChanged();
         }, PlainFace, 30f).Keyed(Key.G);
-        var back = Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
+        Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
         {
             parts.Shop.isMenu();
             parts.Selector.CarIntPassive();
@@ -86,8 +86,6 @@ public static class GarageScene
             outdoors?.Invoke();
             outdoors = null;
         }, PlainFace, 24f).Keyed(Key.Escape);
-        _ = enter;
-        _ = back;
 
         engine.Spawn(logic);
         engine.Spawn(view);

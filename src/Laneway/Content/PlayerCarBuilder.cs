@@ -8,6 +8,7 @@ using Laneway.Platform.UI;
 using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.State;
+using Laneway.UI;
 
 namespace Laneway.Content;
 
@@ -62,7 +63,8 @@ public static partial class PlayerCarBuilder
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
-        LookRig.Attach(eyes);
+        // Mouse look, for a glance at the mirrors.
+        eyes.AddComponent(new LookCamera());
         eyes.AddComponent(new SpeedFieldOfView());
 
         // Traffic in this volume moves aside while the high beam is on.
