@@ -71,12 +71,15 @@ public static class TrafficCarBuilder
     }
 
     /// <summary>A vehicle's model alone, in one paint: no body, no behaviour (a parked car to look at).</summary>
-    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette)
+    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette) => BuildModel(car, paint, palette, out _);
+
+    /// <summary>A vehicle's model alone, and its wheel hubs (front pair, rear pair, then any middle pair; left before right) to roll.</summary>
+    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette, out List<Transform> wheels)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentNullException.ThrowIfNull(palette);
-        return Model(car, paint, palette, tag: "", out _, out _);
+        return Model(car, paint, palette, tag: "", out _, out wheels);
     }
 
     static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, out SceneObject brakeLamps, out List<Transform> wheels)
