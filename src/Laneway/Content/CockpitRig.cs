@@ -135,21 +135,19 @@ public static class CockpitRig
             // Aimed almost level and narrow: it reaches well past the dipped beams' pool.
             light.Transform.LocalEulerAngles = new Vector3(1f, 0f, 0f);
             light.AddComponent(new SpotLight { Range = lamps.BeamRange * 2.5f, Angle = lamps.BeamAngle * 0.55f, Intensity = lamps.BeamIntensity * 2.5f });
-            light.AddComponent(new BeamShare { Source = root.FindChild(HeadlightBeamLeft)?.GetComponent<SpotLight>(), FullSource = lamps.BeamIntensity });
+            light.AddComponent(new BeamShare { Source = root.FindChild(PlayerCarBuilder.HeadlightBeamLeft)?.GetComponent<SpotLight>(), FullSource = lamps.BeamIntensity });
         }
 
         // On the root, not the body: the beams must light the road whichever of the car's shells is drawn.
         var on = root.AddChild("HeadlightsOn");
         shells.HeadGlow.AddTo(on);
         // The beams light the road only while the headlights are switched on.
-        foreach (var name in (ReadOnlySpan<string>)[HeadlightBeamLeft, HeadlightBeamRight]) root.FindChild(name)?.SetParent(on);
+        foreach (var name in (ReadOnlySpan<string>)[PlayerCarBuilder.HeadlightBeamLeft, PlayerCarBuilder.HeadlightBeamRight]) root.FindChild(name)?.SetParent(on);
         controls.carLightON_Body = on;
         controls.carBrakeLight_Body = Lamp(body, "BrakeLightsOn", shells.BrakeGlow);
         controls.carLeftTS_Body = Lamp(body, "LeftIndicators", shells.LeftIndicators);
         controls.carRightTS_Body = Lamp(body, "RightIndicators", shells.RightIndicators);
     }
-
-    const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
 
     static SceneObject Lamp(SceneObject parent, string name, MeshBatch shape)
     {

@@ -26,8 +26,9 @@ public static partial class PlayerCarBuilder
     /// <summary>Child of the body holding the four brakes of the fitted kind.</summary>
     public const string BrakesName = "Brakes";
 
-    // The two objects that carry the headlights' spot lights, left then right.
-    static readonly string[] HeadlightBeams = { "HeadlightBeam_L", "HeadlightBeam_R" };
+    /// <summary>The two objects that carry the headlights' spot lights.</summary>
+    internal const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
+    static readonly string[] HeadlightBeams = { HeadlightBeamLeft, HeadlightBeamRight };
 
     /// <summary>The template a level instantiates for a car.</summary>
     public static Template Create(PlayerCarDesign car)
