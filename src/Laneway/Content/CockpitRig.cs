@@ -59,7 +59,7 @@ public static class CockpitRig
             return new GaugeFrame(p.At - z * (p.Size.Y / 2f), Quaternion.CreateFromRotationMatrix(m), p.Size.X / 2f);
         }
         // A cockpit without the part still gets its dial, where a driver would look for it.
-        return new GaugeFrame(fallback, Euler.ToQuaternion(new Vector3(-165f, 0f, 0f)) * Quaternion.Identity, 0.07f);
+        return new GaugeFrame(fallback, Euler.ToQuaternion(new Vector3(-165f, 0f, 0f)), 0.07f);
     }
 
     static GaugeFrame Lift(GaugeFrame f, float by) => f with { Centre = f.Centre - Vector3.Transform(Vector3.UnitZ, f.Rotation) * by };
@@ -81,7 +81,6 @@ public static class CockpitRig
         wheel.Transform.LocalPosition = car.SteeringWheelAt;
         // The design's wheel lies in its xz plane; this one stands in xy, its face to the driver (turned half round, so a
         // turn to the left is a negative angle as the driver sees it).
-        for (int i = wheel.Children.Count - 1; i >= 0; i--) wheel.Children[i].SetParent(null);
         shells.Wheel.AddTo(wheel);
         var e = car.SteeringWheelEuler;
         var control = wheel.AddComponent(new SteeringWheelControl
@@ -136,21 +135,19 @@ public static class CockpitRig
             // Aimed almost level and narrow: it reaches well past the dipped beams' pool.
             light.Transform.LocalEulerAngles = new Vector3(1f, 0f, 0f);
             light.AddComponent(new SpotLight { Range = lamps.BeamRange * 2.5f, Angle = lamps.BeamAngle * 0.55f, Intensity = lamps.BeamIntensity * 2.5f });
-            light.AddComponent(new BeamShare { Source = root.FindChild(HeadlightBeamLeft)?.GetComponent<SpotLight>(), FullSource = lamps.BeamIntensity });
+            light.AddComponent(new BeamShare { Source = root.FindChild(PlayerCarBuilder.HeadlightBeamLeft)?.GetComponent<SpotLight>(), FullSource = lamps.BeamIntensity });
         }
 
         // On the root, not the body: the beams must light the road whichever of the car's shells is drawn.
         var on = root.AddChild("HeadlightsOn");
         shells.HeadGlow.AddTo(on);
         // The beams light the road only while the headlights are switched on.
-        foreach (var name in (ReadOnlySpan<string>)[HeadlightBeamLeft, HeadlightBeamRight]) root.FindChild(name)?.SetParent(on);
+        foreach (var name in (ReadOnlySpan<string>)[PlayerCarBuilder.HeadlightBeamLeft, PlayerCarBuilder.HeadlightBeamRight]) root.FindChild(name)?.SetParent(on);
         controls.carLightON_Body = on;
         controls.carBrakeLight_Body = Lamp(body, "BrakeLightsOn", shells.BrakeGlow);
         controls.carLeftTS_Body = Lamp(body, "LeftIndicators", shells.LeftIndicators);
         controls.carRightTS_Body = Lamp(body, "RightIndicators", shells.RightIndicators);
     }
-
-    const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
 
     static SceneObject Lamp(SceneObject parent, string name, MeshBatch shape)
     {
@@ -189,8 +186,8 @@ public static class CockpitRig
             HeadlightOff = CockpitMeshes.LampSymbol(0.022f, LampUnlit);
             HighBeam = CockpitMeshes.LampSymbol(0.022f, HighBeamBlue);
             HotBrake = CockpitMeshes.WarningSymbol(0.024f, HotBrakeRed);
-            HeadGlow = BodyLamps(car.Lamps.HeadLamps, HeadlightGlow, 0.012f, 1.06f, side: 0);
-            BrakeGlow = BodyLamps(car.Lamps.TailLamps, BrakeLamp, -0.012f, 1.06f, side: 0);
+            HeadGlow = BodyLamps(car.Lamps.HeadLamps, HeadlightGlow, 0.012f);
+            BrakeGlow = BodyLamps(car.Lamps.TailLamps, BrakeLamp, -0.012f);
             LeftIndicators = Indicators(car, -1);
             RightIndicators = Indicators(car, 1);
         }
@@ -202,18 +199,14 @@ public static class CockpitRig
         {
             float r = 0f;
             foreach (var p in car.SteeringWheel) r = MathF.Max(r, MathF.Max(MathF.Abs(p.At.X) + p.Size.X / 2f, MathF.Abs(p.At.Z) + p.Size.Z / 2f));
-            return r > 0.05f ? r * 1.0f : 0.22f;
+            return r > 0.05f ? r : 0.22f;
         }
 
         // Lit copies of the lamp parts, a hair outside them and a little larger, so they cover the unlit ones.
-        static MeshBatch BodyLamps(IReadOnlyList<CarPart> parts, Material m, float dz, float grow, int side)
+        static MeshBatch BodyLamps(IReadOnlyList<CarPart> parts, Material m, float dz)
         {
             var batch = new MeshBatch();
-            foreach (var p in parts)
-            {
-                if (side != 0 && MathF.Sign(p.At.X) != side) continue;
-                batch.Add(p.Name, Mesh.Box(p.Size * grow), m, p.At + new Vector3(0f, 0f, dz), p.Euler);
-            }
+            foreach (var p in parts) batch.Add(p.Name, Mesh.Box(p.Size * 1.06f), m, p.At + new Vector3(0f, 0f, dz), p.Euler);
             return batch.Bake();
         }
 

@@ -44,7 +44,7 @@ public static class DrivingSoundRig
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(car);
-        AttachEngine(root, EngineSoundDesigns.ByIndex(IndexOf(car)));
+        AttachEngine(root, EngineSoundDesigns.ByIndex(car.Index));
         AttachCrashBox(root, car);
         var weather = root.AddChild(WeatherObject);
         var wet = Loop(weather, wind.Value, 0.1f);
@@ -64,7 +64,7 @@ public static class DrivingSoundRig
     public static void AttachEngine(SceneObject root, EngineSoundDesign design)
     {
         var engine = root.AddChild(EngineObject);
-        if (design.High == null)
+        if (!design.CrossFades)
         {
             var sound = Loop(engine.AddChild(EngineSourceName), EngineClips.For(design.Low), 1f);
             engine.AddComponent(new AudioCar { startPitch = design.StartPitch, CarSound = sound });
@@ -102,11 +102,4 @@ public static class DrivingSoundRig
 
     static SoundSource Loop(SceneObject o, AudioClip clip, float volume) =>
         o.AddComponent(new SoundSource { Clip = clip, Loop = true, Volume = volume, Group = MixerGroup.Effects });
-
-    static int IndexOf(PlayerCarDesign car)
-    {
-        for (int i = 0; i < PlayerCars.All.Count; i++)
-            if (ReferenceEquals(PlayerCars.All[i], car) || PlayerCars.All[i].Name == car.Name) return i;
-        return 0;
-    }
 }

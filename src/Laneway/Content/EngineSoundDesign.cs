@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Laneway.Content;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed record EngineSoundDesign
     public float Threshold { get; init; }
     public float SpeedFade { get; init; } = 0.01f;
 
+    [MemberNotNullWhen(true, nameof(High))]
     public bool CrossFades => High != null;
 
     /// <summary>

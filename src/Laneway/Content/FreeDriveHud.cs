@@ -3,6 +3,7 @@ using Laneway.Car;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.UI;
 using static Laneway.Content.HudColors;
@@ -35,35 +36,8 @@ public static class FreeDriveHud
         UiBuilder.Label(root, "Keys", "W/S drive and reverse   A/D steer   SPACE brake   ESC pause", UiAnchor.Bottom, new Vector2(0f, -18f),
             new Vector2(900f, 36f), 22f, color: Caption, pivot: new Vector2(0.5f, 1f));
 
-        var pause = root.AddComponent<PauseMenu>();
-        var pauseButton = UiBuilder.Button(root, Hud.PauseButtonName, "II", UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(76f, 76f), 34f,
-            pivot: UiAnchor.TopLeft, operation: nameof(pause.Pause));
-        pauseButton.Color = PlainFace;
-        pauseButton.Clicked += pause.Pause;
-        BuildPausePanel(root, pause);
+        // The levels' pause button and panel; the dim fill has no outline here.
+        Hud.AddPausePanel(root, Hud.AddPauseButton(root), Rgba.Clear);
         return root;
-    }
-
-    static void BuildPausePanel(SceneObject root, PauseMenu flow)
-    {
-        var panel = UiBuilder.Fill(root, Hud.PausePanelName);
-        panel.GetComponent<UiRect>()!.Layer = Hud.MenuLayer;
-        panel.AddComponent(new Panel { Color = Dim, Roundness = 0f, BlocksInput = true });
-        flow.panel = panel;
-        var card = UiBuilder.Panel(panel, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 400f), pivot: UiAnchor.Center);
-        card.Color = PanelDark;
-        card.Roundness = 0.12f;
-        card.OutlineColor = PanelOutline;
-        UiBuilder.Label(card.Object, "Title", "PAUSED", UiAnchor.Top, new Vector2(0f, 54f), new Vector2(420f, 56f), 44f, pivot: UiAnchor.Center);
-        Add(card.Object, Hud.ContinuePauseName, "CONTINUE", ActionFace, -206f, flow.Continue, nameof(flow.Continue));
-        Add(card.Object, Hud.RestartName, "RESTART", PlainFace, -120f, flow.Restart, nameof(flow.Restart));
-        Add(card.Object, Hud.GarageName, "GARAGE", PlainFace, -34f, flow.LoadGarage, nameof(flow.LoadGarage));
-    }
-
-    static void Add(SceneObject card, string name, string caption, Platform.Rendering.Rgba face, float y, Action click, string operation)
-    {
-        var b = UiBuilder.Button(card, name, caption, UiAnchor.Bottom, new Vector2(0f, y), new Vector2(380f, 66f), 30f, pivot: UiAnchor.Bottom, operation: operation);
-        b.Color = face;
-        b.Clicked += click;
     }
 }

@@ -18,7 +18,7 @@ public static class FreeDriveScene
     public const int BlockOffset = 2;
 
     /// <summary>The free drive of each of the first two levels.</summary>
-    public static readonly int[] Numbers = { 1 + BlockOffset, 1 + GameScenes.BlockSize + BlockOffset };
+    public static readonly int[] Numbers = { GameScenes.FirstSceneOf(1) + BlockOffset, GameScenes.FirstSceneOf(2) + BlockOffset };
 
     /// <summary>The level a free drive uses: level n's own, else the first level's while there is no level n.</summary>
     public static LevelDesign LevelOf(int index) => Levels.All[index < Levels.All.Count ? index : 0];
@@ -78,7 +78,7 @@ public static class FreeDriveScene
         SpawnFollower(engine, car, traffic);
         engine.Spawn(FreeDriveHud.Build(car.GetComponent<RigidBody>()!));
 
-        var chase = new SceneObject("ChaseCamera", GameTags.MainCamera);
+        var chase = new SceneObject(ViewCameras.ChaseCameraName, GameTags.MainCamera);
         chase.AddComponent(new CameraView { FieldOfView = 62f, Near = 0.1f, Far = 900f, Priority = 10 });
         chase.AddComponent(new FollowCamera { Target = car.Transform });
         engine.Spawn(chase);

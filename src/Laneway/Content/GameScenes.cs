@@ -10,6 +10,9 @@ public static class GameScenes
     /// <summary>How many scene numbers each level takes.</summary>
     public const int BlockSize = 5;
 
+    /// <summary>The first scene number of level <paramref name="level"/> (1 for level 1).</summary>
+    public static int FirstSceneOf(int level) => 1 + BlockSize * (level - 1);
+
     /// <summary>Every level scene, in number order.</summary>
     public static readonly IReadOnlyList<LevelScene> LevelScenes = Number(Levels.All);
 
@@ -36,7 +39,7 @@ public static class GameScenes
         var scenes = new List<LevelScene>();
         for (int i = 0; i < levels.Count; i++)
         {
-            int first = 1 + BlockSize * i;
+            int first = FirstSceneOf(i + 1);
             foreach (var light in levels[i].Lights)
                 for (int v = 0; v < light.SceneOffsets.Length; v++)
                     scenes.Add(new LevelScene(first + light.SceneOffsets[v], levels[i], light, v));

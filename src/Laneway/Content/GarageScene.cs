@@ -6,6 +6,7 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Road;
+using Laneway.State;
 using Laneway.UI;
 using static Laneway.Content.GarageWidgets;
 
@@ -67,7 +68,7 @@ public static class GarageScene
 
         // The menu view's way in; the garage view's way back (Esc).
         Action? outdoors = null;
-        var enter = Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
+        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
         {
             outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
@@ -76,7 +77,7 @@ public static class GarageScene
             camera.SetShown(true);
             parts.CarChanged();
         }, PlainFace, 30f).Keyed(Key.G);
-        var back = Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
+        Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
         {
             parts.Shop.isMenu();
             parts.Selector.CarIntPassive();
@@ -86,8 +87,6 @@ public static class GarageScene
             outdoors?.Invoke();
             outdoors = null;
         }, PlainFace, 24f).Keyed(Key.Escape);
-        _ = enter;
-        _ = back;
 
         engine.Spawn(logic);
         engine.Spawn(view);
@@ -176,7 +175,7 @@ public static class GarageScene
     // Every car's wheel sets and brakes stand at the car's place; the fitting components show the shown car's fitted ones.
     static void PartObjects(Engine engine, IReadOnlyList<PlayerCarDesign> designs, SceneObject point, GarageParts g)
     {
-        for (int k = 0; k < designs.Count && k < 5; k++)
+        for (int k = 0; k < designs.Count && k < CarIndex.Count; k++)
         {
             var d = designs[k];
             var sets = new SceneObject?[d.WheelSets.Count];
@@ -227,7 +226,7 @@ public static class GarageScene
     static WheelShop WheelPrices(IReadOnlyList<PlayerCarDesign> designs)
     {
         var shop = new WheelShop();
-        for (int c = 0; c < designs.Count && c < 5; c++)
+        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++)
             for (int s = 1; s <= 4 && s <= designs[c].Prices.Wheels.Length; s++) shop.SetPrice(c, s, designs[c].Prices.Wheels[s - 1]);
         return shop;
     }
@@ -235,14 +234,14 @@ public static class GarageScene
     static BrakeShop BrakePrices(IReadOnlyList<PlayerCarDesign> designs)
     {
         var shop = new BrakeShop();
-        for (int c = 0; c < designs.Count && c < 5; c++) shop.SetPrices(c, designs[c].Prices.SportBrakes, designs[c].Prices.RaceBrakes);
+        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++) shop.SetPrices(c, designs[c].Prices.SportBrakes, designs[c].Prices.RaceBrakes);
         return shop;
     }
 
     static EngineShop StagePrices(IReadOnlyList<PlayerCarDesign> designs)
     {
         var shop = new EngineShop();
-        for (int c = 0; c < designs.Count && c < 5; c++)
+        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++)
         {
             var p = designs[c].Prices.EngineStages;
             shop.SetPrices(c, p.Length > 0 ? p[0] : 0, p.Length > 1 ? p[1] : 0, p.Length > 2 ? p[2] : 0);
@@ -253,7 +252,7 @@ public static class GarageScene
     // Each car's own paint, wearing the colour stored for it.
     static ColorShop Paints(Engine engine, IReadOnlyList<PlayerCarDesign> designs)
     {
-        for (int c = 0; c < designs.Count && c < 5; c++) PaintStore.Apply(engine.Preferences, c, designs[c].Paint);
+        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++) PaintStore.Apply(engine.Preferences, c, designs[c].Paint);
         Material? M(int c) => c < designs.Count ? designs[c].Paint : null;
         return new ColorShop { color_KDR = M(0), color_CamaOLD = M(1), color_SDR57 = M(2), color_Tush3 = M(3), color_Subo = M(4) };
     }

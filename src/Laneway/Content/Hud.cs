@@ -48,13 +48,20 @@ public static class Hud
         Panel(warning, Warning, 0.5f);
         Label(warning, "Text", "BRAKES OVERHEATED", 28f, Rgba.White);
 
+        var pause = AddPauseButton(root);
+        pause.endMenu = BuildEndMenu(root, pause);
+        AddPausePanel(root, pause, PanelOutline);
+        return root;
+    }
+
+    /// <summary>The pause menu on a screen's root and its button at the top left (the free drive's screen has them too).</summary>
+    internal static PauseMenu AddPauseButton(SceneObject root)
+    {
         var pause = root.AddComponent<PauseMenu>();
         var pauseButton = Button(root, PauseButtonName, "II", PlainFace, TopLeft, TopLeft, new Vector2(24f, 24f), new Vector2(76f, 76f), 34f);
         pauseButton.Clicked += pause.Pause;
         pauseButton.Operation = nameof(pause.Pause);
-        pause.endMenu = BuildEndMenu(root, pause);
-        BuildPausePanel(root, pause);
-        return root;
+        return pause;
     }
 
     static void BuildDriving(SceneObject root, Global g)
@@ -128,11 +135,12 @@ public static class Hud
         return menu;
     }
 
-    static void BuildPausePanel(SceneObject root, PauseMenu flow)
+    /// <summary>The pause panel (continue, restart, garage) over a screen; the dim fill behind its card has <paramref name="dimOutline"/>.</summary>
+    internal static void AddPausePanel(SceneObject root, PauseMenu flow, Rgba dimOutline)
     {
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
-        Panel(panel, Dim, 0f, blocksInput: true);
+        Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));
         Panel(card, PanelDark, 0.12f);
@@ -155,8 +163,8 @@ public static class Hud
 
     static SceneObject Fill(SceneObject parent, string name, string tag = "") => UiBuilder.Fill(parent, name, 0f, tag);
 
-    static Panel Panel(SceneObject o, Rgba color, float roundness = 0.18f, bool blocksInput = false)
-        => o.AddComponent(new Panel { Color = color, Roundness = roundness, BlocksInput = blocksInput, OutlineColor = PanelOutline });
+    static Panel Panel(SceneObject o, Rgba color, float roundness = 0.18f, bool blocksInput = false, Rgba? outline = null)
+        => o.AddComponent(new Panel { Color = color, Roundness = roundness, BlocksInput = blocksInput, OutlineColor = outline ?? PanelOutline });
 
     static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Rgba color, string tag = "")
         => UiBuilder.FillLabel(parent, name, text, fontSize, color, tag);

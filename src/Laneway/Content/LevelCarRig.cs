@@ -64,7 +64,7 @@ public static class LevelCarRig
         if (body == null) return;
         var pivot = body.AddChild(ChasePivotName);
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var cam = pivot.AddChild("ChaseCamera");
+        var cam = pivot.AddChild(ViewCameras.ChaseCameraName);
         cam.Transform.LocalPosition = new Vector3(-1.2f, 2.9f, design.ColliderSize.Z / 2f + 5.6f);
         cam.Transform.LocalEulerAngles = new Vector3(12f, 173f, 0f);
         cam.AddComponent(new CameraView { FieldOfView = 60f, Near = 0.1f, Far = 900f, Priority = 20 });

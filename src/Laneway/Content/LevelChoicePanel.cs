@@ -13,9 +13,6 @@ public static class LevelChoicePanel
 {
     public const string PanelName = "LevelChoice", DriveName = "Drive";
 
-    /// <summary>The first scene of level 2: the menu offers level 2 only once its scenes exist.</summary>
-    public const int Level2FirstScene = 6;
-
     public static SelectMap Build(Engine engine, SceneObject canvas)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -26,7 +23,8 @@ public static class LevelChoicePanel
 
         UiBuilder.Label(box, "LevelCaption", "LEVEL", UiAnchor.TopLeft, new Vector2(24, 14), new Vector2(200, 26), 20f, TextAlign.Left);
         display.level1 = Choice(box, "Level1", "LEVEL 1", 0, 46, map.Level_1, nameof(map.Level_1));
-        if (engine.Scenes.Contains(Level2FirstScene))
+        // The menu offers level 2 only once its scenes exist.
+        if (engine.Scenes.Contains(GameScenes.FirstSceneOf(2)))
             display.level2 = Choice(box, "Level2", "LEVEL 2", 1, 46, map.Level_2, nameof(map.Level_2));
         UiBuilder.Label(box, "TimeCaption", "TIME OF DAY", UiAnchor.TopLeft, new Vector2(24, 104), new Vector2(300, 26), 20f, TextAlign.Left);
         display.day = Choice(box, "Day", "DAY", 0, 136, map.Level_Day, nameof(map.Level_Day));

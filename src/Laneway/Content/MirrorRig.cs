@@ -27,23 +27,26 @@ public static class MirrorRig
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(car);
-        if (root.FindChild("Body") is { } body)
-            foreach (var part in car.Body)
-            {
-                if (part.Name == SideGlass + " L") Add(body, part, SideOutward, SidePitch, 16f, 0.3f);
-                else if (part.Name == SideGlass + " R") Add(body, part, 0f - SideOutward, SidePitch, 16f, 0.3f);
-            }
+        if (root.FindChild("Body") is { } body) AddSides(body, car);
         if (root.FindChild("Interior") is { } cockpit)
         {
             var sides = cockpit.AddChild("Side mirrors");
             sideMirrors.GetValue(car, BakeSideMirrors).AddTo(sides);
-            foreach (var part in car.Body)
-                if (part.Name == SideGlass + " L") Add(sides, part, SideOutward, SidePitch, 16f, 0.3f);
-                else if (part.Name == SideGlass + " R") Add(sides, part, 0f - SideOutward, SidePitch, 16f, 0.3f);
+            AddSides(sides, car);
             foreach (var part in car.Interior)
                 if (part.Name == InsideMirror)
                     // Starts past the car's tail: what it shows is the road, not the cabin behind the driver.
                     Add(cockpit, part, 0f, InsidePitch, 13f, part.At.Z - Tail(car) + 0.2f);
+        }
+    }
+
+    // A mirror on each side glass of the body, each turned out to its own side.
+    static void AddSides(SceneObject parent, PlayerCarDesign car)
+    {
+        foreach (var part in car.Body)
+        {
+            if (part.Name == SideGlass + " L") Add(parent, part, SideOutward, SidePitch, 16f, 0.3f);
+            else if (part.Name == SideGlass + " R") Add(parent, part, 0f - SideOutward, SidePitch, 16f, 0.3f);
         }
     }
 

@@ -11,13 +11,8 @@ public static partial class PlayerCarBuilder
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(car);
         var shells = Shells.For(car);
-        shells.Body.AddTo(parent);
-        shells.HeadLamps.AddTo(parent.AddChild("HeadLamps"));
-        shells.TailLamps.AddTo(parent.AddChild("BrakeLamps"));
+        AddBody(parent, shells);
         shells.Interior.AddTo(parent.AddChild("Interior"));
-        var wheel = parent.AddChild("SteeringWheel");
-        wheel.Transform.LocalPosition = car.SteeringWheelAt;
-        wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
-        shells.SteeringWheel.AddTo(wheel);
+        AddSteeringWheel(parent, car, shells);
     }
 }

@@ -8,6 +8,7 @@ using Laneway.Platform.UI;
 using Laneway.Road;
 using Laneway.Scoring;
 using Laneway.State;
+using Laneway.UI;
 
 namespace Laneway.Content;
 
@@ -25,8 +26,9 @@ public static partial class PlayerCarBuilder
     /// <summary>Child of the body holding the four brakes of the fitted kind.</summary>
     public const string BrakesName = "Brakes";
 
-    // The two objects that carry the headlights' spot lights, left then right.
-    static readonly string[] HeadlightBeams = { "HeadlightBeam_L", "HeadlightBeam_R" };
+    /// <summary>The two objects that carry the headlights' spot lights.</summary>
+    internal const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
+    static readonly string[] HeadlightBeams = { HeadlightBeamLeft, HeadlightBeamRight };
 
     /// <summary>The template a level instantiates for a car.</summary>
     public static Template Create(PlayerCarDesign car)
@@ -49,19 +51,21 @@ public static partial class PlayerCarBuilder
         root.AddComponent<CarExperience>();
 
         var body = root.AddChild("Body", GameTags.MainCarBody);
-        shells.Body.AddTo(body);
-        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
-        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        AddBody(body, shells);
         shells.WheelSet(FittedWheels(car)).AddTo(body.AddChild(WheelsName));
         shells.Brakes(FittedBrakes(car)).AddTo(body.AddChild(BrakesName));
 
-        AddInterior(root.AddChild("Interior", GameTags.MainCarInterior), car, shells);
+        var cockpit = root.AddChild("Interior", GameTags.MainCarInterior);
+        shells.Interior.AddTo(cockpit);
+        // The design's wheel is not drawn here: CockpitRig gives this object the wheel that turns.
+        cockpit.AddChild("SteeringWheel");
         MirrorRig.Attach(root, car);
 
         var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.Transform.LocalPosition = car.DriverEyes;
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
-        LookRig.Attach(eyes);
+        // Mouse look, for a glance at the mirrors.
+        eyes.AddComponent(new LookCamera());
         eyes.AddComponent(new SpeedFieldOfView());
 
         // Traffic in this volume moves aside while the high beam is on.
@@ -115,9 +119,7 @@ public static partial class PlayerCarBuilder
         ArgumentNullException.ThrowIfNull(car);
         var shells = Shells.For(car);
         var body = new SceneObject(car.Name + "_Body");
-        shells.Body.AddTo(body);
-        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
-        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        AddBody(body, shells);
         return body;
     }
 
@@ -129,8 +131,10 @@ public static partial class PlayerCarBuilder
     public static SceneObject BuildGarageInterior(PlayerCarDesign car)
     {
         ArgumentNullException.ThrowIfNull(car);
+        var shells = Shells.For(car);
         var cockpit = new SceneObject(car.Name + "_Int");
-        AddInterior(cockpit, car, Shells.For(car));
+        shells.Interior.AddTo(cockpit);
+        AddSteeringWheel(cockpit, car, shells);
         return cockpit;
     }
 
@@ -178,10 +182,17 @@ public static partial class PlayerCarBuilder
         return kind >= 0 && kind < car.BrakeKinds.Count ? kind : 0;
     }
 
-    static void AddInterior(SceneObject cockpit, PlayerCarDesign car, Shells shells)
+    static void AddBody(SceneObject body, Shells shells)
     {
-        shells.Interior.AddTo(cockpit);
-        var wheel = cockpit.AddChild("SteeringWheel");
+        shells.Body.AddTo(body);
+        shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
+        shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+    }
+
+    // The design's wheel, still, where the car's wheel sits.
+    static void AddSteeringWheel(SceneObject parent, PlayerCarDesign car, Shells shells)
+    {
+        var wheel = parent.AddChild("SteeringWheel");
         wheel.Transform.LocalPosition = car.SteeringWheelAt;
         wheel.Transform.LocalEulerAngles = car.SteeringWheelEuler;
         shells.SteeringWheel.AddTo(wheel);

@@ -74,7 +74,6 @@ public static class StartBackdrop
         var cars = new Transform[TrafficCount];
         var speeds = new float[TrafficCount];
         float loop = move.End - move.Start;
-        var wheels = new List<Transform>();
         // One pace a lane: cars of a lane keep their spacing for ever and never drive through each other.
         var pace = new float[RoadLayout.LaneCount];
         for (int lane = 0; lane < pace.Length; lane++) pace[lane] = 26f - 3f * lane + random.Range(-1.5f, 1.5f);
@@ -83,13 +82,10 @@ public static class StartBackdrop
             int lane = i % RoadLayout.LaneCount;
             var design = level.Traffic[random.Range(0, level.Traffic.Count)];
             var paint = palette.Paint[random.Range(0, palette.Paint.Length)];
-            var car = TrafficCarBuilder.BuildModel(design, paint, palette);
+            var car = TrafficCarBuilder.BuildModel(design, paint, palette, out var wheels);
             float z = move.Start + loop * (i / RoadLayout.LaneCount + random.Range(0.1f, 0.9f)) / (TrafficCount / RoadLayout.LaneCount);
             car.Transform.LocalPosition = new Vector3(RoadLayout.LaneX(lane), 0f, z);
             car.SetParent(holder, keepWorld: false);
-            wheels.Clear();
-            foreach (var child in car.Children)
-                if (child.Name.StartsWith("Wheel_", StringComparison.Ordinal)) wheels.Add(child.Transform);
             car.AddComponent(new TrafficWheels { Wheels = wheels.ToArray(), Radius = design.WheelRadius });
             cars[i] = car.Transform;
             speeds[i] = pace[lane];

@@ -37,12 +37,13 @@ public static class TrafficCarBuilder
         ArgumentNullException.ThrowIfNull(random);
         var root = Model(car, Paint(random, palette), palette, GameTags.TrafficCar, out var lamps, out var wheels);
         Solid(root, car.Size, kinematic: car.Motion != TrafficMotion.Body);
-        SoundSource? hum = null;
+        // One engine hum: the passing sound plays it, and a car moved by its transform drives it too.
+        var hum = Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f);
         switch (car.Motion)
         {
             case TrafficMotion.Transform:
                 var move = new TrafficMove { BrakeSystem = lamps };
-                move.CarSound = hum = Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f);
+                move.CarSound = hum;
                 move.CrashSound = Sound(root, "CrashSound", TrafficSounds.Crash, loop: false, volume: 0.8f);
                 root.AddComponent(move);
                 break;
@@ -60,7 +61,7 @@ public static class TrafficCarBuilder
         // Every car is heard as it passes the player, whichever behaviour moves it.
         root.AddComponent(new PassingSound
         {
-            Sound = hum ?? Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f),
+            Sound = hum,
             Horn = Sound(root, "Horn", TrafficSounds.Horn, loop: false, volume: 0f), HornPitch = TrafficEngineVoices.HornPitch(car),
             Loudest = TrafficEngineVoices.Loudness(car),
         });
@@ -70,12 +71,15 @@ public static class TrafficCarBuilder
     }
 
     /// <summary>A vehicle's model alone, in one paint: no body, no behaviour (a parked car to look at).</summary>
-    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette)
+    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette) => BuildModel(car, paint, palette, out _);
+
+    /// <summary>A vehicle's model alone, and its wheel hubs (front pair, rear pair, then any middle pair; left before right) to roll.</summary>
+    public static SceneObject BuildModel(TrafficDesign car, Material paint, RoadPalette palette, out List<Transform> wheels)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentNullException.ThrowIfNull(palette);
-        return Model(car, paint, palette, tag: "", out _, out _);
+        return Model(car, paint, palette, tag: "", out _, out wheels);
     }
 
     static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, out SceneObject brakeLamps, out List<Transform> wheels)

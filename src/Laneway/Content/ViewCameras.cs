@@ -11,6 +11,9 @@ namespace Laneway.Content;
 /// </summary>
 public sealed class ViewCameras : Component
 {
+    /// <summary>The outside view's camera, found by this name.</summary>
+    public const string ChaseCameraName = "ChaseCamera";
+
     public CarSpawn? Spawn;
     public ChangeCamera? ToCockpit, ToChase;
 
@@ -18,7 +21,7 @@ public sealed class ViewCameras : Component
     {
         // The car came in at the spawner's start, before this.
         var cockpit = Engine.FindWithTag(Road.GameTags.MainCamera);
-        var chase = Engine.FindByName("ChaseCamera");
+        var chase = Engine.FindByName(ChaseCameraName);
         if (ToCockpit != null) (ToCockpit.Cam1, ToCockpit.Cam3) = (cockpit, chase);
         if (ToChase != null) (ToChase.Cam1, ToChase.Cam3) = (chase, cockpit);
     }

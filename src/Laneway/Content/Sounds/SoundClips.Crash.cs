@@ -51,31 +51,13 @@ public static partial class SoundClips
             float hz = partials[p];
             float a = 0.18f / (1 + p * 0.5f);
             float decay = 0.35f / (1 + p * 0.4f);
-            var fall = new SynthFall(decay * SampleRate);
-            var onset = new SynthFall(60f);
-            double step = hz / SampleRate, ph = 0;
-            for (int i = 0; i < length; i++)
-            {
-                x[i] += a * fall.Next() * (1f - onset.Next()) * LookupCycle(Sine, ph);
-                ph += step;
-                if (ph >= 1.0) ph -= 1.0;
-            }
+            AddPartial(x, 0, a, decay * SampleRate, 60f, hz / SampleRate, 0);
         }
 
         // Groan: low panel modes a few hertz apart, so they beat as the metal settles.
         ReadOnlySpan<float> groan = [173f, 178f, 291f, 297f, 447f];
         for (int p = 0; p < groan.Length; p++)
-        {
-            var fall = new SynthFall((0.5f - 0.05f * p) * SampleRate);
-            var onset = new SynthFall(200f);
-            double step = groan[p] / SampleRate, ph = 0.13 * p;
-            for (int i = 0; i < length; i++)
-            {
-                x[i] += 0.1f * fall.Next() * (1f - onset.Next()) * LookupCycle(Sine, ph);
-                ph += step;
-                if (ph >= 1.0) ph -= 1.0;
-            }
-        }
+            AddPartial(x, 0, 0.1f, (0.5f - 0.05f * p) * SampleRate, 200f, groan[p] / SampleRate, 0.13 * p);
 
         AddGlass(x, ref rng);
 

@@ -84,16 +84,6 @@ public static partial class SoundClips
         ReadOnlySpan<float> ratios = [1f, 2.0f, 2.76f, 5.4f];
         ReadOnlySpan<float> levels = [1f, 0.5f, 0.3f, 0.12f];
         for (int p = 0; p < ratios.Length; p++)
-        {
-            var fall = new SynthFall((0.45f / (1 + p)) * SampleRate);
-            var onset = new SynthFall(20f);
-            double step = hz * ratios[p] / SampleRate, ph = 0;
-            for (int i = at; i < x.Length; i++)
-            {
-                x[i] += level * levels[p] * fall.Next() * (1f - onset.Next()) * LookupCycle(Sine, ph);
-                ph += step;
-                if (ph >= 1.0) ph -= 1.0;
-            }
-        }
+            AddPartial(x, at, level * levels[p], (0.45f / (1 + p)) * SampleRate, 20f, hz * ratios[p] / SampleRate, 0);
     }
 }
