@@ -23,7 +23,7 @@ public sealed class GameRunTests : IDisposable
         var host = game.Launch("--seed", "3");
         host.Load(GameScenes.Level1DayA);
         host.Step(); // the end menu hides itself at start
-        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        var menu = FindComponents.One<ScoreMoneyControl>(host.Engine);
         // Earn some experience first, then hold the gas and steer for the nearest car ahead.
         var pilot = Autopilot.Attach(host.Engine)!;
         while (CarExperience.experience < 300 && !menu.Object.Shown) host.Step();
@@ -31,7 +31,7 @@ public sealed class GameRunTests : IDisposable
         host.Step(); // the autopilot lets go of its buttons
         host.Press(Hud.GasName);
         int steps = 0;
-        var car = FindOne<CarControl>(host.Engine).Transform;
+        var car = FindComponents.One<CarControl>(host.Engine).Transform;
         var traffic = new List<Laneway.Road.TrafficBehaviour>();
         bool left = false, right = false;
         while (!menu.Object.Shown && steps < 6000)
@@ -127,7 +127,7 @@ public sealed class GameRunTests : IDisposable
         var host = game.Launch("--seed", "2");
         host.Load(GameScenes.Level1DayA);
         host.Step();
-        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        var menu = FindComponents.One<ScoreMoneyControl>(host.Engine);
         host.HoldKey(Laneway.Platform.Input.Key.W, true);
         int steps = 0;
         while (!menu.Object.Shown && steps < 6000) { host.Step(); steps++; }
@@ -158,7 +158,7 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(0, host.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
         Assert.True(CarExperience.experience > 1000, $"only {CarExperience.experience} experience: the autopilot crawls");
         // Bumps into slow cars on the way never press the car into the road.
-        Assert.Equal(LevelBuilder.RideHeight, FindOne<CarControl>(host.Engine).Transform.Position.Y);
+        Assert.Equal(LevelBuilder.RideHeight, FindComponents.One<CarControl>(host.Engine).Transform.Position.Y);
         Assert.Equal(0, host.Engine.FaultCount);
     }
 
@@ -172,7 +172,7 @@ public sealed class GameRunTests : IDisposable
         var host = game.Launch("--no-traffic");
         host.Load(GameScenes.Level1DayA);
         host.Step();
-        var car = FindOne<CarControl>(host.Engine).Transform;
+        var car = FindComponents.One<CarControl>(host.Engine).Transform;
         float centre = RoadLayout.LaneX(1);
         car.Position = new System.Numerics.Vector3(centre + offset, car.Position.Y, car.Position.Z);
         Autopilot.Attach(host.Engine);
@@ -218,13 +218,6 @@ public sealed class GameRunTests : IDisposable
         if (down && !held) host.Press(button);
         else if (!down && held) host.Release(button);
         return down;
-    }
-
-    static T FindOne<T>(Engine engine) where T : class
-    {
-        var list = new List<T>();
-        engine.CollectComponents(list);
-        return Assert.Single(list);
     }
 
     static int Count<T>(Engine engine) where T : class
