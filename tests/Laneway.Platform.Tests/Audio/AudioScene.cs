@@ -29,6 +29,14 @@ internal sealed class AudioScene
         return new AudioClip("Tone", samples, rate);
     }
 
+    /// <summary>A clip holding one value throughout, at 44.1 kHz: its mix shows the gains applied to it.</summary>
+    public static AudioClip Level(float value, int samples = 44100, string name = "Level")
+    {
+        var x = new float[samples];
+        Array.Fill(x, value);
+        return new AudioClip(name, x, 44100);
+    }
+
     public SoundSource Add(AudioClip clip, bool loop = false, MixerGroup group = MixerGroup.Effects, string name = "Source")
     {
         var s = Root.AddChild(name).AddComponent<SoundSource>();

@@ -4,13 +4,6 @@ namespace Laneway.Platform.Tests.Audio;
 
 public class SoundMixdownTests
 {
-    static AudioClip Level(float value, int samples = 44100)
-    {
-        var x = new float[samples];
-        Array.Fill(x, value);
-        return new AudioClip("Level", x, 44100);
-    }
-
     static float[] Mix(AudioScene scene, int frames = 4096)
     {
         var output = new float[frames];
@@ -27,7 +20,7 @@ public class SoundMixdownTests
     public void Mix_AppliesVolumeGroupAndMasterGain_WhenPlaying(float volume, float master, float music, float expected)
     {
         var scene = new AudioScene();
-        var s = scene.Add(Level(0.5f), loop: true, group: MixerGroup.Music);
+        var s = scene.Add(AudioScene.Level(0.5f), loop: true, group: MixerGroup.Music);
         scene.Host.Step();
         s.Volume = volume;
         scene.Audio.Mixer.SetLevel("MasterVolume", master);
@@ -44,8 +37,8 @@ public class SoundMixdownTests
     public void Mix_BendsPeaksBelowFullScale_WhenSourcesAddUpPastIt()
     {
         var scene = new AudioScene();
-        var a = scene.Add(Level(0.8f), loop: true, name: "A");
-        var b = scene.Add(Level(0.8f), loop: true, name: "B");
+        var a = scene.Add(AudioScene.Level(0.8f), loop: true, name: "A");
+        var b = scene.Add(AudioScene.Level(0.8f), loop: true, name: "B");
         scene.Host.Step();
         a.Play();
         b.Play();
@@ -59,7 +52,7 @@ public class SoundMixdownTests
     public void Mix_FadesOutAndGoesQuiet_WhenStopped()
     {
         var scene = new AudioScene();
-        var s = scene.Add(Level(0.5f), loop: true);
+        var s = scene.Add(AudioScene.Level(0.5f), loop: true);
         scene.Host.Step();
         s.Play();
         Mix(scene);
@@ -74,7 +67,7 @@ public class SoundMixdownTests
     public void Mix_PlaysAOneShotForItsLengthOverPitch_WhenPitched()
     {
         var scene = new AudioScene();
-        var s = scene.Add(Level(0.5f, 1000));
+        var s = scene.Add(AudioScene.Level(0.5f, 1000));
         scene.Host.Step();
         s.Pitch = 2f;
         s.Play();
@@ -87,7 +80,7 @@ public class SoundMixdownTests
     public void Mix_WrapsWithoutAGap_WhenALoopPassesItsEnd()
     {
         var scene = new AudioScene();
-        var s = scene.Add(Level(0.5f, 300), loop: true);
+        var s = scene.Add(AudioScene.Level(0.5f, 300), loop: true);
         scene.Host.Step();
         s.Play();
         var output = Mix(scene, 2000);

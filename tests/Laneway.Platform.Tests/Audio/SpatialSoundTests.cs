@@ -83,20 +83,13 @@ public class SpatialSoundTests
         car.Transform.Position = at;
         var s = car.AddComponent(new SoundSource
         {
-            Clip = new AudioClip("Level", Filled(0.5f, 44100), 44100), Loop = true, Spatial = true,
+            Clip = AudioScene.Level(0.5f), Loop = true, Spatial = true,
             MinDistance = 2f, MaxDistance = 80f, DopplerFactor = 1f,
         });
         scene.Host.Step();
         s.Play();
         scene.Host.Step();
         return (scene, s, car);
-    }
-
-    static float[] Filled(float value, int n)
-    {
-        var x = new float[n];
-        Array.Fill(x, value);
-        return x;
     }
 
     static (float Left, float Right) MixLevels(AudioScene scene)
@@ -142,9 +135,9 @@ public class SpatialSoundTests
     public void AStandingTimeScale_DucksTheWorldsEffects_AndLeavesMusicAndPauseSoundsAlone()
     {
         var scene = new AudioScene();
-        var effect = scene.Add(new AudioClip("E", Filled(0.25f, 44100), 44100), loop: true, name: "Effect");
-        var music = scene.Add(new AudioClip("M", Filled(0.25f, 44100), 44100), loop: true, group: MixerGroup.Music, name: "Music");
-        var click = scene.Add(new AudioClip("C", Filled(0.25f, 44100), 44100), loop: true, name: "Click");
+        var effect = scene.Add(AudioScene.Level(0.25f, name: "E"), loop: true, name: "Effect");
+        var music = scene.Add(AudioScene.Level(0.25f, name: "M"), loop: true, group: MixerGroup.Music, name: "Music");
+        var click = scene.Add(AudioScene.Level(0.25f, name: "C"), loop: true, name: "Click");
         click.PlaysWhilePaused = true;
         scene.Host.Step();
         effect.Play();

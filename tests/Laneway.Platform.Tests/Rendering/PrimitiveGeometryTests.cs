@@ -33,28 +33,8 @@ public sealed class PrimitiveGeometryTests
         Assert.Equal(0, g.Indices.Length % 3);
         Assert.All(g.Positions, p => Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{p} is outside"));
         Assert.All(g.Normals, n => Assert.Equal(1f, n.Length(), 4));
-
-        var edges = new Dictionary<(Vector3, Vector3), int>();
         var inside = Inside(name);
-        for (int i = 0; i < g.Indices.Length; i += 3)
-        {
-            var a = g.Positions[g.Indices[i]];
-            var b = g.Positions[g.Indices[i + 1]];
-            var c = g.Positions[g.Indices[i + 2]];
-            var cross = Vector3.Cross(b - a, c - a);
-            Assert.True(Vector3.Dot(cross, (a + b + c) / 3f - inside) > 0f, $"triangle {i / 3} of the {name} faces inward");
-            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
-            {
-                var key = (Round(p), Round(q));
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        }
-        // Closed and consistently wound: every edge runs once each way.
-        foreach (var ((p, q), count) in edges)
-        {
-            Assert.Equal(1, count);
-            Assert.True(edges.ContainsKey((q, p)), $"edge {p}->{q} of the {name} has no partner");
-        }
+        ClosedMesh.AssertClosedAndOutward(g, name, _ => inside, digits: 4);
     }
 
     [Fact]
@@ -77,6 +57,4 @@ public sealed class PrimitiveGeometryTests
         Assert.Contains(g.Positions, p => p.Y > 0.49f && p.Z > 0.49f);
         Assert.DoesNotContain(g.Positions, p => p.Y > -0.49f && p.Z < -0.49f);
     }
-
-    static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 }

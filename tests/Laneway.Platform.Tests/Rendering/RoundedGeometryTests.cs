@@ -44,25 +44,7 @@ public sealed class RoundedGeometryTests
             Assert.Equal(1f, g.Normals[v].Length(), 3);
             Assert.True(Vector3.Dot(g.Normals[v], g.Positions[v] - InsideNear(name, g.Positions[v])) > 0f, $"normal {v} of the {name} points in");
         }
-        var edges = new Dictionary<(Vector3, Vector3), int>();
-        for (int i = 0; i < g.Indices.Length; i += 3)
-        {
-            var a = g.Positions[g.Indices[i]];
-            var b = g.Positions[g.Indices[i + 1]];
-            var c = g.Positions[g.Indices[i + 2]];
-            var mid = (a + b + c) / 3f;
-            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), mid - InsideNear(name, mid)) > 0f, $"triangle {i / 3} of the {name} faces inward");
-            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
-            {
-                var key = (Round(p), Round(q));
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        }
-        foreach (var ((p, q), count) in edges)
-        {
-            Assert.Equal(1, count);
-            Assert.True(edges.ContainsKey((q, p)), $"edge {p}->{q} of the {name} has no partner");
-        }
+        ClosedMesh.AssertClosedAndOutward(g, name, p => InsideNear(name, p), digits: 5);
     }
 
     [Fact]
@@ -88,6 +70,4 @@ public sealed class RoundedGeometryTests
         Assert.InRange(mesh.Size.X, 1.75f, 1.9f);
         Assert.Throws<ArgumentException>(() => RoundedGeometry.Loft([Body[0]]));
     }
-
-    static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 5) + 0f, MathF.Round(v.Y, 5) + 0f, MathF.Round(v.Z, 5) + 0f);
 }

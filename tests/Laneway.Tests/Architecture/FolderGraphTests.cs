@@ -1,3 +1,5 @@
+using Laneway.Tests.Support;
+
 namespace Laneway.Tests.Architecture;
 
 /// <summary>The game's folders import each other without cycles, and the architecture page shows the imports as they are.</summary>
@@ -5,14 +7,7 @@ public class FolderGraphTests
 {
     const string Begin = "<!-- imports: begin -->", End = "<!-- imports: end -->";
 
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Laneway.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("Laneway.sln not found above the test's folder.");
-    }
-
-    static FolderGraph Game => FolderGraph.Read(Path.Combine(RepoRoot(), "src", "Laneway"));
+    static FolderGraph Game => FolderGraph.Read(Path.Combine(Repo.Root(), "src", "Laneway"));
 
     [Fact]
     public void GameFolders_ImportEachOther_WithoutACycle()
@@ -24,7 +19,7 @@ public class FolderGraphTests
     [Fact]
     public void ArchitecturePage_ListsTheImportsAsTheyAre()
     {
-        string page = Path.Combine(RepoRoot(), "docs", "architecture.md");
+        string page = Path.Combine(Repo.Root(), "docs", "architecture.md");
         string text = File.ReadAllText(page).ReplaceLineEndings("\n");
         int a = text.IndexOf(Begin, StringComparison.Ordinal), b = text.IndexOf(End, StringComparison.Ordinal);
         Assert.True(a >= 0 && b > a, $"{page} has no {Begin} … {End} block.");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Laneway.Content;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content;
 
@@ -12,7 +13,7 @@ public sealed class EconomyDocTests
     [Fact]
     public void EconomyPage_TablesMatchTheDesigns()
     {
-        string path = Path.Combine(RepoRoot(), "docs", "economy.md");
+        string path = Path.Combine(Repo.Root(), "docs", "economy.md");
         string text = File.ReadAllText(path).ReplaceLineEndings("\n");
         int from = text.IndexOf(Begin, StringComparison.Ordinal), to = text.IndexOf(End, StringComparison.Ordinal);
         Assert.True(from >= 0 && to > from, $"{path} needs the tables between {Begin} and {End}.");
@@ -51,12 +52,5 @@ public sealed class EconomyDocTests
             b.Append($"| {c.Index} {c.DisplayName} | {(c.Index == 0 ? "owned" : p.Car.ToString(CultureInfo.InvariantCulture))} | {L(p.Wheels, w => w.ToString(CultureInfo.InvariantCulture))} | {p.SportBrakes} | {p.RaceBrakes} | {L(p.EngineStages, s => s.ToString(CultureInfo.InvariantCulture))} | {all} |\n");
         }
         return b.ToString().TrimEnd('\n');
-    }
-
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Laneway.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("The tests run outside the repository: no Laneway.sln above " + AppContext.BaseDirectory);
     }
 }

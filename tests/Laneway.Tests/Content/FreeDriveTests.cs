@@ -7,7 +7,6 @@ using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Physics;
-using Laneway.State;
 using Laneway.Tests.Support;
 using Xunit.Abstractions;
 
@@ -17,20 +16,12 @@ namespace Laneway.Tests.Content;
 [Collection(SharedValuesCollection.Name)]
 public sealed class FreeDriveTests : IDisposable
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("laneway-freedrive-").FullName;
+    readonly HeadlessGame game = new("freedrive");
     readonly ITestOutputHelper output;
 
-    public FreeDriveTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        SharedValues.ResetAll();
-    }
+    public FreeDriveTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     float ReportedSpeed(int scene, int steps, string script)
         => JsonDocument.Parse(Report(scene, steps, script)).RootElement.GetProperty("speed").GetSingle();
@@ -56,13 +47,8 @@ public sealed class FreeDriveTests : IDisposable
     }
 
     string Report(int scene, int steps, string script)
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(["--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--steps", steps.ToString(CultureInfo.InvariantCulture),
-            "--seed", "4", "--input", script]);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
-        return HeadlessRun.Run(engine, options);
-    }
+        => game.Report("--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--steps", steps.ToString(CultureInfo.InvariantCulture),
+            "--seed", "4", "--input", script);
 
     [Fact]
     public void HeadlessRun_AxisValuesOfOpposingHoldsCancel()
@@ -72,8 +58,8 @@ public sealed class FreeDriveTests : IDisposable
 
     (HeadlessHost Host, CarController Car, RigidBody Body) Drive(int scene, params string[] extra)
     {
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--headless", "--seed", "7", .. extra]), dataDir, TextWriter.Null);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch(["--headless", "--seed", "7", .. extra]);
+        var engine = host.Engine;
         host.Load(scene);
         var list = new List<CarController>();
         engine.CollectComponents(list);

@@ -5,7 +5,6 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Road;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content;
@@ -17,15 +16,9 @@ public sealed class LevelTwoTests : IDisposable
     // Four minutes of play at the fixed step: long enough for the road to be laid and taken away many times over.
     const int Steps = 12_000;
 
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-level2-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessGame game = new("level2");
 
-    public LevelTwoTests() => SharedValues.ResetAll();
-
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 
     static LevelScene Scene(int number) => GameScenes.LevelScenes.Single(s => s.Number == number);
 
@@ -36,8 +29,8 @@ public sealed class LevelTwoTests : IDisposable
     [InlineData(10, 4)]
     public void EveryScene_LoadsAndDrives_WithTheRoadBoundedAndItsOwnTraffic(int scene, int seed)
     {
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", seed.ToString() }), dataDir, TextWriter.Null);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch("--seed", seed.ToString());
+        var engine = host.Engine;
         host.Load(scene);
         Assert.NotNull(Autopilot.Attach(engine));
         var stats = new RunStats();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content;
 
@@ -9,14 +10,7 @@ public sealed class MirrorRigTests
 {
     public static TheoryData<int> Cars() => new(Enumerable.Range(0, PlayerCars.All.Count));
 
-    static IEnumerable<MirrorView> MirrorsUnder(SceneObject o)
-    {
-        if (o.GetComponent<MirrorView>() is { } m) yield return m;
-        foreach (var c in o.Children)
-            foreach (var x in MirrorsUnder(c)) yield return x;
-    }
-
-    static MirrorView Named(SceneObject under, string part) => MirrorsUnder(under).Single(m => m.Object.Parent!.Name == part + " view");
+    static MirrorView Named(SceneObject under, string part) => FindComponents.Under<MirrorView>(under).Single(m => m.Object.Parent!.Name == part + " view");
 
     [Theory]
     [MemberData(nameof(Cars))]
@@ -26,13 +20,13 @@ public sealed class MirrorRigTests
         var car = PlayerCarBuilder.Build(design);
         var body = car.FindChild("Body")!;
         var cockpit = car.FindChild("Interior")!;
-        Assert.Equal(2, MirrorsUnder(body).Count());
-        Assert.Equal(3, MirrorsUnder(cockpit).Count());
+        Assert.Equal(2, FindComponents.Under<MirrorView>(body).Count());
+        Assert.Equal(3, FindComponents.Under<MirrorView>(cockpit).Count());
         // The cockpit is drawn without the body: it carries its own housings for the side glass.
         Assert.Contains(cockpit.FindChild("Side mirrors")!.Children, c => c.GetComponent<MeshRenderer>() != null);
 
         var eyes = car.FindChild("CockpitCamera")!.Transform.Position;
-        foreach (var m in MirrorsUnder(car))
+        foreach (var m in FindComponents.Under<MirrorView>(car))
         {
             Assert.True(m.Transform.Forward.Z < -0.99f, $"{m.Object.Parent!.Name} faces {m.Transform.Forward}");
             // The driver is in front of the glass, and it stands just off its part.

@@ -16,7 +16,7 @@ public sealed class PlayerCarMotionTests
 
     public static TheoryData<int> Cars => new() { 0, 1, 2, 3, 4 };
 
-    CarControl Spawn(int car)
+    static CarControl Spawn(Rig rig, int car)
     {
         rig.Preferences.SetInt("CarSelection", car);
         var built = rig.Spawn(PlayerCarBuilder.Build(PlayerCars.All[car]));
@@ -53,7 +53,7 @@ public sealed class PlayerCarMotionTests
     {
         var motion = PlayerCars.All[car].Motion;
         var (firstStepInGear, settleStep, topSpeed) = Expected(motion);
-        Spawn(car);
+        Spawn(rig, car);
         Global.ButtonGaz = true;
         var seen = new int[6];
         for (int step = 1; step <= settleStep; step++)
@@ -119,8 +119,7 @@ public sealed class PlayerCarMotionTests
                 var local = new Rig();
                 CarProgress.EngineFitted(car) = stage;
                 if (stage > 0) CarProgress.EngineStageBought(car, stage) = bought;
-                local.Preferences.SetInt("CarSelection", car);
-                var control = local.Spawn(PlayerCarBuilder.Build(PlayerCars.All[car])).GetComponent<CarControl>()!;
+                var control = Spawn(local, car);
                 Global.ButtonGaz = true;
                 local.Step();
 
@@ -151,8 +150,7 @@ public sealed class PlayerCarMotionTests
                 CarProgress.BrakeFitted(car) = kind;
                 if (kind == 1) CarProgress.SportBrakeBought(car) = bought;
                 if (kind == 2) CarProgress.RaceBrakeBought(car) = bought;
-                local.Preferences.SetInt("CarSelection", car);
-                var control = local.Spawn(PlayerCarBuilder.Build(PlayerCars.All[car])).GetComponent<CarControl>()!;
+                var control = Spawn(local, car);
                 CarControl.Speed = 100f;
                 Global.ButtonBrake = true;
                 int steps = 0;

@@ -14,12 +14,7 @@ public sealed class PlayerCarPiecesTests
 
     public static TheoryData<int> Cars => new() { 0, 1, 2, 3, 4 };
 
-    static List<MeshRenderer> Renderers(SceneObject o)
-    {
-        var list = new List<MeshRenderer>();
-        o.GetComponentsInChildren(list);
-        return list;
-    }
+    static List<MeshRenderer> Renderers(SceneObject o) => FindComponents.Under<MeshRenderer>(o);
 
     static HashSet<Material> Materials(SceneObject o) => Renderers(o).Select(r => r.Material!).ToHashSet();
 

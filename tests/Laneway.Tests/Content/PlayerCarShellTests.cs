@@ -9,12 +9,7 @@ namespace Laneway.Tests.Content;
 [Collection(SharedValuesCollection.Name)]
 public sealed class PlayerCarShellTests
 {
-    static List<MeshRenderer> Renderers(SceneObject o)
-    {
-        var list = new List<MeshRenderer>();
-        o.GetComponentsInChildren(list);
-        return list;
-    }
+    static List<MeshRenderer> Renderers(SceneObject o) => FindComponents.Under<MeshRenderer>(o);
 
     [Fact]
     public void Copies_ShareTheShell_AndDrawEachOpaqueMaterialOncePerGroup()

@@ -23,12 +23,7 @@ public class GarageSceneTests
         GameScenes.Register(rig.Engine, new SceneSettings { Traffic = false });
     }
 
-    T One<T>() where T : class
-    {
-        var list = new List<T>();
-        rig.Engine.CollectComponents(list);
-        return Assert.Single(list);
-    }
+    T One<T>() where T : class => FindComponents.One<T>(rig.Engine);
 
     void Load(int scene)
     {

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Laneway.Hosting;
-using Laneway.Platform.Hosting;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
@@ -11,28 +9,17 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class CockpitRunTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-cockpit-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessGame game = new("cockpit");
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 
     JsonElement Run(int steps, string input, int scene = 1)
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--input", input });
-        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
-        return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
-    }
+        => game.ReportJson("--headless", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--input", input);
 
     [Fact]
     public void TiltMode_TurnsTheWheelByTheRoundedTilt_AndRollsTheView()
     {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--no-traffic", "--steps", "5", "--tilt", "0.25" });
-        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        var (engine, options) = game.Start("--headless", "--scene", "1", "--no-traffic", "--steps", "5", "--tilt", "0.25");
         engine.Preferences.SetInt("ControlType", 1);
         var report = JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement;
         // 0.25 g × 90 degrees per g is 22.5, which rounds to the even 22; the view rolls −2 × 0.25.

@@ -13,36 +13,17 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class GameRunTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-run-" + Guid.NewGuid().ToString("N"));
-    readonly StringWriter warnings = new();
+    readonly HeadlessGame game = new("run");
 
-    public GameRunTests()
-    {
-        SharedValues.ResetAll();
-    }
-
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
-
-    HeadlessHost Launch(params string[] args)
-    {
-        // A fresh launch: every shared value back at its start-up value, as in a new process.
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(args);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, warnings);
-        return new HeadlessHost(engine);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void CrashIntoTraffic_TakeMoney_MoneyIsThereAfterARestart()
     {
-        var host = Launch("--seed", "3");
+        var host = game.Launch("--seed", "3");
         host.Load(GameScenes.Level1DayA);
         host.Step(); // the end menu hides itself at start
-        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        var menu = FindComponents.One<ScoreMoneyControl>(host.Engine);
         // Earn some experience first, then hold the gas and steer for the nearest car ahead.
         var pilot = Autopilot.Attach(host.Engine)!;
         while (CarExperience.experience < 300 && !menu.Object.Shown) host.Step();
@@ -50,7 +31,7 @@ public sealed class GameRunTests : IDisposable
         host.Step(); // the autopilot lets go of its buttons
         host.Press(Hud.GasName);
         int steps = 0;
-        var car = FindOne<CarControl>(host.Engine).Transform;
+        var car = FindComponents.One<CarControl>(host.Engine).Transform;
         var traffic = new List<Laneway.Road.TrafficBehaviour>();
         bool left = false, right = false;
         while (!menu.Object.Shown && steps < 6000)
@@ -85,18 +66,18 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(1000 + runMoney, Save.Money);
         host.Quit();
 
-        var again = Launch();
+        var again = game.Launch();
         again.Load(GameScenes.StartScreen);
         again.Step();
         Assert.Equal(1000 + runMoney, Save.Money);
         Assert.Equal(1, again.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
-        Assert.Equal("", warnings.ToString());
+        Assert.Equal("", game.Warnings.ToString());
     }
 
     [Fact]
     public void HeadlessReport_OfNoSteps_ShowsTheLevelAsLoaded()
     {
-        var host = Launch();
+        var host = game.Launch();
         var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "0" });
         var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
 
@@ -110,13 +91,13 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void ScriptedClicks_PressTheControlOfAnOperation_AndANameWithNoControlIsAPlainError()
     {
-        var host = Launch("--no-traffic");
+        var host = game.Launch("--no-traffic");
         var paused = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "20", "--no-traffic", "--input", "gas:0-19 click:Pause@5" });
         var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, paused)).RootElement;
         // Five steps of gas, then the pause stopped the car's steps.
         Assert.Equal(5 * 0.3f, float.Parse(report.GetProperty("speed").GetRawText(), System.Globalization.CultureInfo.InvariantCulture), 3);
 
-        host = Launch("--no-traffic");
+        host = game.Launch("--no-traffic");
         var wrong = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "20", "--no-traffic", "--input", "click:NoSuchThing@2" });
         var e = Assert.Throws<CommandLineException>(() => HeadlessRun.Run(host.Engine, wrong));
         Assert.Contains("'NoSuchThing' at step 2", e.Message);
@@ -126,7 +107,7 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void HeadlessReport_HoldsTheMotionModelFigures_WithoutTraffic()
     {
-        var host = Launch("--no-traffic");
+        var host = game.Launch("--no-traffic");
         var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", "916", "--no-traffic", "--input", "gas:0-915" });
         var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
 
@@ -143,10 +124,10 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void GasKeyHeldThroughACrash_DoesNotDriveOnUnderTheEndMenu()
     {
-        var host = Launch("--seed", "2");
+        var host = game.Launch("--seed", "2");
         host.Load(GameScenes.Level1DayA);
         host.Step();
-        var menu = FindOne<ScoreMoneyControl>(host.Engine);
+        var menu = FindComponents.One<ScoreMoneyControl>(host.Engine);
         host.HoldKey(Laneway.Platform.Input.Key.W, true);
         int steps = 0;
         while (!menu.Object.Shown && steps < 6000) { host.Step(); steps++; }
@@ -168,7 +149,7 @@ public sealed class GameRunTests : IDisposable
     public void Autopilot_DrivesTwoMinutesThroughTraffic_WithoutACrash(int seed)
     {
         // Seeds on which an autopilot that braked too late, or pushed into cars beside it, used to crash.
-        var host = Launch("--seed", seed.ToString());
+        var host = game.Launch("--seed", seed.ToString());
         host.Load(GameScenes.Level1DayA);
         Autopilot.Attach(host.Engine);
 
@@ -177,7 +158,7 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(0, host.Engine.Preferences.GetInt(CarExperience.LoserKey, 0));
         Assert.True(CarExperience.experience > 1000, $"only {CarExperience.experience} experience: the autopilot crawls");
         // Bumps into slow cars on the way never press the car into the road.
-        Assert.Equal(LevelBuilder.RideHeight, FindOne<CarControl>(host.Engine).Transform.Position.Y);
+        Assert.Equal(LevelBuilder.RideHeight, FindComponents.One<CarControl>(host.Engine).Transform.Position.Y);
         Assert.Equal(0, host.Engine.FaultCount);
     }
 
@@ -188,10 +169,10 @@ public sealed class GameRunTests : IDisposable
     public void Autopilot_BringsTheCarToItsLaneCentre_FromAnywhereInTheLane(float offset)
     {
         // Off the centre by less than the steering used to answer but more than the planner looked from, it sat there for good.
-        var host = Launch("--no-traffic");
+        var host = game.Launch("--no-traffic");
         host.Load(GameScenes.Level1DayA);
         host.Step();
-        var car = FindOne<CarControl>(host.Engine).Transform;
+        var car = FindComponents.One<CarControl>(host.Engine).Transform;
         float centre = RoadLayout.LaneX(1);
         car.Position = new System.Numerics.Vector3(centre + offset, car.Position.Y, car.Position.Z);
         Autopilot.Attach(host.Engine);
@@ -206,7 +187,7 @@ public sealed class GameRunTests : IDisposable
     [InlineData(3)]
     public void Autopilot_SpendsMostOfARunAboveSpeed30_WhereItUsedToSitBehindSlowTraffic(int seed)
     {
-        var host = Launch("--seed", seed.ToString());
+        var host = game.Launch("--seed", seed.ToString());
         var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--seed", seed.ToString(), "--steps", "15000", "--autopilot" });
         var report = JsonDocument.Parse(HeadlessRun.Run(host.Engine, options)).RootElement;
 
@@ -217,7 +198,7 @@ public sealed class GameRunTests : IDisposable
     [Fact]
     public void LongAutopilotRun_KeepsRoadAndTrafficBounded()
     {
-        var host = Launch("--seed", "11");
+        var host = game.Launch("--seed", "11");
         host.Load(GameScenes.Level1DayA);
         Autopilot.Attach(host.Engine);
         int maxSegments = 0, maxTraffic = 0;
@@ -237,13 +218,6 @@ public sealed class GameRunTests : IDisposable
         if (down && !held) host.Press(button);
         else if (!down && held) host.Release(button);
         return down;
-    }
-
-    static T FindOne<T>(Engine engine) where T : class
-    {
-        var list = new List<T>();
-        engine.CollectComponents(list);
-        return Assert.Single(list);
     }
 
     static int Count<T>(Engine engine) where T : class

@@ -2,7 +2,6 @@ using Laneway.Content;
 using Laneway.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
@@ -10,15 +9,9 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class HeldButtonTests : IDisposable
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("laneway-holds-").FullName;
+    readonly HeadlessGame game = new("holds");
 
-    public HeldButtonTests() => SharedValues.ResetAll();
-
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     // Steps 0–14, '#' where the gas is held.
     [Theory]
@@ -85,13 +78,7 @@ public sealed class HeldButtonTests : IDisposable
         Assert.Equal(expected, new string(seen));
     }
 
-    string Run(string script)
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(["--headless", "--scene", "1", "--steps", "60", "--no-traffic", "--seed", "2", "--input", script]);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
-        return HeadlessRun.Run(engine, options);
-    }
+    string Run(string script) => game.Report("--headless", "--scene", "1", "--steps", "60", "--no-traffic", "--seed", "2", "--input", script);
 
     sealed class PressRecorder : Component, IPressable
     {

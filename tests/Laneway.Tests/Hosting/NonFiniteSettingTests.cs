@@ -2,7 +2,6 @@ using Laneway.Car;
 using Laneway.Hosting;
 using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Storage;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
@@ -11,13 +10,9 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class NonFiniteSettingTests : IDisposable
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("laneway-nan-").FullName;
+    readonly HeadlessGame game = new("nan");
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(float.NaN)]
@@ -25,13 +20,11 @@ public sealed class NonFiniteSettingTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void TiltRun_DrivesWithTheDefaultSensitivity_WhenTheStoredOneIsNotFinite(float stored)
     {
-        var prefs = FilePreferencesStore.InDirectory(dataDir, TextWriter.Null);
+        var prefs = FilePreferencesStore.InDirectory(game.DataDir, TextWriter.Null);
         prefs.SetInt(CarSettingsControl.ControlTypeKey, 1);
         prefs.SetFloat(CarSettingsControl.SensitivityKey, stored);
         prefs.Flush();
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(["--headless", "--scene", "1", "--steps", "300", "--no-traffic", "--tilt", "0.3", "--input", "gas:0-299"]);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, TextWriter.Null);
+        var (engine, options) = game.Start("--headless", "--scene", "1", "--steps", "300", "--no-traffic", "--tilt", "0.3", "--input", "gas:0-299");
 
         string report = HeadlessRun.Run(engine, options);
 
@@ -41,7 +34,7 @@ public sealed class NonFiniteSettingTests : IDisposable
         Assert.Equal(600f, car.SteeringSensitive); // the default slider position, 0.5
         Assert.NotEqual(0f, CarControl.Steering);
         engine.Log.Dispose();
-        string[] notes = File.ReadAllLines(Path.Combine(dataDir, GameName.LogFile))
+        string[] notes = File.ReadAllLines(Path.Combine(game.DataDir, GameName.LogFile))
             .Where(l => l.Contains(CarSettingsControl.SensitivityKey) && l.Contains("finite")).ToArray();
         Assert.Single(notes);
     }

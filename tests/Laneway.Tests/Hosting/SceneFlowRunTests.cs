@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Laneway.Hosting;
-using Laneway.Platform.Hosting;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
@@ -10,27 +8,12 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class SceneFlowRunTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-flow-" + Guid.NewGuid().ToString("N"));
-    readonly StringWriter warnings = new();
+    readonly HeadlessGame game = new("flow");
 
-    public SceneFlowRunTests() => SharedValues.ResetAll();
+    public void Dispose() => game.Dispose();
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
-
-    JsonElement Run(params string[] args)
-    {
-        // A fresh launch each time, as a new process would be.
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse([.. args, "--headless", "--data-dir", dataDir]);
-        var engine = GameBootstrap.CreateEngine(options, dataDir, warnings);
-        engine.Clock.TimeScale = 1f;
-        string report = HeadlessRun.Run(engine, options);
-        return JsonDocument.Parse(report).RootElement;
-    }
+    // A fresh launch each time, as a new process would be.
+    JsonElement Run(params string[] args) => game.ReportJson([.. args, "--headless"]);
 
     [Fact]
     public void NightChosenInTheMenu_ShowsTheLoadingScreen_ThenRunsLevelOneAtNight()
@@ -64,7 +47,7 @@ public sealed class SceneFlowRunTests : IDisposable
         Assert.Equal(-40f, mixer.GetProperty("MasterVolume").GetSingle(), 3);
         Assert.Equal(-60f, mixer.GetProperty("EffectsVolume").GetSingle(), 3);
         Assert.Equal(-80f, mixer.GetProperty("MusicVolume").GetSingle(), 3);
-        var prefs = Laneway.Platform.Storage.FilePreferencesStore.InDirectory(dataDir, TextWriter.Null, "Laneway");
+        var prefs = Laneway.Platform.Storage.FilePreferencesStore.InDirectory(game.DataDir, TextWriter.Null, "Laneway");
         Assert.Equal(0.9f, prefs.GetFloat("ControlCarSensitive", 0f), 3);
         Assert.Equal(0, prefs.GetInt("MusicEnabled", 1));
     }
@@ -72,9 +55,8 @@ public sealed class SceneFlowRunTests : IDisposable
     [Fact]
     public void Pause_StopsTheRun_UntilContinue()
     {
-        SharedValues.ResetAll();
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch("--seed", "2", "--no-traffic");
+        var engine = host.Engine;
         host.Load(5);
         host.Press(Laneway.Content.Hud.GasName);
         host.Step(60);
@@ -96,9 +78,8 @@ public sealed class SceneFlowRunTests : IDisposable
     [Fact]
     public void TiltChosenInTheMenuSettings_HidesTheNextLevelsSteeringButtons()
     {
-        SharedValues.ResetAll();
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2"]), dataDir, warnings);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch("--seed", "2");
+        var engine = host.Engine;
         host.Load(0);
         host.Step();
         Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "ControlTypeTilt"));
@@ -113,9 +94,8 @@ public sealed class SceneFlowRunTests : IDisposable
     [Fact]
     public void SkyChosenInThePauseSettings_ChangesTheScenesSky()
     {
-        SharedValues.ResetAll();
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch("--seed", "2", "--no-traffic");
+        var engine = host.Engine;
         host.Load(5);
         host.Step();
         var night = engine.Environment.Sky.MainColor;
@@ -131,9 +111,8 @@ public sealed class SceneFlowRunTests : IDisposable
     [Fact]
     public void Escape_StepsBackFromTheSettingsToThePausePanel_ThenResumes()
     {
-        SharedValues.ResetAll();
-        var engine = GameBootstrap.CreateEngine(GameOptions.Parse(["--seed", "2", "--no-traffic"]), dataDir, warnings);
-        var host = new HeadlessHost(engine);
+        var host = game.Launch("--seed", "2", "--no-traffic");
+        var engine = host.Engine;
         host.Load(1);
         host.Step();
         Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "OpenSettings"));

@@ -51,17 +51,9 @@ public sealed class SoakTests
         foreach (var r in ordered)
         {
             string what = $"seed {r.Seed} {(r.Autopilot ? "autopilot" : "idle")}";
-            Assert.True(r.ExitCode == 0, $"{what} ended with {r.ExitCode}: {r.StdErr}");
-            var report = JsonDocument.Parse(r.StdOut).RootElement;
-            Assert.Equal(Steps, report.GetProperty("steps").GetInt32());
-            Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
-            Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
-            Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
-            // The autopilot overtakes rather than sitting behind slow traffic.
-            if (r.Autopilot) Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, $"{what}: {r.StdOut}");
-            // It spares its brakes: an hour in, they are not faded (they fade at 1000).
+            var report = AssertBounded(r, Steps, CpuLimit, what);
+            // The autopilot spares its brakes: an hour in, they are not faded (they fade at 1000).
             if (r.Autopilot) Assert.True(report.GetProperty("brakeTemp").GetInt32() < 1000, $"{what}: {r.StdOut}");
-            Assert.True(r.Cpu < CpuLimit, $"{what} took {r.Cpu.TotalSeconds:F1} s of processor time");
         }
     }
 
@@ -87,15 +79,23 @@ public sealed class SoakTests
         {
             string what = $"scene {scene} seed {r.Seed} {(r.Autopilot ? "autopilot" : "idle")}";
             output.WriteLine($"{what}: {r.StdOut.Trim()} cpu {r.Cpu.TotalSeconds:F1} s, wall {r.Wall.TotalSeconds:F1} s");
-            Assert.True(r.ExitCode == 0, $"{what} ended with {r.ExitCode}: {r.StdErr}");
-            var report = JsonDocument.Parse(r.StdOut).RootElement;
-            Assert.Equal(steps, report.GetProperty("steps").GetInt32());
-            Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
-            Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
-            Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
-            if (r.Autopilot) Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, $"{what}: {r.StdOut}");
-            Assert.True(r.Cpu < CpuLimit / 4, $"{what} took {r.Cpu.TotalSeconds:F1} s of processor time");
+            AssertBounded(r, steps, CpuLimit / 4, what);
         }
+    }
+
+    // A run that ended well, whose road stayed short and traffic bounded, within its processor time; its report.
+    static JsonElement AssertBounded(Run r, int steps, TimeSpan cpuLimit, string what)
+    {
+        Assert.True(r.ExitCode == 0, $"{what} ended with {r.ExitCode}: {r.StdErr}");
+        var report = JsonDocument.Parse(r.StdOut).RootElement;
+        Assert.Equal(steps, report.GetProperty("steps").GetInt32());
+        Assert.InRange(report.GetProperty("roadSegments").GetInt32(), 2, 4);
+        Assert.InRange(report.GetProperty("maxRoadSegments").GetInt32(), 2, 4);
+        Assert.InRange(report.GetProperty("maxTrafficCars").GetInt32(), 1, 12);
+        // The autopilot overtakes rather than sitting behind slow traffic.
+        if (r.Autopilot) Assert.True(report.GetProperty("shareAbove30").GetDouble() > 0.4, $"{what}: {r.StdOut}");
+        Assert.True(r.Cpu < cpuLimit, $"{what} took {r.Cpu.TotalSeconds:F1} s of processor time");
+        return report;
     }
 
     static Run Play(int seed, bool autopilot, int scene = 1, int steps = Steps)

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Laneway.Car;
-using Laneway.Hosting;
-using Laneway.Platform.Hosting;
-using Laneway.State;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
@@ -11,22 +8,12 @@ namespace Laneway.Tests.Hosting;
 [Collection(SharedValuesCollection.Name)]
 public sealed class SoundReportTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-sound-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessGame game = new("sound");
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 
     JsonElement Run(int steps, string input)
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", "1", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--input", input });
-        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
-        _ = new HeadlessHost(engine);
-        return JsonDocument.Parse(HeadlessRun.Run(engine, options)).RootElement.GetProperty("sounds");
-    }
+        => game.ReportJson("--headless", "--scene", "1", "--steps", steps.ToString(CultureInfo.InvariantCulture), "--no-traffic", "--input", input).GetProperty("sounds");
 
     [Fact]
     public void Report_ShowsTheEngineWindCrashAndHorn_AfterADrive()

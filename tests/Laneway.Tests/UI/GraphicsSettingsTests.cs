@@ -9,13 +9,9 @@ namespace Laneway.Tests.UI;
 [Collection(SharedValuesCollection.Name)]
 public sealed class GraphicsSettingsTests : IDisposable
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "laneway-graphics-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessGame game = new("graphics");
 
-    public void Dispose()
-    {
-        SharedValues.ResetAll();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("GraphicsLow", GraphicsQuality.Low)]
@@ -24,14 +20,11 @@ public sealed class GraphicsSettingsTests : IDisposable
     [InlineData("GraphicsFast", GraphicsQuality.Fast)]
     public void AClickStoresTheLevel_AppliesIt_AndAFreshStartKeepsIt(string operation, int level)
     {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", "0", "--steps", "5", "--input", $"click:{operation}@2" });
-        var engine = GameBootstrap.CreateEngine(options, dataDir, new StringWriter());
+        var (engine, options) = game.Start("--headless", "--scene", "0", "--steps", "5", "--input", $"click:{operation}@2");
         HeadlessRun.Run(engine, options);
         Assert.Same(RenderQuality.Levels[level], engine.RenderQuality);
 
-        SharedValues.ResetAll();
-        var again = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--headless" }), dataDir, new StringWriter());
+        var again = game.Start("--headless").Engine;
         Assert.Equal(level, GraphicsQuality.Read(again.Preferences));
         Assert.Same(RenderQuality.Levels[level], again.RenderQuality);
     }

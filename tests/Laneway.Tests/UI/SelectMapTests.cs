@@ -14,7 +14,6 @@ public sealed class SelectMapTests
     {
         // Scene numbers only: each one is an empty scene, so loads are cheap and the number is what is checked.
         for (int n = 0; n <= 10; n++) rig.Engine.Scenes.Register(n, $"S{n}", _ => { });
-        rig.Engine.Clock.TimeScale = 1f;
     }
 
     SelectMap Fresh()

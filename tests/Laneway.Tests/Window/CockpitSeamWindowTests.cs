@@ -59,10 +59,7 @@ public sealed class CockpitSeamWindowTests : IDisposable
         store.SetString("Save", "{\"_Cama69_isBuy\":true,\"_SDR57_isBuy\":true,\"_Tusha3_isBuy\":true,\"_Suba_isBuy\":true}");
         store.SetInt("CarSelection", car);
         store.Flush();
-        using var display = VirtualDisplay.Start("1280x720x24");
-        var run = GameProcess.Run("dotnet",
-            [GameProcess.GameDll, "--screenshot", shot, "--frames", "120", "--scene", GameScenes.Level1DayA.ToString(), "--seed", "3", "--autopilot", "--data-dir", data],
-            new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
+        var run = ScreenshotRun.Shoot("1280x720x24", shot, "--frames", "120", "--scene", GameScenes.Level1DayA.ToString(), "--seed", "3", "--autopilot", "--data-dir", data);
         Assert.True(run.ExitCode == 0, $"the cockpit run of car {car} failed with {run.ExitCode}: {run.StdErr}");
         return ScreenshotRun.Load(shot);
     }

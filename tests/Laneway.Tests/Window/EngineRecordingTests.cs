@@ -1,32 +1,16 @@
 using Laneway.Platform.Storage;
-using System.Reflection;
-using Laneway.Car;
 using Laneway.Content;
 using Laneway.Platform.Tests.Audio;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 
-/// <summary>Needs Xvfb and PulseAudio, and a cockpit that publishes the rev needle the engine sound follows.</summary>
-public sealed class EngineRecordingFactAttribute : FactAttribute
-{
-    public EngineRecordingFactAttribute()
-    {
-        if (VirtualDisplay.ServerPath == null && !XvfbFactAttribute.OnCi)
-            Skip = "Xvfb is not installed, so the window cannot be tested here (apt-get install -y xvfb).";
-        else if (!SoundDeviceFactAttribute.IsCi && !SoundDeviceFactAttribute.ToolsInstalled())
-            Skip = "PulseAudio is not installed (apt-get install -y pulseaudio pulseaudio-utils).";
-        else if (typeof(DashboardArrowControl).GetMethod("OnFixedStep", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) == null)
-            Skip = "The cockpit does not publish the rev needle yet, so the engine's note cannot move.";
-    }
-}
-
 public sealed class EngineRecordingTests
 {
     const int Rate = GameRecording.Rate;
 
     // Costs about 17 s: Xvfb and PulseAudio start, and the game runs 7 s in a window while a recorder listens.
-    [EngineRecordingFact]
+    [GameRecordingFact]
     public void EngineNote_RisesThroughFirstGearAndDrops_WhenShiftingIntoSecond()
     {
         using var display = VirtualDisplay.Start("640x360x24");

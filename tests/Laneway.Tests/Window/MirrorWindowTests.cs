@@ -3,6 +3,7 @@ using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Raylib_cs;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 
@@ -30,7 +31,7 @@ public sealed class MirrorWindowTests : IClassFixture<MirrorTrafficScreenshotRun
         var view = GlSpace.ViewMatrix(eye.Transform.Position, eye.Transform.Rotation);
         var proj = GlSpace.Projection(cam.FieldOfView, width / (float)height, cam.Near, cam.Far);
         var list = new List<(string, int, int, int, int)>();
-        foreach (var m in Mirrors(car.FindChild("Interior")!))
+        foreach (var m in FindComponents.Under<MirrorView>(car.FindChild("Interior")!))
         {
             var t = m.Transform;
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -47,13 +48,6 @@ public sealed class MirrorWindowTests : IClassFixture<MirrorTrafficScreenshotRun
                 list.Add((m.Object.Parent!.Name, (int)x0, (int)y0, (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1)));
         }
         return list;
-    }
-
-    static IEnumerable<MirrorView> Mirrors(SceneObject o)
-    {
-        if (o.GetComponent<MirrorView>() is { } m) yield return m;
-        foreach (var c in o.Children)
-            foreach (var x in Mirrors(c)) yield return x;
     }
 
     static bool Differs(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;

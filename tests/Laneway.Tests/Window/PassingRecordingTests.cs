@@ -1,20 +1,9 @@
 using System.Text;
+using Laneway.Platform.Storage;
 using Laneway.Platform.Tests.Audio;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
-
-/// <summary>Needs Xvfb and PulseAudio.</summary>
-public sealed class PassingRecordingFactAttribute : FactAttribute
-{
-    public PassingRecordingFactAttribute()
-    {
-        if (VirtualDisplay.ServerPath == null && !XvfbFactAttribute.OnCi)
-            Skip = "Xvfb is not installed, so the window cannot be tested here (apt-get install -y xvfb).";
-        else if (!SoundDeviceFactAttribute.IsCi && !SoundDeviceFactAttribute.ToolsInstalled())
-            Skip = "PulseAudio is not installed (apt-get install -y pulseaudio pulseaudio-utils).";
-    }
-}
 
 public sealed class PassingRecordingTests
 {
@@ -26,7 +15,7 @@ public sealed class PassingRecordingTests
     // real time, so 2000 frames are at least 13 s of driving: the passes 7.5 s in are well inside it. The picture is drawn at
     // the low quality, and the run may take up to three minutes: beside the rest of the suite (the soak runs six games at
     // once) 2000 frames at the default quality took over a minute.
-    [PassingRecordingFact]
+    [GameRecordingFact]
     public void ATrafficCarPassing_SwingsTheSoundFromOneChannelToTheOther()
     {
         using var display = VirtualDisplay.Start("640x360x24");
@@ -36,8 +25,9 @@ public sealed class PassingRecordingTests
         try
         {
             // The music off, as a player may keep it: it plays in the middle and would only dilute the swing.
-            Directory.CreateDirectory(Path.Combine(dir, "data"));
-            File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), "{\"MusicEnabled\":{\"int\":0}}");
+            var prefs = FilePreferencesStore.InDirectory(Path.Combine(dir, "data"));
+            prefs.SetInt("MusicEnabled", 0);
+            prefs.Flush();
             // On this seed the autopilot overtakes a bus on its left and, a moment later, a lorry on its right, 7.5 s into
             // the level, and passes more cars on both sides after.
             var (run, pcm) = GameRecording.Run(display, sound, 2, new[]

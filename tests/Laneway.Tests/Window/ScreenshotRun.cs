@@ -38,10 +38,16 @@ public class ScreenshotRun : IDisposable
     (GameProcess.Result, Color[,]?) Take()
     {
         Directory.CreateDirectory(dir);
-        using var display = VirtualDisplay.Start("1280x1024x24");
-        string[] args = [GameProcess.GameDll, "--screenshot", ShotPath, "--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data"), .. extra];
-        var run = GameProcess.Run("dotnet", args, new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
+        var run = Shoot("1280x1024x24", ShotPath, ["--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data"), .. extra]);
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
+    }
+
+    /// <summary>One run of the game, drawn in software on its own virtual display of the given size, that saves a screenshot to the path.</summary>
+    internal static GameProcess.Result Shoot(string display, string shotPath, params string[] args)
+    {
+        using var server = VirtualDisplay.Start(display);
+        return GameProcess.Run("dotnet", [GameProcess.GameDll, "--screenshot", shotPath, .. args],
+            new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = server.Name, ["XAUTHORITY"] = null });
     }
 
     /// <summary>A PNG's pixels, [x, y] with y down from the top.</summary>

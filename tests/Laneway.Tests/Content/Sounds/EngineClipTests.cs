@@ -28,13 +28,6 @@ public class EngineClipTests
         throw new ArgumentException(name);
     }
 
-    static double Rms(ReadOnlySpan<float> x)
-    {
-        double sum = 0;
-        foreach (var v in x) sum += v * v;
-        return Math.Sqrt(sum / x.Length);
-    }
-
     // The step from the last sample back to the first is an ordinary step of the clip, and the loop holds whole crank
     // cycles, so repeating it is heard as one engine running on.
     [Theory]
@@ -43,29 +36,18 @@ public class EngineClipTests
     {
         var voice = Voice(name);
         var x = EngineClips.For(voice).Samples;
-        int cycle = (int)Math.Round(SoundSynth.SampleRate / (voice.FiringHz / (double)voice.Cylinders));
-        Assert.Equal(0, x.Length % cycle);
-        AssertSeamless(name, x);
+        Assert.Equal(0, x.Length % ClipChecks.CrankCycle(voice));
+        ClipChecks.AssertSeamless(name, x);
         int window = x.Length / 20;
-        Assert.True(Rms(x.AsSpan(0, window)) > 0.05 && Rms(x.AsSpan(x.Length - window)) > 0.05, "quiet at the seam");
+        Assert.True(ClipChecks.Rms(x.AsSpan(0, window)) > 0.05 && ClipChecks.Rms(x.AsSpan(x.Length - window)) > 0.05, "quiet at the seam");
         Assert.All(x, v => Assert.InRange(v, -1f, 1f));
     }
 
     [Fact]
     public void WindAndTrafficLoops_JoinWithoutAJump_WhenRepeated()
     {
-        AssertSeamless("Wind", SoundClips.Wind().Samples);
-        AssertSeamless("TrafficEngine", TrafficSounds.Engine.Samples);
-    }
-
-    static void AssertSeamless(string name, float[] x)
-    {
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++) steps[i - 1] = MathF.Abs(x[i] - x[i - 1]);
-        Array.Sort(steps);
-        float usual = steps[(int)(steps.Length * 0.99)];
-        float seam = MathF.Abs(x[0] - x[^1]);
-        Assert.True(seam <= usual + 1e-4f, $"{name}: seam step {seam:F4} against the clip's 99th-percentile step {usual:F4}");
+        ClipChecks.AssertSeamless("Wind", SoundClips.Wind().Samples);
+        ClipChecks.AssertSeamless("TrafficEngine", TrafficSounds.Engine.Samples);
     }
 
     // An even engine's note at pitch 1 is its firing rate: the pitch range of its design means what it says.

@@ -1,5 +1,6 @@
 using Laneway.Content;
 using Laneway.Content.Sounds;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content.Sounds;
 
@@ -10,14 +11,9 @@ public sealed class MenuMusicTests
     public void MenuLoop_IsAudible_Seamless_AndItsOwn()
     {
         var x = MusicBuilder.Menu.Samples;
-        double sum = 0;
-        foreach (var v in x) sum += v * v;
-        Assert.True(Math.Sqrt(sum / x.Length) > 0.02);
+        Assert.True(ClipChecks.Rms(x) > 0.02);
         Assert.All(x, v => Assert.InRange(v, -1f, 1f));
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++) steps[i - 1] = MathF.Abs(x[i] - x[i - 1]);
-        Array.Sort(steps);
-        Assert.True(MathF.Abs(x[0] - x[^1]) <= steps[(int)(steps.Length * 0.99)] + 1e-4f, "the loop clicks at its seam");
+        ClipChecks.AssertSeamless("Menu music", x);
         Assert.NotEqual(MusicBuilder.Driving.Length, MusicBuilder.Menu.Length);
     }
 }

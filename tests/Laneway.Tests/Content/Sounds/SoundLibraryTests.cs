@@ -1,5 +1,6 @@
 using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content.Sounds;
 
@@ -24,13 +25,6 @@ public class SoundLibraryTests
         _ => throw new ArgumentException(name),
     };
 
-    static double Rms(float[] x)
-    {
-        double sum = 0;
-        foreach (var v in x) sum += v * v;
-        return Math.Sqrt(sum / x.Length);
-    }
-
     [Theory]
     [MemberData(nameof(Names))]
     public void Clip_IsAudibleAndWithinFullScale_WhenSynthesised(string name)
@@ -38,7 +32,7 @@ public class SoundLibraryTests
         var clip = SoundLibrary.Get(name);
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.02f);
-        Assert.True(Rms(clip.Samples) > 0.02, $"{name} is too quiet: RMS {Rms(clip.Samples):F4}");
+        Assert.True(ClipChecks.Rms(clip.Samples) > 0.02, $"{name} is too quiet: RMS {ClipChecks.Rms(clip.Samples):F4}");
         Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
     }
 
@@ -51,19 +45,9 @@ public class SoundLibraryTests
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
     }
 
-    // The step from the last sample back to the first must be an ordinary step of the clip, not a click.
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loop_FlowsFromItsLastSampleIntoItsFirst_WhenRepeated(string name)
-    {
-        var x = SoundLibrary.Get(name).Samples;
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++) steps[i - 1] = MathF.Abs(x[i] - x[i - 1]);
-        Array.Sort(steps);
-        float usual = steps[(int)(steps.Length * 0.99)];
-        float seam = MathF.Abs(x[0] - x[^1]);
-        Assert.True(seam <= usual + 1e-4f, $"{name}: seam step {seam:F4} against the clip's 99th-percentile step {usual:F4}");
-    }
+    public void Loop_FlowsFromItsLastSampleIntoItsFirst_WhenRepeated(string name) => ClipChecks.AssertSeamless(name, SoundLibrary.Get(name).Samples);
 
     [Theory]
     [InlineData(SoundLibrary.EngineLow)]
@@ -73,8 +57,8 @@ public class SoundLibraryTests
     {
         var x = SoundLibrary.Get(name).Samples;
         int window = x.Length / 20;
-        Assert.True(Rms(x[..window]) > 0.05);
-        Assert.True(Rms(x[^window..]) > 0.05);
+        Assert.True(ClipChecks.Rms(x[..window]) > 0.05);
+        Assert.True(ClipChecks.Rms(x[^window..]) > 0.05);
     }
 
     [Fact]

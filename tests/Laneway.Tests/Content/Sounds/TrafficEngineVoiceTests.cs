@@ -1,6 +1,6 @@
 using Laneway.Content;
 using Laneway.Content.Sounds;
-using Laneway.Platform.Audio;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Content.Sounds;
 
@@ -28,15 +28,9 @@ public class TrafficEngineVoiceTests
     {
         var voice = TrafficEngineVoices.For(Design(kind));
         var x = TrafficSounds.EngineFor(Design(kind)).Samples;
-        int cycle = (int)Math.Round(SoundSynth.SampleRate / (voice.FiringHz / (double)voice.Cylinders));
-        Assert.Equal(0, x.Length % cycle);
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++) steps[i - 1] = MathF.Abs(x[i] - x[i - 1]);
-        Array.Sort(steps);
-        Assert.True(MathF.Abs(x[0] - x[^1]) <= steps[(int)(steps.Length * 0.99)] + 1e-4f, $"{kind}: a jump at the seam");
-        double e = 0;
-        foreach (var v in x) e += v * v;
-        Assert.True(Math.Sqrt(e / x.Length) > 0.05, $"{kind}: hardly heard");
+        Assert.Equal(0, x.Length % ClipChecks.CrankCycle(voice));
+        ClipChecks.AssertSeamless(kind, x);
+        Assert.True(ClipChecks.Rms(x) > 0.05, $"{kind}: hardly heard");
         Assert.All(x, v => Assert.InRange(v, -1f, 1f));
     }
 
