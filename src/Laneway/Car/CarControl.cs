@@ -66,7 +66,7 @@ public class CarControl : Component
 
         var prefs = Engine.Preferences;
         // The player's stored choice decides; the settings screen writes it.
-        controlType = prefs.GetInt(CarSettingsControl.ControlTypeKey, 0);
+        controlType = CarSettingsControl.ReadControlType(prefs);
         SliderSensitive = prefs.GetFloat(CarSettingsControl.SensitivityKey, 0.5f);
         SteeringSensitive = 200f + (1000f - 200f) * Math.Clamp(SliderSensitive, 0f, 1f);
         carSwitch = prefs.GetInt(CarSelectionKey, 0);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Storage;
 using Laneway.Platform.UI;
 
 namespace Laneway.Car;
@@ -15,9 +16,16 @@ public class CarSettingsControl : Component
 
     public int controlType;
 
+    /// <summary>The stored control type: 1 tilt, and 0 buttons for anything else, so a damaged value still leaves a way to steer.</summary>
+    public static int ReadControlType(IPreferencesStore preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return preferences.GetInt(ControlTypeKey, 0) == 1 ? 1 : 0;
+    }
+
     protected override void OnStart()
     {
-        controlType = Engine.Preferences.GetInt(ControlTypeKey, 0);
+        controlType = ReadControlType(Engine.Preferences);
         // Placing the slider is not a choice by the player, so it must not write the setting back.
         Object.GetComponentInChildren<Slider>()?.SetValueWithoutNotify(Engine.Preferences.GetFloat(SensitivityKey, 0.5f));
         Engine.Log.Write($"control type {controlType}");

@@ -1,16 +1,12 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
-using Laneway.Platform.UI;
-using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
 
 /// <summary>The brake shop: lock icons over the kinds the shown car has not bought, the picked kind's price, and buying it.</summary>
-public class BrakeShop : Component
+public class BrakeShop : PartShop
 {
-    public TextLabel? PriceUI;
-    public TextLabel? MoneyStringUI;
     public SceneObject? brakeSportLock;
     public SceneObject? brakeRaceLock;
 
@@ -20,18 +16,14 @@ public class BrakeShop : Component
     public int brakeSportPrice_Tush3, brakeRacePrice_Tush3;
     public int brakeSportPrice_Suba, brakeRacePrice_Suba;
 
-    public int carSwitch;
     public int brakeSwitch;
 
     // The money's text is made again only when the money changes, so the log line costs nothing per step.
     int loggedMoney;
     string loggedText = "";
 
-    protected override void OnStart()
-    {
-        CheckBrake();
-        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
-    }
+    protected override int Picked { get => brakeSwitch; set => brakeSwitch = value; }
+    protected override int ItemCount => 2;
 
     // One line a step; the log counts repeats instead of writing them, and rotates its file at its size limit.
     protected override void OnFixedStep()
@@ -44,9 +36,11 @@ public class BrakeShop : Component
         Engine.Log.Write(loggedText);
     }
 
-    public void CheckBrake()
+    public void CheckBrake() => Refresh();
+
+    // With a car index outside 0 to 4 the icons are left as they are.
+    protected override void ShowLocks()
     {
-        carSwitch = CarSwitch._carSwitch;
         if (!CarIndex.IsValid(carSwitch)) return;
         brakeSportLock?.SetShown(!CarProgress.SportBrakeBought(carSwitch));
         brakeRaceLock?.SetShown(!CarProgress.RaceBrakeBought(carSwitch));
@@ -55,31 +49,10 @@ public class BrakeShop : Component
     public void DescriptionBrake_1() => Pick(1);
     public void DescriptionBrake_2() => Pick(2);
 
-    public void BuyBrake()
-    {
-        if (CarIndex.IsValid(carSwitch) && (brakeSwitch == 1 || brakeSwitch == 2))
-        {
-            int price = PriceOf(carSwitch, brakeSwitch);
-            if (Save.Money >= price)
-            {
-                Save.Money -= price;
-                if (brakeSwitch == 1)
-                {
-                    CarProgress.SportBrakeBought(carSwitch) = true;
-                    brakeSportLock?.SetShown(false);
-                }
-                else
-                {
-                    CarProgress.RaceBrakeBought(carSwitch) = true;
-                    brakeRaceLock?.SetShown(false);
-                }
-            }
-        }
-        if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BuyBrake() => Buy();
 
     /// <summary>The designer price of a kind (1 sport, 2 race) for a car (0 to 4); 0 for anything else.</summary>
-    public int PriceOf(int car, int kind) => (car, kind) switch
+    public override int PriceOf(int car, int kind) => (car, kind) switch
     {
         (0, 1) => brakeSportPrice_KDR_Ragen, (0, 2) => brakeRacePrice_KDR_Ragen,
         (1, 1) => brakeSportPrice_CamaOld, (1, 2) => brakeRacePrice_CamaOld,
@@ -102,9 +75,11 @@ public class BrakeShop : Component
         }
     }
 
-    void Pick(int kind)
+    protected override ref bool BoughtFlag(int car, int kind)
     {
-        brakeSwitch = kind;
-        if (CarIndex.IsValid(carSwitch) && PriceUI != null) PriceUI.Text = PriceOf(carSwitch, kind).ToString(CultureInfo.InvariantCulture);
+        if (kind == 1) return ref CarProgress.SportBrakeBought(car);
+        return ref CarProgress.RaceBrakeBought(car);
     }
+
+    protected override SceneObject? LockOf(int kind) => kind == 1 ? brakeSportLock : brakeRaceLock;
 }

@@ -4,7 +4,7 @@ using Laneway.State;
 
 namespace Laneway.Garage;
 
-/// <summary>The level's car spawner: brings the chosen car (car 0 when it is not bought) to the start point and toggles cockpit and outside view.</summary>
+/// <summary>The level's car spawner: brings the chosen car (car 0 when it is not bought or names no car) to the start point and toggles cockpit and outside view.</summary>
 public class CarSpawn : Component
 {
     public int carSwitch;
@@ -33,13 +33,14 @@ public class CarSpawn : Component
     public void SelectCar()
     {
         int k = carSwitch;
-        if (CarIndex.IsValid(k) && !CarProgress.IsOwned(k))
+        // A car not bought, or an index that names no car, brings car 0: a level never opens without a car. The
+        // stored selection stays as it is; only this run falls back.
+        if (!CarIndex.IsValid(k) || !CarProgress.IsOwned(k))
         {
-            // The stored selection stays as it is; only this run falls back to car 0.
             carSwitch = 0;
             k = 0;
         }
-        if (!CarIndex.IsValid(k) || k >= Cars.Length) return;
+        if (k >= Cars.Length) return;
         var at = Points?.Transform;
         SpawnedCar = Instantiate(Cars[k], at?.Position ?? default, at?.Rotation ?? System.Numerics.Quaternion.Identity);
         BodyOf(k) = FindWithTag(GameTags.MainCarBody);

@@ -28,7 +28,8 @@ public class CarSwitch : Component
         SelectCar();
     }
 
-    public void SpawnSelectCar() => carSwitch = Engine.Preferences.GetInt(CarSelectionKey, 0);
+    // A stored index that names no car opens the garage on car 0.
+    public void SpawnSelectCar() => carSwitch = CarIndex.OrFirst(Engine.Preferences.GetInt(CarSelectionKey, 0));
 
     public void SelectCar()
     {

@@ -1,16 +1,11 @@
-using System.Globalization;
 using Laneway.Platform.Objects;
-using Laneway.Platform.UI;
-using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
 
 /// <summary>The engine shop: lock icons over the stages the shown car has not bought, the picked stage's price, and buying it.</summary>
-public class EngineShop : Component
+public class EngineShop : PartShop
 {
-    public TextLabel? PriceUI;
-    public TextLabel? MoneyStringUI;
     public SceneObject? stageLevel_1_Lock, stageLevel_2_Lock, stageLevel_3_Lock;
 
     public int stageLevel_1_Price_KDR_Ragen, stageLevel_2_Price_KDR_Ragen, stageLevel_3_Price_KDR_Ragen;
@@ -19,18 +14,16 @@ public class EngineShop : Component
     public int stageLevel_1_Price_Tush3, stageLevel_2_Price_Tush3, stageLevel_3_Price_Tush3;
     public int stageLevel_1_Price_Suba, stageLevel_2_Price_Suba, stageLevel_3_Price_Suba;
 
-    public int carSwitch;
     public int stageLevel;
 
-    protected override void OnStart()
-    {
-        CheckStageLevel();
-        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
-    }
+    protected override int Picked { get => stageLevel; set => stageLevel = value; }
+    protected override int ItemCount => 3;
 
-    public void CheckStageLevel()
+    public void CheckStageLevel() => Refresh();
+
+    // With a car index outside 0 to 4 the icons are left as they are.
+    protected override void ShowLocks()
     {
-        carSwitch = CarSwitch._carSwitch;
         if (!CarIndex.IsValid(carSwitch)) return;
         stageLevel_1_Lock?.SetShown(!CarProgress.EngineStageBought(carSwitch, 1));
         stageLevel_2_Lock?.SetShown(!CarProgress.EngineStageBought(carSwitch, 2));
@@ -42,23 +35,10 @@ public class EngineShop : Component
     public void DescriptionStageLevel_3() => Pick(3);
 
     // Any stage can be bought on its own: the three are independent purchases.
-    public void BuyStage()
-    {
-        if (CarIndex.IsValid(carSwitch) && stageLevel >= 1 && stageLevel <= 3)
-        {
-            int price = PriceOf(carSwitch, stageLevel);
-            if (Save.Money >= price)
-            {
-                Save.Money -= price;
-                CarProgress.EngineStageBought(carSwitch, stageLevel) = true;
-                LockOf(stageLevel)?.SetShown(false);
-            }
-        }
-        if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BuyStage() => Buy();
 
     /// <summary>The designer price of a stage (1 to 3) for a car (0 to 4); 0 for anything else.</summary>
-    public int PriceOf(int car, int stage) => (car, stage) switch
+    public override int PriceOf(int car, int stage) => (car, stage) switch
     {
         (0, 1) => stageLevel_1_Price_KDR_Ragen, (0, 2) => stageLevel_2_Price_KDR_Ragen, (0, 3) => stageLevel_3_Price_KDR_Ragen,
         (1, 1) => stageLevel_1_Price_CamaOld, (1, 2) => stageLevel_2_Price_CamaOld, (1, 3) => stageLevel_3_Price_CamaOld,
@@ -81,11 +61,7 @@ public class EngineShop : Component
         }
     }
 
-    void Pick(int stage)
-    {
-        stageLevel = stage;
-        if (CarIndex.IsValid(carSwitch) && PriceUI != null) PriceUI.Text = PriceOf(carSwitch, stage).ToString(CultureInfo.InvariantCulture);
-    }
+    protected override ref bool BoughtFlag(int car, int stage) => ref CarProgress.EngineStageBought(car, stage);
 
-    SceneObject? LockOf(int stage) => stage switch { 1 => stageLevel_1_Lock, 2 => stageLevel_2_Lock, _ => stageLevel_3_Lock };
+    protected override SceneObject? LockOf(int stage) => stage switch { 1 => stageLevel_1_Lock, 2 => stageLevel_2_Lock, _ => stageLevel_3_Lock };
 }

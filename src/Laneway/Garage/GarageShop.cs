@@ -17,6 +17,9 @@ public class GarageShop : Component
     public TextLabel? MoneyUI;
     public TextLabel? carValue;
 
+    /// <summary>What <see cref="carValue"/> shows; buying charges exactly this.</summary>
+    public PriceTag Price { get; } = new();
+
     protected override void OnStart()
     {
         if (MoneyUI != null) MoneyUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
@@ -39,7 +42,7 @@ public class GarageShop : Component
         carClose?.SetShown(true);
         carSelect?.SetShown(false);
         carTuningClose?.SetShown(false);
-        if (carValue != null) carValue.Text = PriceOf(carSwitch).ToString(CultureInfo.InvariantCulture);
+        Price.Show(carValue, carSwitch, carSwitch, PriceOf(carSwitch));
     }
 
     public void isGarage() => inGarage = true;
@@ -50,13 +53,10 @@ public class GarageShop : Component
         carClose?.SetShown(false);
     }
 
+    // Only the car whose price the lock panel shows: car 0, an owned car or one outside 1 to 4 shows none.
     public void BuyCar()
     {
-        if (carSwitch < 1 || carSwitch > 4) return;
-        int price = PriceOf(carSwitch);
-        if (Save.Money < price) return;
-        CarProgress.CarBought(carSwitch) = true;
-        Save.Money -= price;
+        if (!Price.IsFor(carSwitch, carSwitch) || !ShopPurchase.Buy(Price, CarBoughtFlag)) return;
         if (MoneyUI != null) MoneyUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
         isCar();
     }
@@ -71,8 +71,11 @@ public class GarageShop : Component
         _ => 0,
     };
 
+    static ref bool CarBoughtFlag(int car, int item) => ref CarProgress.CarBought(car);
+
     void ShowOwned()
     {
+        Price.Clear(carValue);
         carClose?.SetShown(false);
         carSelect?.SetShown(true);
         carTuningClose?.SetShown(true);

@@ -1,17 +1,12 @@
-using System.Globalization;
 using Laneway.Platform.Objects;
-using Laneway.Platform.UI;
-using Laneway.Road;
 using Laneway.State;
 
 namespace Laneway.Garage;
 
 /// <summary>The wheel shop: lock icons over the sets the shown car has not bought, the picked set's price, and buying it.</summary>
-public class WheelShop : Component
+public class WheelShop : PartShop
 {
     public SceneObject? DescriptionWheel;
-    public TextLabel? PriceUI;
-    public TextLabel? MoneyStringUI;
     public SceneObject? Lock_wheel_1, Lock_wheel_2, Lock_wheel_3, Lock_wheel_4;
 
     public int KDR_Ragen_Price_Wheel_1, KDR_Ragen_Price_Wheel_2, KDR_Ragen_Price_Wheel_3, KDR_Ragen_Price_Wheel_4;
@@ -20,19 +15,17 @@ public class WheelShop : Component
     public int Tush3_Price_Wheel_1, Tush3_Price_Wheel_2, Tush3_Price_Wheel_3, Tush3_Price_Wheel_4;
     public int Suba_Price_Wheel_1, Suba_Price_Wheel_2, Suba_Price_Wheel_3, Suba_Price_Wheel_4;
 
-    public int carSwitch;
     public int wheelSelect;
     public bool isLockWheel_1, isLockWheel_2, isLockWheel_3, isLockWheel_4;
 
-    protected override void OnStart()
-    {
-        CheckWheel();
-        MoneyStringUI = FindWithTag(GameTags.MoneyStringUI)?.GetComponent<TextLabel>();
-    }
+    protected override int Picked { get => wheelSelect; set => wheelSelect = value; }
+    protected override int ItemCount => 4;
 
-    public void CheckWheel()
+    public void CheckWheel() => Refresh();
+
+    // With a car index outside 0 to 4 the lock states of the previous refresh are shown again.
+    protected override void ShowLocks()
     {
-        carSwitch = CarSwitch._carSwitch;
         if (CarIndex.IsValid(carSwitch))
         {
             isLockWheel_1 = !CarProgress.WheelBought(carSwitch, 1);
@@ -51,24 +44,10 @@ public class WheelShop : Component
     public void DescriptionWheel_3() => Pick(3);
     public void DescriptionWheel_4() => Pick(4);
 
-    public void BuyWheel()
-    {
-        if (CarIndex.IsValid(carSwitch) && wheelSelect >= 1 && wheelSelect <= 4)
-        {
-            int price = PriceOf(carSwitch, wheelSelect);
-            if (Save.Money >= price)
-            {
-                Save.Money -= price;
-                CarProgress.WheelBought(carSwitch, wheelSelect) = true;
-                LockOf(wheelSelect)?.SetShown(false);
-                DescriptionWheel?.SetShown(false);
-            }
-        }
-        if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BuyWheel() => Buy();
 
     /// <summary>The designer price of a set (1 to 4) for a car (0 to 4); 0 for anything else.</summary>
-    public int PriceOf(int car, int set) => (car, set) switch
+    public override int PriceOf(int car, int set) => (car, set) switch
     {
         (0, 1) => KDR_Ragen_Price_Wheel_1, (0, 2) => KDR_Ragen_Price_Wheel_2, (0, 3) => KDR_Ragen_Price_Wheel_3, (0, 4) => KDR_Ragen_Price_Wheel_4,
         (1, 1) => CamaOld_Price_Wheel_1, (1, 2) => CamaOld_Price_Wheel_2, (1, 3) => CamaOld_Price_Wheel_3, (1, 4) => CamaOld_Price_Wheel_4,
@@ -106,12 +85,12 @@ public class WheelShop : Component
         }
     }
 
-    void Pick(int set)
-    {
-        wheelSelect = set;
-        DescriptionWheel?.SetShown(true);
-        if (CarIndex.IsValid(carSwitch) && PriceUI != null) PriceUI.Text = PriceOf(carSwitch, set).ToString(CultureInfo.InvariantCulture);
-    }
+    // The description panel opens on a pick and closes after a purchase.
+    protected override void OnPicked() => DescriptionWheel?.SetShown(true);
 
-    SceneObject? LockOf(int set) => set switch { 1 => Lock_wheel_1, 2 => Lock_wheel_2, 3 => Lock_wheel_3, _ => Lock_wheel_4 };
+    protected override void OnBought() => DescriptionWheel?.SetShown(false);
+
+    protected override ref bool BoughtFlag(int car, int set) => ref CarProgress.WheelBought(car, set);
+
+    protected override SceneObject? LockOf(int set) => set switch { 1 => Lock_wheel_1, 2 => Lock_wheel_2, 3 => Lock_wheel_3, _ => Lock_wheel_4 };
 }

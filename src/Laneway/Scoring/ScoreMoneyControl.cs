@@ -18,17 +18,17 @@ public class ScoreMoneyControl : Component
 
     public void SetMoney()
     {
-        money = bonusMoney + CarExperience.experience / 15;
+        money = Wallet.Sum(bonusMoney, CarExperience.experience / 15);
         SetLabel(money);
     }
 
-    public void SaveMoney() => Save.Money += money;
+    public void SaveMoney() => Wallet.PayIn(money);
 
     public void ShowVornaAD_MoneyX2()
     {
         if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
         if (moneyX2 != null) Destroy(moneyX2);
-        bonusMoney = money * 2;
+        bonusMoney = Wallet.Times(money, 2);
         // Taking the money pays what the label shows.
         money = bonusMoney;
         SetLabel(bonusMoney);

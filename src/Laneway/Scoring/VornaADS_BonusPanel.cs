@@ -26,7 +26,7 @@ public class VornaADS_BonusPanel : Component
     public void ShowVornaAD_Reward_BonusMoney()
     {
         if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
-        Save.Money += bonusMoney;
+        Wallet.PayIn(bonusMoney);
         if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,6 +15,9 @@ public static class CarIndex
     /// <summary>True for an index that names a car.</summary>
     public static bool IsValid(int index) => index >= 0 && index < Count;
 
+    /// <summary>The index itself when it names a car, else car 0: what a stored index that names no car brings.</summary>
+    public static int OrFirst(int index) => IsValid(index) ? index : KDR_Ragen;
+
     /// <summary>The car's name as players see it.</summary>
     public static string NameOf(int index) => index switch
     {
