@@ -42,6 +42,19 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
+    /// True when a finger could press the button now: it is shown and enabled, and no widget that stops clicks lies over
+    /// its middle. Scripted holds ask this each step, as the keys and the pointer meet it each frame.
+    /// </summary>
+    public bool CanPress(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsActive || !button.Interactable) return false;
+        // A menu shown since the last layout (the end of a run, in the step just run) covers already: place the widgets again.
+        if (WindowSize.X > 0f && WindowSize.Y > 0f) Layout(WindowSize);
+        return !IsCovered(button);
+    }
+
+    /// <summary>
     /// True when a widget that stops clicks (a blocking panel or image) is drawn over the middle of a button: a menu or an
     /// advert over the HUD. Keys cannot work a button a finger could not reach.
     /// </summary>
@@ -56,7 +69,7 @@ public sealed partial class UiSystem
         for (int i = at + 1; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (w is not (Panel { BlocksInput: true } or ImageWidget { BlocksInput: true }) || !w.Interactable) continue;
+            if (w is not (Panel { BlocksInput: true } or ImageWidget { BlocksInput: true }) || !w.Interactable || !w.IsActive) continue;
             if (w.Bounds.Contains(middle)) return true;
         }
         return false;
@@ -157,6 +170,13 @@ public sealed partial class UiSystem
         }
         else if (down)
         {
+            if (s.Captured is Button held && IsCovered(held))
+            {
+                // A menu came up over the held button (the end of a run over the gas): let go without a click, as keys do.
+                s.Captured = null;
+                held.CapturedBy = -1;
+                held.ReleaseAt(inside: false);
+            }
             if (position == s.Last) return;
             var delta = position - s.Last;
             s.Last = position;

@@ -26,20 +26,23 @@ public static class HeadlessRun
         if (options.Tilt is float g) host.SetTilt(g);
         host.Load(scene);
         if (options.Autopilot) Autopilot.Attach(engine);
+        var holds = new List<HeldButton>();
+        var fingers = new List<ScriptedHold>();
         foreach (var hold in HeldButton.Merge(options.Input))
         {
-            Action<bool> press;
-            // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
-            if (ScriptedKeys.TryKey(hold.Button, out var key)) press = down => engine.Input.SetScriptedKey(key, down);
-            else
+            if (ScriptedKeys.TryKey(hold.Button, out var key))
             {
-                // Named before the step check, so a button that is not one fails even when it would come too late.
-                string control = ControlOf(hold.Button);
-                press = down => PressIfThere(host, control, down);
+                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
+                if (hold.From >= options.Steps) continue;
+                host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
+                if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
+                continue;
             }
+            // Named before the step check, so a button that is not one fails even when it would come too late.
+            var finger = new ScriptedHold(ControlOf(hold.Button));
             if (hold.From >= options.Steps) continue;
-            host.At(hold.From, () => press(true));
-            if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => press(false));
+            holds.Add(hold);
+            fingers.Add(finger);
         }
         foreach (var click in options.Clicks)
         {
@@ -59,6 +62,9 @@ public static class HeadlessRun
         var stats = new RunStats();
         for (int i = 0; i < options.Steps && !engine.QuitRequested; i++)
         {
+            // Each step, before the step's scheduled clicks: a finger presses only a control it can reach (the gas
+            // under the end-of-run menu cannot be), so a hold that outlasts the run does not drive behind the menu.
+            for (int h = 0; h < holds.Count; h++) fingers[h].Update(engine, i >= holds[h].From && i <= holds[h].To);
             host.Step();
             stats.Sample(engine);
         }
@@ -94,14 +100,5 @@ public static class HeadlessRun
                 Console.Error.WriteLine($"note: the control for '{setting.Key}' could not be reached at step {setting.Step}, so it was not moved.");
                 break;
         }
-    }
-
-    static void PressIfThere(HeadlessHost host, string control, bool down)
-    {
-        // A hidden control (the steering buttons in tilt mode) cannot be pressed, as on screen.
-        var o = host.Engine.FindByName(control);
-        if (o == null || !o.Shown) return;
-        if (down) host.Press(control);
-        else host.Release(control);
     }
 }

@@ -9,22 +9,16 @@ public class ScriptedDriver : Component
     public List<HeldButton> Holds = new();
     long firstStep = -1;
     bool[] held = Array.Empty<bool>();
-    IPressable?[] controls = Array.Empty<IPressable?>();
+    ScriptedHold?[] fingers = Array.Empty<ScriptedHold?>();
 
     protected override void OnStart()
     {
         // One span per button: two overlapping holds would otherwise release the button at the end of the first.
         Holds = HeldButton.Merge(Holds);
         held = new bool[Holds.Count];
-        controls = new IPressable?[Holds.Count];
+        fingers = new ScriptedHold?[Holds.Count];
         for (int i = 0; i < Holds.Count; i++)
-        {
-            if (ScriptedKeys.TryKey(Holds[i].Button, out _)) continue;
-            var o = Engine.FindByName(HeadlessRun.ControlOf(Holds[i].Button));
-            if (o == null) continue;
-            for (int c = 0; c < o.Components.Count; c++)
-                if (o.Components[c] is IPressable p) { controls[i] = p; break; }
-        }
+            if (!ScriptedKeys.TryKey(Holds[i].Button, out _)) fingers[i] = new ScriptedHold(HeadlessRun.ControlOf(Holds[i].Button));
     }
 
     protected override void OnFixedStep()
@@ -35,20 +29,17 @@ public class ScriptedDriver : Component
         for (int i = 0; i < Holds.Count; i++)
         {
             bool want = step >= Holds[i].From && step <= Holds[i].To;
-            if (want == held[i]) continue;
-            if (ScriptedKeys.TryKey(Holds[i].Button, out var key))
+            if (fingers[i] is { } finger)
             {
-                // A scripted key outlasts the window's polling; the axes follow it at once.
-                held[i] = want;
-                Engine.Input.SetScriptedKey(key, want);
-                keys = true;
+                // Every step: a control that a menu has covered (the end of the run) is let go until it is back.
+                finger.Update(Engine, want);
                 continue;
             }
-            var control = controls[i];
-            if (control == null) continue;
+            if (want == held[i] || !ScriptedKeys.TryKey(Holds[i].Button, out var key)) continue;
+            // A scripted key outlasts the window's polling; the axes follow it at once.
             held[i] = want;
-            if (want) control.Press();
-            else control.Release();
+            Engine.Input.SetScriptedKey(key, want);
+            keys = true;
         }
         if (keys) Engine.Input.UpdateNamedAxes();
     }

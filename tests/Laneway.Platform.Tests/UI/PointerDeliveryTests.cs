@@ -83,6 +83,28 @@ public sealed class PointerDeliveryTests
     }
 
     [Fact]
+    public void HeldButton_IsLetGoWithoutAClick_WhenAMenuThatStopsClicksComesUpOverIt()
+    {
+        var s = new UiTestScene();
+        var b = s.Button("gas", Centre, new Vector2(200, 60));
+        var menu = UiBuilder.Panel(s.Canvas, "menu", UiAnchor.TopLeft, Vector2.Zero, new Vector2(1280, 720), blocksInput: true).Object;
+        menu.SetShown(false);
+        s.Live();
+
+        s.Pointer(640, 360, true);
+        menu.SetShown(true);
+        s.Pointer(640, 360, true);
+        Assert.False(b.IsHeld);
+        menu.SetShown(false);
+        s.Pointer(640, 360, true);
+        s.Pointer(640, 360, false);
+
+        // The finger stays down on the menu: the button does not come back under it until it is lifted and pressed again.
+        Assert.Equal("gas:pressed gas:released", string.Join(" ", s.Journal));
+        Assert.False(b.IsHeld);
+    }
+
+    [Fact]
     public void HigherLayer_DrawsOverAndTakesInput_EvenFromAnObjectSpawnedLater()
     {
         // A menu on a higher layer; then a root spawned after it (a floating text, say) with a button in the same place.
