@@ -41,7 +41,8 @@ public sealed class DataDirectoryLock : IDisposable
         FileStream stream;
         try
         {
-            // No sharing: the runtime takes an exclusive advisory lock (flock) on Unix and a sharing lock on Windows.
+            // No sharing: the runtime takes an exclusive advisory lock (flock) on Unix, unless DOTNET_SYSTEM_IO_DISABLEFILELOCKING
+            // turns that off, and a sharing lock on Windows.
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (HeldElsewhere(e))
@@ -61,9 +62,9 @@ public sealed class DataDirectoryLock : IDisposable
             stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
             stream.Flush();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or NotSupportedException)
         {
-            // A full disk: the lock holds all the same.
+            // A full disk, or a pipe in the file's place: the lock holds all the same.
         }
         return new DataDirectoryLock(stream, path);
     }
