@@ -30,6 +30,8 @@ public static class Program
         {
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            // One copy of the game per data folder, held until the process ends: two would each save over the other's purchases.
+            using var held = DataDirectoryLock.Acquire(dataDir, GameName.LockFile, GameName.DataFolder);
             // The window opens while the world is built on a worker: each takes about as long.
             if (!options.Headless) return WindowRun.Run(() => GameBootstrap.CreateEngine(options, dataDir, Console.Error), options);
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);

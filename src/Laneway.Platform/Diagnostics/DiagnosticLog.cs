@@ -1,4 +1,5 @@
 using System.Text;
+using Laneway.Platform.Storage;
 
 namespace Laneway.Platform.Diagnostics;
 
@@ -7,11 +8,15 @@ namespace Laneway.Platform.Diagnostics;
 /// comes again while it is among the last few distinct lines is counted, not written, and its count is written when it
 /// drops out of them, every <see cref="RepeatReportEvery"/> repeats, or when the log is closed. A log file keeps to
 /// <see cref="MaxBytes"/>: past it the file takes the suffix <see cref="RotatedSuffix"/> (replacing the older one) and a new file starts.
+/// Only a plain file is appended to; a log that cannot be written (a full disk) is dropped without a word.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
     /// <summary>The suffix of the one older file kept after a rotation.</summary>
     public const string RotatedSuffix = ".1";
+
+    /// <summary>The infix of the name a pipe or device found in the log file's place is moved to.</summary>
+    public const string UnusableInfix = ".not-a-file-";
 
     /// <summary>The size a log file keeps to unless told otherwise.</summary>
     public const long DefaultMaxBytes = 1024 * 1024;
@@ -53,19 +58,32 @@ public sealed class DiagnosticLog : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256);
+        warnings ??= Console.Error;
         try
         {
             string full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Opening a pipe waits for a reader and a device takes whatever it is given: either is moved out of the way.
+            if (FileKindProbe.KindOf(full) == FileKind.Other) MoveAside(full, warnings, appName);
             var w = Open(full, out long length);
             return new DiagnosticLog(w, full, maxBytes, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            (warnings ?? Console.Error).WriteLine($"{appName} could not open its log file {path} ({e.Message}); it runs without a log.");
+            warnings.WriteLine($"{appName} could not open its log file {path} ({e.Message}); it runs without a log.");
             return Discard;
         }
+    }
+
+    static void MoveAside(string path, TextWriter warnings, string appName)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = path + UnusableInfix + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + UnusableInfix + stamp + "-" + n;
+        // Moves the name only: a link to a device stays a link, and the device is not touched.
+        File.Move(path, aside);
+        warnings.WriteLine($"{appName} found a pipe or a device, not a plain file, in the place of its log file {path}; it moved that aside as {aside} and starts a new log.");
     }
 
     /// <summary>A log writing to any text writer (tests, a console when asked); it is never rotated.</summary>
@@ -114,8 +132,21 @@ public sealed class DiagnosticLog : IDisposable
             var now = DateTime.Now;
             foreach (var r in recent) WriteCount(r, now, soFar: false);
             recent.Clear();
-            writer.Dispose();
-            writer = null;
+            Drop();
+        }
+    }
+
+    // Closing flushes what is still held, which fails again on a full disk: the log simply ends there.
+    void Drop()
+    {
+        var old = writer;
+        writer = null;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -140,7 +171,8 @@ public sealed class DiagnosticLog : IDisposable
         }
         catch (IOException)
         {
-            // A full disk must not stop the game.
+            // A full disk must not stop the game, nor be tried again at every line.
+            Drop();
         }
     }
 
@@ -148,10 +180,7 @@ public sealed class DiagnosticLog : IDisposable
     // grows past its size whatever the folder allows.
     void Rotate()
     {
-        var old = writer!;
-        writer = null;
-        try { old.Dispose(); }
-        catch (IOException) { }
+        Drop();
         try
         {
             File.Move(path!, path + RotatedSuffix, overwrite: true);

@@ -1,49 +1,67 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using Laneway.Platform.Diagnostics;
 
 namespace Laneway.Platform.Storage;
 
 /// <summary>
 /// A preferences store kept in one JSON file: read once when made, replaced atomically on every flush (a new file is
 /// written beside it, forced to disk and renamed over it), so an interrupted write leaves the old file or the new one.
-/// A file that cannot be read is set aside under another name with one warning, and the store starts from defaults.
+/// A link is followed: the file it names is the one replaced. Only a plain file is read, and only up to
+/// <see cref="MaxFileBytes"/>. A damaged entry is left out on its own (it reads as its default, with a copy of the file
+/// kept beside it); a file that is not one JSON object at all is set aside whole. Either way there is one warning.
 /// </summary>
 public sealed class FilePreferencesStore : MemoryPreferencesStore
 {
     /// <summary>The file's name inside the data directory.</summary>
     public const string FileName = "preferences.json";
 
+    /// <summary>The longest file read: a whole set of preferences takes a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     const string TempInfix = ".tmp-";
     const string CorruptInfix = ".corrupt-";
-    const long MaxFileBytes = 64L * 1024 * 1024;
+    const int NamesInWarning = 5;
 
     readonly TextWriter warnings;
     readonly string appName;
+    readonly List<string> damagedKeys = new();
 
-    /// <summary>A store over a file (missing is fine: it starts empty); warnings, naming the game as <paramref name="appName"/>, go to <paramref name="warnings"/>, else standard error.</summary>
-    public FilePreferencesStore(string path, TextWriter? warnings = null, string appName = "The game")
+    /// <summary>
+    /// A store over a file (missing is fine: it starts empty); warnings, naming the game as <paramref name="appName"/>,
+    /// go to <paramref name="warnings"/>, else standard error; notes about single values go to <paramref name="log"/>.
+    /// </summary>
+    public FilePreferencesStore(string path, TextWriter? warnings = null, string appName = "The game", DiagnosticLog? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = System.IO.Path.GetFullPath(path);
         this.warnings = warnings ?? Console.Error;
         this.appName = appName ?? throw new ArgumentNullException(nameof(appName));
-        RemoveStaleTempFiles();
-        Load();
+        if (log != null) Log = log;
+        string target = Target();
+        RemoveStaleTempFiles(FilePath);
+        if (target != FilePath) RemoveStaleTempFiles(target);
+        Load(target);
     }
 
     /// <summary>A store over <see cref="FileName"/> in a data directory.</summary>
-    public static FilePreferencesStore InDirectory(string dataDirectory, TextWriter? warnings = null, string appName = "The game")
+    public static FilePreferencesStore InDirectory(string dataDirectory, TextWriter? warnings = null, string appName = "The game", DiagnosticLog? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        return new FilePreferencesStore(System.IO.Path.Combine(dataDirectory, FileName), warnings, appName);
+        return new FilePreferencesStore(System.IO.Path.Combine(dataDirectory, FileName), warnings, appName, log);
     }
 
     /// <summary>The full path of the file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where an unreadable file found at start was moved, or null.</summary>
+    /// <summary>Where a file found at start that could not be read at all was moved, or null.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Where a copy of a file found at start with damaged entries was kept, or null.</summary>
+    public string? DamagedCopyPath { get; private set; }
+
+    /// <summary>The keys of the damaged entries left out at start; each reads as its default.</summary>
+    public IReadOnlyList<string> DamagedKeys => damagedKeys;
 
     /// <summary>False after a flush that could not write the file, until one succeeds.</summary>
     public bool LastFlushSucceeded { get; private set; } = true;
@@ -52,18 +70,20 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     public override void Flush()
     {
         base.Flush();
-        byte[] bytes = Encode();
-        string temp = FilePath + TempInfix + Guid.NewGuid().ToString("N")[..8];
+        byte[] bytes = PreferencesFileFormat.Encode(Values);
+        // Written beside the file a link names and renamed onto it, so the link stays a link.
+        string target = Target();
+        string temp = target + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
         try
         {
-            string? dir = System.IO.Path.GetDirectoryName(FilePath);
+            string? dir = System.IO.Path.GetDirectoryName(target);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
             LastFlushSucceeded = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,24 +96,37 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         }
     }
 
-    void Load()
+    void Load(string target)
     {
         string reason;
+        // A file that is not plain (a pipe, a device) is moved aside itself; a damaged plain file is moved where it lies.
+        string aside = FilePath;
         try
         {
-            if (Directory.Exists(FilePath))
+            switch (FileKindProbe.KindOf(FilePath))
             {
-                reason = "it is a folder, not a file";
-            }
-            else if (!File.Exists(FilePath))
-            {
-                return;
-            }
-            else
-            {
-                var info = new FileInfo(FilePath);
-                if (info.Length > MaxFileBytes) reason = $"it is {info.Length} bytes long, far more than preferences take";
-                else if (TryDecode(File.ReadAllBytes(FilePath), out reason)) return;
+                case FileKind.Missing:
+                    return;
+                case FileKind.Folder:
+                    reason = "it is a folder, not a file";
+                    break;
+                case FileKind.Other:
+                    reason = "it is not a plain file but a pipe, a device or a loop of links";
+                    break;
+                default:
+                    aside = target;
+                    if (!TryReadAll(target, out byte[] bytes))
+                    {
+                        reason = $"it is more than {MaxFileBytes} bytes long, far more than preferences take";
+                        break;
+                    }
+                    var damaged = new List<PreferencesFileFormat.Damage>();
+                    if (PreferencesFileFormat.TryDecode(bytes, Values, damaged, out reason))
+                    {
+                        if (damaged.Count > 0) KeepDamaged(target, bytes, damaged);
+                        return;
+                    }
+                    break;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,144 +134,69 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             reason = e.Message;
         }
         Values.Clear();
-        SetAside(reason);
+        SetAside(aside, reason);
     }
 
-    bool TryDecode(byte[] bytes, out string reason)
+    // Reads at most the cap, whatever the file's length said a moment ago.
+    static bool TryReadAll(string path, out byte[] bytes)
     {
-        var span = bytes.AsSpan();
-        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-        if (span.IsEmpty)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var read = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
         {
-            reason = "it is empty";
-            return false;
-        }
-        // The parser leaves string bytes unchecked until they are read, and a bad byte there throws; so do UTF-16 or
-        // other encodings, which are not what this file is written in.
-        if (!System.Text.Unicode.Utf8.IsValid(span))
-        {
-            reason = "it is not UTF-8 text";
-            return false;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(span.ToArray());
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (read.Length + n > MaxFileBytes)
             {
-                reason = "it does not hold a JSON object";
+                bytes = [];
                 return false;
             }
-            foreach (var entry in root.EnumerateObject())
-            {
-                if (!TryDecodeEntry(entry, out reason)) return false;
-            }
-            reason = "";
-            return true;
+            read.Write(chunk, 0, n);
         }
-        catch (JsonException e)
-        {
-            reason = $"it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            // A key or string with an escape such as \ud800 that names half a character cannot become text.
-            reason = "a string in it holds a lone surrogate escape, which is not text";
-            return false;
-        }
+        bytes = read.ToArray();
+        return true;
     }
 
-    // Each entry is {"int": n}, {"float": x} or {"string": "..."}; anything else makes the whole file unreadable.
-    bool TryDecodeEntry(JsonProperty entry, out string reason)
+    // The sound entries stay; the damaged ones read as their defaults, and the next save leaves them out, so the file
+    // as it was is kept beside it first.
+    void KeepDamaged(string target, byte[] bytes, List<PreferencesFileFormat.Damage> damaged)
     {
-        string key = entry.Name;
-        reason = $"the entry \"{key}\" is not a single int, float or string value";
-        if (key.Length == 0 || entry.Value.ValueKind != JsonValueKind.Object) return false;
-        int count = 0;
-        JsonProperty typed = default;
-        foreach (var p in entry.Value.EnumerateObject())
+        foreach (var d in damaged)
         {
-            typed = p;
-            count++;
+            if (d.Key != null) damagedKeys.Add(d.Key);
+            Log.Write($"preference {d.Name} in {FilePath} is damaged ({d.Reason}); it reads as its default");
         }
-        if (count != 1) return false;
-        var v = typed.Value;
-        switch (typed.Name)
-        {
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                Values[key] = i;
-                return true;
-            case "float" when TryReadFloat(v, out float f):
-                Values[key] = f;
-                return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
-                Values[key] = v.GetString()!;
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    static bool TryReadFloat(JsonElement v, out float f)
-    {
-        if (v.ValueKind == JsonValueKind.Number)
-            return float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out f);
-        f = 0f;
-        if (v.ValueKind != JsonValueKind.String) return false;
-        switch (v.GetString())
-        {
-            case "NaN": f = float.NaN; return true;
-            case "Infinity": f = float.PositiveInfinity; return true;
-            case "-Infinity": f = float.NegativeInfinity; return true;
-            default: return false;
-        }
-    }
-
-    byte[] Encode()
-    {
-        var keys = new List<string>(Values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using (var w = new Utf8JsonWriter(buffer, options))
-        {
-            w.WriteStartObject();
-            foreach (string key in keys)
-            {
-                w.WriteStartObject(key);
-                switch (Values[key])
-                {
-                    case int i:
-                        w.WriteNumber("int", i);
-                        break;
-                    case float f:
-                        w.WritePropertyName("float");
-                        // Shortest text that reads back to the same bits; JSON has no NaN or infinities, so those are words.
-                        if (float.IsFinite(f)) w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
-                        else w.WriteStringValue(float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity");
-                        break;
-                    case string s:
-                        w.WriteString("string", s);
-                        break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    void SetAside(string reason)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + CorruptInfix + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = FilePath + CorruptInfix + stamp + "-" + n;
+        var names = new List<string>();
+        for (int i = 0; i < damaged.Count && i < NamesInWarning; i++) names.Add(damaged[i].Name);
+        if (damaged.Count > NamesInWarning) names.Add($"{damaged.Count - NamesInWarning} more");
+        bool one = damaged.Count == 1;
+        string what = one ? $"the entry {damaged[0].Name}" : $"{damaged.Count} entries ({string.Join(", ", names)})";
+        string rest = one ? "that entry starts from its default" : "those entries start from their defaults";
+        string copy = AsideName(target);
         try
         {
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
-            else File.Move(FilePath, aside);
+            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            DamagedCopyPath = copy;
+            warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}; it keeps a copy of that file as {copy}, and {rest}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(copy);
+            warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}, nor keep a copy of that file ({e.Message}); {rest}.");
+        }
+    }
+
+    void SetAside(string path, string reason)
+    {
+        string aside = AsideName(path);
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             SetAsidePath = aside;
             warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}); it keeps that file as {aside} and starts with defaults.");
         }
@@ -248,18 +206,60 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         }
     }
 
-    // Left behind only by a write that was cut off; the real file is still whole.
-    void RemoveStaleTempFiles()
+    static string AsideName(string path)
     {
-        string? dir = System.IO.Path.GetDirectoryName(FilePath);
-        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = path + CorruptInfix + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n;
+        return aside;
+    }
+
+    // The file a link names, through any chain of links; the path itself when it is no link or the links cannot be followed.
+    string Target()
+    {
         try
         {
-            foreach (string stale in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(FilePath) + TempInfix + "*"))
-                TryDelete(stale);
+            return new FileInfo(FilePath).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return FilePath;
+        }
+    }
+
+    // Left behind by a write that was cut off (the real file is still whole), or being written this moment by another
+    // process: each name carries its writer's process id, and only the files of writers that have ended are removed.
+    static void RemoveStaleTempFiles(string file)
+    {
+        string? dir = System.IO.Path.GetDirectoryName(file);
+        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
+        string prefix = System.IO.Path.GetFileName(file) + TempInfix;
+        try
+        {
+            foreach (string stale in Directory.EnumerateFiles(dir, prefix + "*"))
+            {
+                if (!WriterRuns(System.IO.Path.GetFileName(stale)[prefix.Length..])) TryDelete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // "<process id>-<random>"; an older name without an id was left by a writer long gone.
+    static bool WriterRuns(string suffix)
+    {
+        int dash = suffix.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(suffix.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

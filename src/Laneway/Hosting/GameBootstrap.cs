@@ -23,8 +23,7 @@ public static class GameBootstrap
         var notices = new NoticeWriter(warnings);
         warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
-        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title);
-        prefs.Log = log;
+        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);

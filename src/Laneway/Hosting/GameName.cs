@@ -14,6 +14,9 @@ public static class GameName
     /// <summary>The diagnostic log's file name in the data folder.</summary>
     public const string LogFile = "laneway.log";
 
+    /// <summary>The file in the data folder that the running copy of the game holds locked.</summary>
+    public const string LockFile = "laneway.lock";
+
     /// <summary>The environment variable that overrides the ad game identifier.</summary>
     public const string AdGameIdVariable = "LANEWAY_AD_GAME_ID";
 

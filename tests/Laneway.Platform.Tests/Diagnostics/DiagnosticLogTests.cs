@@ -43,6 +43,78 @@ public class DiagnosticLogTests
         Assert.Contains(dir.Path, line);
     }
 
+    // Writes that fail as a full disk fails them: the bytes stay held, and every flush and the close fail again.
+    sealed class FullDisk : Stream
+    {
+        bool holding;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => 0;
+        public override long Position { get => 0; set { } }
+        public override void Flush()
+        {
+            if (holding) throw new IOException("No space left on device : 'laneway.log'");
+        }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            holding = true;
+            Flush();
+        }
+    }
+
+    public static TheoryData<string> FullDisks() => new() { "a stream that fails", "/dev/full" };
+
+    [Theory]
+    [MemberData(nameof(FullDisks))]
+    public void WriteAndDispose_DropTheLogQuietly_WhenTheDiskIsFull(string disk)
+    {
+        Stream stream = disk == "/dev/full" ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write) : new FullDisk();
+        var log = DiagnosticLog.ToWriter(new StreamWriter(stream) { AutoFlush = true });
+
+        log.Write("started");
+        log.Write("a repeat");
+        log.Write("a repeat");
+        log.Write("after the first failure");
+        log.Dispose();
+
+        Assert.Equal(4, log.LineCount);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/full")]
+    public void ToFile_MovesAPipeOrDeviceAsideWithOneWarning_AndLogsToAFreshFile(string what)
+    {
+        using var dir = new TempDir();
+        string path = dir.File(LogFile);
+        if (what == "pipe") Run("mkfifo", path);
+        else File.CreateSymbolicLink(path, "/dev/full");
+        var warnings = new StringWriter();
+
+        var opening = Task.Run(() => DiagnosticLog.ToFile(path, warnings));
+        Assert.True(opening.Wait(TimeSpan.FromMinutes(1)), "opening the log never returned");
+        using (var log = opening.Result) log.Write("kept");
+
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.EndsWith(" kept", Assert.Single(File.ReadAllLines(path)));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(dir.Path, LogFile + DiagnosticLog.UnusableInfix + "*"));
+        Assert.Contains(aside, line);
+    }
+
+    static void Run(string program, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { UseShellExecute = false })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
     [Fact]
     public void Write_WritesARepeatedLineOnce_ThenItsCount()
     {

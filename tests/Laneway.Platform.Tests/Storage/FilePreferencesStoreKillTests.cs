@@ -37,6 +37,30 @@ public class FilePreferencesStoreKillTests
         }
     }
 
+    [Fact]
+    public void Open_NeverRemovesTheTempFileOfAWriterThatStillRuns()
+    {
+        using var dir = new TempDir();
+        using var child = StartProbe(dir.Path);
+        var stderr = child.StandardError.ReadToEndAsync();
+        try
+        {
+            // Each start sweeps the folder while the other process is between writing its temporary file and renaming it.
+            for (int i = 0; i < 300; i++)
+            {
+                var store = FilePreferencesStore.InDirectory(dir.Path, TextWriter.Null);
+                Assert.True(store.GetInt("n") > 0);
+            }
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+
+        Assert.Equal("", stderr.Result);
+    }
+
     static Process StartProbe(string dataDir)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "Laneway.StoreKillProbe.dll");

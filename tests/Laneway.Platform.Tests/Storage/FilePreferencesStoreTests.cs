@@ -122,17 +122,10 @@ public class FilePreferencesStoreTests : IDisposable
     [InlineData("{\"CarSelection\":{\"int\":2}")]
     [InlineData("[1,2,3]")]
     [InlineData("\"just a string\"")]
-    [InlineData("{\"CarSelection\":2}")]
-    [InlineData("{\"CarSelection\":{\"int\":\"2\"}}")]
-    [InlineData("{\"CarSelection\":{\"int\":2.5}}")]
-    [InlineData("{\"CarSelection\":{\"int\":2,\"float\":2}}")]
-    [InlineData("{\"CarSelection\":{}}")]
-    [InlineData("{\"CarSelection\":{\"double\":2}}")]
-    [InlineData("{\"Volume\":{\"float\":\"loud\"}}")]
-    [InlineData("{\"Save\":{\"string\":null}}")]
-    [InlineData("{\"\":{\"int\":1}}")]
+    [InlineData("null")]
     [InlineData("{\"a\":{\"int\":1}} {}")]
-    public void Open_SetsFileAsideWithOneWarning_WhenFileIsCorrupt(string content)
+    [InlineData("{\"CarSelection\":{\"int\":2},}")]
+    public void Open_SetsFileAsideWithOneWarning_WhenFileIsNotAJsonObject(string content)
     {
         File.WriteAllText(PrefsPath, content);
 
@@ -160,21 +153,13 @@ public class FilePreferencesStoreTests : IDisposable
     {
         byte[] U(string s) => Encoding.UTF8.GetBytes(s);
         const string good = "{\"CarSelection\":{\"int\":2},\"Save\":{\"string\":\"x\"}}";
+        // Text the JSON reader cannot take at all; bad bytes inside one string or key damage only that entry.
         return new()
         {
-            { "invalid UTF-8 byte in a string", [.. U("{\"Save\":{\"string\":\"a"), 0xFF, .. U("b\"}}")] },
-            { "invalid UTF-8 byte in a key", [.. U("{\"Sa"), 0xC3, .. U("ve\":{\"int\":1}}")] },
-            { "cut-off UTF-8 sequence", [.. U("{\"Save\":{\"string\":\""), 0xE2, 0x82, .. U("\"}}")] },
-            { "surrogate encoded in UTF-8", [.. U("{\"Save\":{\"string\":\""), 0xED, 0xA0, 0x80, .. U("\"}}")] },
-            { "lone high surrogate escape in a string", U("{\"Save\":{\"string\":\"\\ud800\"}}") },
-            { "lone low surrogate escape in a string", U("{\"CarSelection\":{\"int\":2},\"Save\":{\"string\":\"a\\udc00b\"}}") },
-            { "reversed surrogate escapes", U("{\"Save\":{\"string\":\"\\udc00\\ud800\"}}") },
-            { "lone surrogate escape in a key", U("{\"\\ud83d\":{\"int\":1}}") },
             { "UTF-16 LE with BOM", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(good)] },
             { "UTF-16 BE with BOM", [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes(good)] },
             { "UTF-16 LE without BOM", Encoding.Unicode.GetBytes(good) },
             { "UTF-32 LE with BOM", [0xFF, 0xFE, 0x00, 0x00, .. new UTF32Encoding(false, false).GetBytes(good)] },
-            { "Latin-1 text", Encoding.Latin1.GetBytes("{\"Save\":{\"string\":\"Grüße\"}}") },
             { "two UTF-8 BOMs", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. U(good)] },
         };
     }

@@ -27,6 +27,10 @@ public static class PreferencesMutator
         store.SetInt("ControlType", 1);
         store.SetInt("Loser", 7);
         store.SetFloat("ControlCarSensitive", 0.25f);
+        store.SetFloat("MasterVolume", 0.8f);
+        store.SetFloat("EffectsVolume", 0.6f);
+        store.SetFloat("MusicVolume", 0.4f);
+        store.SetInt("MusicEnabled", 0);
         store.SetString("Note", "Grüße 🚗 \"quoted\"");
         store.Flush();
         byte[] bytes = File.ReadAllBytes(path);
@@ -86,6 +90,9 @@ public static class PreferencesMutator
         }
     }
 
+    /// <summary>The money of the sound progress record that stands beside a value of the wrong type.</summary>
+    public const int MoneyBesideWrongType = 4321;
+
     static (byte[], string) WrongType(Random r)
     {
         string[] values =
@@ -93,10 +100,14 @@ public static class PreferencesMutator
             "{\"int\":\"2\"}", "{\"int\":2.5}", "{\"int\":99999999999}", "{\"float\":true}", "{\"float\":\"fast\"}", "{\"string\":5}",
             "{\"string\":null}", "{\"string\":[\"a\"]}", "{\"int\":1,\"string\":\"a\"}", "{}", "5", "\"text\"", "null", "[]", "{\"bool\":true}",
             "{\"float\":1e999}", "{\"float\":-1e999}", "{\"float\":\"NaN\"}", "{\"float\":\"-Infinity\"}", "{\"int\":-0}", "{\"float\":1e-50}",
+            "{\"int\":\"abc\"}", "{\"float\":[1]}", "{\"double\":2}", "{\"string\":\"\\ud800\"}", "{\"\\udc00\":1}", "{\"int\":{\"int\":1}}",
         };
-        string[] keys = { "CarSelection", "ControlCarSensitive", Save.PreferenceKey, "Loser", "" };
+        string[] keys = { "CarSelection", "ControlCarSensitive", Save.PreferenceKey, "Loser", "", "MusicEnabled", "MasterVolume", "\\ud800" };
         string key = keys[r.Next(keys.Length)], value = values[r.Next(values.Length)];
-        string text = $"{{\"ControlType\":{{\"int\":1}},\"{key}\":{value},\"Loser\":{{\"int\":3}}}}";
+        // A sound progress record beside the bad value: it must be kept, whatever happens to its neighbour.
+        string progress = key == Save.PreferenceKey ? ""
+            : $",\"{Save.PreferenceKey}\":{{\"string\":{System.Text.Json.JsonSerializer.Serialize(JsonRecordSerializer.ToJson(new SaveGame { _Money = MoneyBesideWrongType, _Suba_isBuy = true }))}}}";
+        string text = $"{{\"ControlType\":{{\"int\":1}},\"{key}\":{value},\"Loser\":{{\"int\":3}}{progress}}}";
         return (Encoding.UTF8.GetBytes(text), $"wrong-type {key}={value}");
     }
 
