@@ -39,6 +39,18 @@ public sealed class CockpitRunTests : IDisposable
         Assert.Equal(lit, Lamp(report, "lightOn"));
     }
 
+    // The view's pitch as the report gives it: each gear's target under gas (1.1, 0.7 and 0.4 degrees in gears 3 to 5, reached
+    // long before the shift), and below zero under the brakes.
+    [Theory]
+    [InlineData(400, "gas:0-399", 1.095, 1.105)]
+    [InlineData(600, "gas:0-599", 0.695, 0.705)]
+    [InlineData(800, "gas:0-799", 0.395, 0.405)]
+    [InlineData(450, "gas:0-399 brake:400-449", -1.05, -0.95)]
+    public void Sway_PitchesUpToTheGearsTargetUnderGas_AndDownUnderTheBrakes(int steps, string input, double low, double high)
+    {
+        Assert.InRange(Run(steps, input).GetProperty("sway").GetProperty("xRot").GetDouble(), low, high);
+    }
+
     static bool Lamp(JsonElement report, string name) => report.GetProperty("lamps").GetProperty(name).GetBoolean();
 
     [Theory]
