@@ -1,13 +1,10 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Laneway.Car;
 using Laneway.Content;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.State;
 using Laneway.Tests.Support;
-using Laneway.UI;
 
 namespace Laneway.Tests.Car;
 
