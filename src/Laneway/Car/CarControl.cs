@@ -53,6 +53,9 @@ public class CarControl : Component
     public bool _ButtonLeft, _ButtonRight, _ButtonGaz, _ButtonBrake;
     public SceneObject? controlButtons;
 
+    /// <summary>True while the brakes are overheated: from the braking step that overheats them to the next cooling step, as the warning shows.</summary>
+    public bool BrakesOverheated { get; private set; }
+
     protected override void OnCreate()
     {
         rb = GetComponent<RigidBody>();
@@ -144,6 +147,7 @@ public class CarControl : Component
             if (overheatingBrakes >= MaxBrakeTemp)
             {
                 Brake = HotBrake;
+                BrakesOverheated = true;
                 HotBrakeUI?.SetShown(true);
             }
             s -= Brake + _brakeTuning;
@@ -195,6 +199,7 @@ public class CarControl : Component
         if (overheatingBrakes < 0) return;
         overheatingBrakes--;
         Brake = _Brake;
+        BrakesOverheated = false;
         HotBrakeUI?.SetShown(false);
     }
 }

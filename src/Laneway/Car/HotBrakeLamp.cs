@@ -2,7 +2,10 @@ using Laneway.Platform.Objects;
 
 namespace Laneway.Car;
 
-/// <summary>Lights the dash's hot-brake lamp while the brakes are overheated, as the screen's warning shows.</summary>
+/// <summary>
+/// Lights the dash's hot-brake lamp while the brakes are overheated: the warning's own state, not the temperature, which stays
+/// high long after the brakes are back to full strength.
+/// </summary>
 public class HotBrakeLamp : Component
 {
     public SceneObject? Lamp;
@@ -13,7 +16,7 @@ public class HotBrakeLamp : Component
     protected override void OnFixedStep()
     {
         if (Lamp == null || car == null) return;
-        bool hot = car.overheatingBrakes >= car.MaxBrakeTemp;
+        bool hot = car.BrakesOverheated;
         if (Lamp.ShownSelf != hot) Lamp.SetShown(hot);
     }
 }

@@ -27,7 +27,8 @@ public sealed record CockpitDesign
     public float WheelReturn { get; init; } = 6f;
     public float MaxSteeringWheel { get; init; } = 90f;
 
-    public float[] AcceleratorGears { get; init; } = [-2.2f, -1.6f, -1.1f, -0.7f, -0.4f];
+    /// <summary>Pitch targets under gas, gears 1 to 5, in degrees: positive lifts the view (the nose rises as the car pulls).</summary>
+    public float[] AcceleratorGears { get; init; } = [2.2f, 1.6f, 1.1f, 0.7f, 0.4f];
     public float AcceleratorReturn { get; init; } = 0.04f;
     public float BrakingIntensity { get; init; } = 0.05f;
     public float BrakingReturn { get; init; } = 0.04f;

@@ -10,11 +10,11 @@ public static class CockpitDesigns
         // An old muscle car: soft springs pitch and roll more, a big wheel turns further.
         ["Cama69"] = new CockpitDesign
         {
-            AcceleratorGears = [-3f, -2.2f, -1.5f, -1f, -0.6f], RollIntensity = 0.08f, MaxSteeringWheel = 120f, WheelIntensity = 7f, WheelReturn = 7f,
+            AcceleratorGears = [3f, 2.2f, 1.5f, 1f, 0.6f], RollIntensity = 0.08f, MaxSteeringWheel = 120f, WheelIntensity = 7f, WheelReturn = 7f,
             SpeedNumber = 20, RevsAtOne = 4,
         },
         ["SDR_57"] = new CockpitDesign { RevsAtOne = 7, TachometerFaceEnd = 1.15f },
-        ["Tush3"] = new CockpitDesign { AcceleratorGears = [-1.8f, -1.3f, -0.9f, -0.6f, -0.3f], RollIntensity = 0.05f },
+        ["Tush3"] = new CockpitDesign { AcceleratorGears = [1.8f, 1.3f, 0.9f, 0.6f, 0.3f], RollIntensity = 0.05f },
         ["Suba"] = new CockpitDesign { RevsAtOne = 6, MaxSteeringWheel = 100f },
     };
 

@@ -93,12 +93,16 @@ public static class CockpitRig
 
     static void AttachSway(SceneObject root, PlayerCarDesign car, CockpitDesign d)
     {
-        var eyes = root.FindChild("CockpitCamera");
-        if (eyes == null) return;
+        var head = root.FindChild(PlayerCarBuilder.CockpitSwayName);
+        if (head == null) return;
         var a = d.AcceleratorGears;
         var c = d.CameraGears;
-        eyes.AddComponent(new CarDynamics
+        head.AddComponent(new CarDynamics
         {
+            // (180, 180, 180) is the upright pose written the other way round. The engine's +x pitch lowers a view; from this
+            // rest a positive pitch offset raises it, so the view lifts under gas as the nose does and dips under the brakes,
+            // while the roll and the slides keep their sense.
+            xLocRot = 180f, yLocRot = 180f, zLocRot = 180f,
             acceleratorGear_1 = a[0], acceleratorGear_2 = a[1], acceleratorGear_3 = a[2], acceleratorGear_4 = a[3], acceleratorGear_5 = a[4],
             acceleratorReturnX = d.AcceleratorReturn, brakingIntensityX = d.BrakingIntensity, brakingReturnX = d.BrakingReturn,
             brakingIntensityZ = d.BrakingIntensityZ, brakingReturnZ = d.BrakingReturnZ,

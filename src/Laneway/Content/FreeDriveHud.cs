@@ -33,8 +33,8 @@ public static class FreeDriveHud
         UiBuilder.Label(gauge.Object, "Unit", "km/h", UiAnchor.Left, new Vector2(142f, 4f), new Vector2(70f, 40f), 24f, TextAlign.Left, color: Caption, pivot: new Vector2(0f, 0.5f));
         root.AddComponent(new SpeedReadout { Body = car, Label = number });
 
-        UiBuilder.Label(root, "Keys", "W/S drive and reverse   A/D steer   SPACE brake   ESC pause", UiAnchor.Bottom, new Vector2(0f, -18f),
-            new Vector2(900f, 36f), 22f, color: Caption, pivot: new Vector2(0.5f, 1f));
+        UiBuilder.Label(root, "Keys", "W/S drive and reverse   A/D steer   SPACE brake   R back on the wheels   ESC pause", UiAnchor.Bottom, new Vector2(0f, -18f),
+            new Vector2(1100f, 36f), 22f, color: Caption, pivot: new Vector2(0.5f, 1f));
 
         // The levels' pause button and panel; the dim fill has no outline here.
         Hud.AddPausePanel(root, Hud.AddPauseButton(root), Rgba.Clear);

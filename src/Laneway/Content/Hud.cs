@@ -47,6 +47,9 @@ public static class Hud
         var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
         Panel(warning, Warning, 0.5f);
         Label(warning, "Text", "BRAKES OVERHEATED", 28f, Rgba.White);
+        // Shown while the scene is made, for the car to find; dark from the start, so a brake held from the first step
+        // does not read as hot (the dash lamp is dark then too).
+        warning.AddComponent(new OffGO { offGO_1 = warning });
 
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);

@@ -22,17 +22,12 @@ public static class LevelBuilder
         // The chosen car comes in when the spawner starts (before the HUD's starts, which read what the car publishes);
         // by then the HUD exists, whose tagged widgets the car looks up when it is created.
         var hud = Hud.Build();
+        if (light.HeadlightShare > 0f) HeadlightsAfterDark.Attach(hud);
         LevelFlow.Wire(engine, hud, level, light);
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
         LevelCarRig.Spawn(engine, light, traffic, RideHeight);
         engine.Spawn(hud);
         MusicBuilder.Spawn(engine, MusicBuilder.Driving);
-        if (light.HeadlightShare > 0f)
-        {
-            var dusk = new SceneObject("HeadlightsAfterDark");
-            dusk.AddComponent<HeadlightsAfterDark>();
-            engine.Spawn(dusk);
-        }
         AdCurtainBuilder.Build(engine);
     }
 }

@@ -25,6 +25,8 @@ public static partial class PlayerCarBuilder
     public const string WheelsName = "Wheels";
     /// <summary>Child of the body holding the four brakes of the fitted kind.</summary>
     public const string BrakesName = "Brakes";
+    /// <summary>The driver's head, swayed by the driving; the cockpit camera is its child.</summary>
+    public const string CockpitSwayName = "CockpitSway";
 
     /// <summary>The two objects that carry the headlights' spot lights.</summary>
     internal const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
@@ -61,8 +63,10 @@ public static partial class PlayerCarBuilder
         cockpit.AddChild("SteeringWheel");
         MirrorRig.Attach(root, car);
 
-        var eyes = root.AddChild("CockpitCamera", GameTags.MainCamera);
-        eyes.Transform.LocalPosition = car.DriverEyes;
+        // The sway moves the driver's head and the mouse turns it on top: two objects, so neither undoes the other.
+        var head = root.AddChild(CockpitSwayName);
+        head.Transform.LocalPosition = car.DriverEyes;
+        var eyes = head.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
         // Mouse look, for a glance at the mirrors.
         eyes.AddComponent(new LookCamera());

@@ -36,7 +36,7 @@ public static class SettingsScreen
         screen.AddComponent(new Panel { Color = new Rgba(0, 0, 0, 170), Roundness = 0f, BlocksInput = true });
         screen.AddComponent(new OpenedBy { Operation = nameof(menu.OpenSettings) });
         menu.panel = screen;
-        var card = UiBuilder.Panel(screen, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(1000, 600)).Object;
+        var card = UiBuilder.Panel(screen, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(1000, 650)).Object;
         card.GetComponent<Panel>()!.Color = new Rgba(24, 27, 34, 255);
         UiBuilder.Label(card, "Title", "SETTINGS", UiAnchor.Top, new Vector2(0, 40), new Vector2(600, 56), 44f);
         var back = UiBuilder.Button(card, "Back", "BACK", UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(150, 52), 24f);
@@ -74,6 +74,7 @@ public static class SettingsScreen
         var sensitivity = UiBuilder.Slider(driving, "Sensitivity", UiAnchor.TopLeft, new Vector2(180, 172), new Vector2(260, 32), 0.5f);
         sensitivity.Object.AddComponent(new SettingKey { Key = CarSettingsControl.SensitivityKey });
         sensitivity.ValueChanged += carSettings.Sensitive;
+        Headlights(driving);
 
         if (skies is { Count: > 0 }) Sky(engine, driving, skies, skyShown);
         else Desktop(driving);
@@ -88,7 +89,7 @@ public static class SettingsScreen
 
     static void Sky(Engine engine, SceneObject column, IReadOnlyList<(string Name, SkyDesign Sky)> skies, int shown)
     {
-        UiBuilder.Label(column, "SkyCaption", "Sky", UiAnchor.TopLeft, new Vector2(0, 230), new Vector2(170, 44), 24f, TextAlign.Left, color: Caption);
+        UiBuilder.Label(column, "SkyCaption", "Sky", UiAnchor.TopLeft, new Vector2(0, 280), new Vector2(170, 44), 24f, TextAlign.Left, color: Caption);
         var names = new string[skies.Count];
         var materials = new Material[skies.Count];
         for (int i = 0; i < skies.Count; i++)
@@ -96,7 +97,7 @@ public static class SettingsScreen
             names[i] = skies[i].Name;
             materials[i] = new Material("Sky " + skies[i].Name, skies[i].Sky.Main);
         }
-        var dropdown = UiBuilder.Dropdown(column, "SkyChoice", UiAnchor.TopLeft, new Vector2(180, 230), new Vector2(260, 48), names);
+        var dropdown = UiBuilder.Dropdown(column, "SkyChoice", UiAnchor.TopLeft, new Vector2(180, 280), new Vector2(260, 48), names);
         dropdown.SetSelectedIndexWithoutNotify(shown);
         var changer = dropdown.Object.AddComponent(new SkyboxChanger { Skyboxes = materials });
         dropdown.Changed += _ => changer.ChangeSkybox();
@@ -129,10 +130,20 @@ public static class SettingsScreen
         box.AddComponent(new ChoiceLights { Current = () => graphics.quality, Buttons = buttons });
     }
 
+    // After dark a drive starts with the headlights off unless the player asks for them here.
+    static void Headlights(SceneObject column)
+    {
+        var settings = column.AddComponent<HeadlightSettings>();
+        UiBuilder.Label(column, "AutoHeadlightsCaption", "Automatic headlights", UiAnchor.TopLeft, new Vector2(0, 222), new Vector2(260, 44), 24f, TextAlign.Left, color: Caption);
+        settings.automatic = UiBuilder.Toggle(column, "AutoHeadlights", UiAnchor.TopLeft, new Vector2(268, 226), new Vector2(72, 36));
+        settings.automatic.Object.AddComponent(new SettingKey { Key = HeadlightSettings.AutoHeadlightsKey });
+        settings.automatic.Changed += settings.SetAutoHeadlights;
+    }
+
     // The window's settings in the menu (the level's screen has the sky in their place).
     static void Desktop(SceneObject column)
     {
-        var box = UiBuilder.Element(column, "Window", UiAnchor.TopLeft, new Vector2(0, 226), new Vector2(440, 170));
+        var box = UiBuilder.Element(column, "Window", UiAnchor.TopLeft, new Vector2(0, 276), new Vector2(440, 170));
         var desktop = box.AddComponent<DesktopSettings>();
         UiBuilder.Label(box, "Title", "WINDOW", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 30), 22f, TextAlign.Left, color: new Rgba(232, 150, 60));
         UiBuilder.Label(box, "FullCaption", "Fullscreen", UiAnchor.TopLeft, new Vector2(0, 40), new Vector2(150, 40), 22f, TextAlign.Left, color: Caption);
@@ -150,7 +161,7 @@ public static class SettingsScreen
 
     static SceneObject Column(SceneObject card, string name, string title, float x)
     {
-        var column = UiBuilder.Element(card, name, UiAnchor.TopLeft, new Vector2(x, 120), new Vector2(440, 400));
+        var column = UiBuilder.Element(card, name, UiAnchor.TopLeft, new Vector2(x, 120), new Vector2(440, 450));
         UiBuilder.Label(column, "Title", title, UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 30), 22f, TextAlign.Left, color: new Rgba(232, 150, 60));
         return column;
     }

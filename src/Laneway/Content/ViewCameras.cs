@@ -7,7 +7,7 @@ namespace Laneway.Content;
 /// <summary>
 /// Switches the camera with the view: after the spawner toggles cockpit and outside view, one of two camera switches
 /// (one each way, as a switch only goes one way) shows the view's camera and hides the other, so the cockpit camera's
-/// sway and look-round stand still while the car is seen from outside.
+/// look-round stands still while the car is seen from outside (the head it rides on goes on swaying, unseen).
 /// </summary>
 public sealed class ViewCameras : Component
 {

@@ -82,6 +82,11 @@ public static class WheelCarBuilder
             models[i] = model.Transform;
         }
 
+        // A car that rolls in a crash is put back in its lane rather than left on its roof.
+        var lanes = new float[RoadLayout.LaneCount];
+        for (int i = 0; i < lanes.Length; i++) lanes[i] = RoadLayout.LaneX(i);
+        root.AddComponent(new RollRecovery { Lanes = lanes });
+
         root.AddComponent(new CarController
         {
             motorForce = MotorForce,

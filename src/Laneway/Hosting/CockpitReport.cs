@@ -43,6 +43,8 @@ static class CockpitReport
         sb.Length--;
         sb.Append("},");
         Field(sb, "horn", (audio?.HornSounding ?? false) ? "true" : "false");
+        // The "L — headlights" hint of a drive that starts after dark, up until the lights are first switched on.
+        Field(sb, "headlightHint", Shown(Find<Content.HeadlightsAfterDark>(engine)?.Hint));
     }
 
     // A lamp is lit when it is switched on, whether or not the view draws it (the body is hidden in the cockpit view).

@@ -28,8 +28,8 @@ public static class RunReport
         Field(sb, "gear", Int(CarControl._Gear));
         Field(sb, "steering", Float(CarControl.Steering));
         Field(sb, "brakeTemp", Int(car?.overheatingBrakes ?? 0));
-        // The indicator is shown from the scene's start until the car's first step hides it; only hot brakes count.
-        Field(sb, "hotBrake", Bool(car != null && (car.HotBrakeUI?.ShownSelf ?? false) && car.overheatingBrakes >= car.MaxBrakeTemp));
+        // The one overheated state the warning and the dash lamp both show (the warning is also up from the scene's start to the first step).
+        Field(sb, "hotBrake", Bool(car != null && car.BrakesOverheated));
         Field(sb, "experience", Int(CarExperience.experience));
         Field(sb, "trafficCars", Int(SpawnTraffic.TrafficCarAmount));
         Field(sb, "crashes", Int(experience?.loser ?? engine.Preferences.GetInt(CarExperience.LoserKey, 0)));

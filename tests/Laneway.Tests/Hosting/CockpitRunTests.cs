@@ -27,16 +27,36 @@ public sealed class CockpitRunTests : IDisposable
         Assert.Equal("-0.5000", report.GetProperty("sway").GetProperty("zRot").GetRawText());
     }
 
+    // Every drive starts with the headlights off; after dark (sunset, night) a hint names the key until they are first on.
     [Theory]
-    [InlineData(1, "", false)]
-    [InlineData(4, "", true)]
-    [InlineData(5, "", true)]
-    [InlineData(5, "click:toggleCarLight@10", false)]
-    public void AfterDark_TheRunStartsWithTheHeadlightsOn_AndTheSwitchStillWorks(int scene, string input, bool lit)
+    [InlineData(1, "", false, false)]
+    [InlineData(4, "", false, true)]
+    [InlineData(5, "", false, true)]
+    [InlineData(5, "click:toggleCarLight@10", true, false)]
+    [InlineData(5, "click:toggleCarLight@10 click:toggleCarLight@15", false, false)]
+    public void AfterDark_TheLightsStartOff_WithAHintUntilTheyAreFirstOn(int scene, string input, bool lit, bool hint)
     {
         var report = Run(20, input, scene);
         Assert.Equal(lit, Lamp(report, "lightOnBody"));
         Assert.Equal(lit, Lamp(report, "lightOn"));
+        Assert.Equal(!lit, Lamp(report, "lightOff"));
+        Assert.Equal(hint, report.GetProperty("headlightHint").GetBoolean());
+    }
+
+    // The setting, moved on the menu's settings screen as a player would, is kept for the next launch and lights a dark start only.
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void AutomaticHeadlights_SwitchTheLightsOnAtADarkStart(int scene, bool lit)
+    {
+        game.Report("--headless", "--scene", "0", "--steps", "10", "--input", "set:AutoHeadlights=1@3");
+        var report = Run(20, "", scene);
+        Assert.Equal(lit, Lamp(report, "lightOnBody"));
+        Assert.Equal(lit, Lamp(report, "lightOn"));
+        Assert.False(report.GetProperty("headlightHint").GetBoolean());
+        // And the switch works from there as ever.
+        Assert.Equal(!lit, Lamp(Run(20, "click:toggleCarLight@10", scene), "lightOnBody"));
     }
 
     static bool Lamp(JsonElement report, string name) => report.GetProperty("lamps").GetProperty(name).GetBoolean();

@@ -24,8 +24,9 @@ public sealed class LookWindowTests : IClassFixture<DayMediumRun>, IClassFixture
 
     static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
 
-    // Through the windscreen, right of the pillar: the road and the roadside up to the horizon.
-    const int Left = 460, Right = 1270, Horizon = 362, Bonnet = 430;
+    // Through the windscreen, right of the pillar: the road and the roadside up to the horizon (under gas the view is lifted
+    // by the second gear's pitch, 1.6 degrees).
+    const int Left = 460, Right = 1270, Horizon = 366, Bonnet = 434;
 
     [XvfbFact]
     public void Shadows_darken_the_ground_at_medium_quality_and_the_low_one_has_none()
