@@ -18,8 +18,9 @@ internal static unsafe class GlfwMouseHook
     static readonly MouseButtonEvent[] events = new MouseButtonEvent[Capacity];
     static int count;
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
-
-    static nint hookedWindow;
+    static delegate* unmanaged[Cdecl]<nint, nint, nint> setter;
+    static nint libraryHandler;
+    static bool looked;
 
     /// <summary>
     /// Puts the listener in front of the open window's mouse-button handler and forgets any events heard before; false
@@ -30,10 +31,15 @@ internal static unsafe class GlfwMouseHook
         count = 0;
         if (!OperatingSystem.IsLinux() || !Raylib.IsWindowReady()) return false;
         nint window = (nint)Raylib.GetWindowHandle();
-        if (window != 0 && window == hookedWindow) return true;
-        if (window == 0 || !FindSetter(out var setter, out nint libraryHandler)) return false;
+        if (!looked)
+        {
+            looked = true;
+            FindSetter(out setter, out libraryHandler);
+        }
+        if (window == 0 || setter == null) return false;
         var ours = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
         nint before = setter(window, ours);
+        if (before == ours) return true;
         // Only over the handler the library installed itself; anything else is put back and left alone.
         if (before != libraryHandler)
         {
@@ -41,7 +47,6 @@ internal static unsafe class GlfwMouseHook
             return false;
         }
         previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
-        hookedWindow = window;
         return true;
     }
 
@@ -61,10 +66,10 @@ internal static unsafe class GlfwMouseHook
         events[count++] = new MouseButtonEvent(button, action == 1, Raylib.GetMousePosition());
     }
 
-    static bool FindSetter(out delegate* unmanaged[Cdecl]<nint, nint, nint> setter, out nint libraryHandler)
+    static bool FindSetter(out delegate* unmanaged[Cdecl]<nint, nint, nint> found, out nint handler)
     {
-        setter = null;
-        libraryHandler = 0;
+        found = null;
+        handler = 0;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, "GetWindowHandle", out var exported)
             || LibraryPath(exported) is not string path) return false;
@@ -75,8 +80,8 @@ internal static unsafe class GlfwMouseHook
         // exported function must agree, or the file is not the library in memory and nothing is called.
         nint loadedAt = exported - (nint)values[0];
         if (!NativeLibrary.TryGetExport(library, names[3], out var check) || check != loadedAt + (nint)values[3]) return false;
-        setter = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadedAt + (nint)values[1]);
-        libraryHandler = loadedAt + (nint)values[2];
+        found = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadedAt + (nint)values[1]);
+        handler = loadedAt + (nint)values[2];
         return true;
     }
 

@@ -75,6 +75,21 @@ public sealed class QuickPressTests
         Assert.Equal("a:pressed a:released a:clicked b:pressed b:released b:clicked c:pressed c:released c:clicked", string.Join(" ", s.Journal));
     }
 
+    [Fact]
+    public void MouseState_PressedAndLetGoInOneFrame_StillClicks()
+    {
+        // A backend or a script that sets the button down and up before the frame: the widgets still get the click.
+        var s = new UI.UiTestScene();
+        s.Button("ok", new Vector2(640, 360), new Vector2(200, 60));
+        s.Live();
+        var input = s.Engine.Input;
+        input.MousePosition = new Vector2(640, 360);
+        input.SetMouse(0, true);
+        input.SetMouse(0, false);
+        s.Engine.Ui.Update(input, UiSystem.ReferenceSize);
+        Assert.Equal("ok:pressed ok:released ok:clicked", string.Join(" ", s.Journal));
+    }
+
     // Frames as above for the left button: 'c' a whole click heard, 'd' down with nothing heard, '.' up with nothing heard.
     [Theory]
     [InlineData("c...", "1111", "#...")]
