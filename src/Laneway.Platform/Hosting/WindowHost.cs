@@ -146,7 +146,7 @@ public static class WindowHost
     static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
     {
         bool capture = options.ScreenshotPath != null;
-        // From the first frame on: clicks made while the window was still opening belong to nothing.
+        // Before the first frame reads the window's events, so a click made while it opened is heard too.
         if (!input.HearMouseButtons()) engine.Log.Write("mouse buttons are read once a frame here, so a click shorter than a frame may be missed");
         var focus = new FocusTracker();
         int frame = 0;
