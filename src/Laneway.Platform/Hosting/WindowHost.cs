@@ -146,6 +146,8 @@ public static class WindowHost
     static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
     {
         bool capture = options.ScreenshotPath != null;
+        // Before the first frame reads the window's events, so a click made while it opened is heard too.
+        if (!input.HearMouseButtons()) engine.Log.Write("mouse buttons are read once a frame here, so a click shorter than a frame may be missed");
         var focus = new FocusTracker();
         int frame = 0;
         var recorder = options.Recorder;
@@ -157,7 +159,7 @@ public static class WindowHost
 
             var state = engine.Input;
             state.BeginFrame();
-            input.Poll(state);
+            input.Poll(state, engine.Clock);
             bool alt = state.IsKeyHeld(Key.LeftAlt) || state.IsKeyHeld(Key.RightAlt);
             if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
             // A screenshot keeps the size and timing it was asked for.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Laneway.Platform.Time;
 using Raylib_cs;
 
 namespace Laneway.Platform.Input;
@@ -12,22 +13,43 @@ public sealed class RaylibInput
     static readonly Key[] AllKeys = BuildKeys();
     readonly Vector2[] touchBuffer = new Vector2[InputState.MaxTouches];
     readonly bool[] triggerAwake = new bool[2];
+    readonly KeyPresses keys = new();
+    readonly MouseButtonQueue mouseButtons = new();
 
-    /// <summary>Reads this frame's input into a state (call after <see cref="InputState.BeginFrame"/>).</summary>
-    public void Poll(InputState input)
+    /// <summary>
+    /// True when every mouse click reaches the game, however short: the window's mouse-button events are heard as they
+    /// happen (<see cref="HearMouseButtons"/>). Otherwise the buttons are read once a frame and a click that comes and goes
+    /// between two frames is missed. Key presses always reach it.
+    /// </summary>
+    public bool HearsEveryClick { get; private set; }
+
+    /// <summary>Starts hearing the open window's mouse-button events as they happen; true when that works here.</summary>
+    public bool HearMouseButtons() => HearsEveryClick = GlfwMouseHook.Install();
+
+    /// <summary>
+    /// Reads this frame's input into a state (call after <see cref="InputState.BeginFrame"/>). Every press since the last
+    /// frame counts, even one already let go: it is held until the game has run a fixed step by <paramref name="clock"/>.
+    /// </summary>
+    public void Poll(InputState input, GameClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(input);
+        // The library keeps the keys pressed since its last poll in a queue, whether or not they are still down.
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed()) keys.AddPress(k);
         for (int i = 0; i < AllKeys.Length; i++)
-            input.SetKey(AllKeys[i], Raylib.IsKeyDown((KeyboardKey)AllKeys[i]));
+            input.SetKey(AllKeys[i], keys.Next((int)AllKeys[i], Raylib.IsKeyDown((KeyboardKey)AllKeys[i]), clock));
 
         var mouse = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
-        input.MousePosition = mouse;
+        if (HearsEveryClick) GlfwMouseHook.TakeInto(mouseButtons);
+        Span<bool> down = stackalloc bool[MouseButtonQueue.Buttons];
+        down[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        down[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        down[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // While clicks are still being handed on, the pointer is where each happened, so a quick click lands on its own button.
+        mouseButtons.Apply(input, down, mouse, clock);
+        mouse = input.MousePosition;
         input.MouseDelta = delta;
         input.MouseWheel = Raylib.GetMouseWheelMove();
-        input.SetMouse(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouse(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouse(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
 
         PollGamepad(input);
         PollTouches(input, mouse);

@@ -37,7 +37,10 @@ public sealed partial class UiSystem
         // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
         if (changed) Layout(windowSize);
         if (Scale <= 0f) return;
-        Deliver(0, input.MousePosition, input.IsMouseHeld(0), hover: true);
+        bool held = input.IsMouseHeld(0);
+        // A state that was pressed and let go within the frame still clicks, as a key tap does.
+        if (!held && input.IsMousePressed(0)) Deliver(0, input.MousePosition, down: true, hover: true);
+        Deliver(0, input.MousePosition, held, hover: true);
         DeliverTouches(input);
     }
 

@@ -38,6 +38,8 @@ public static class WindowRun
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.
         if (options.ScreenshotPath == null) Laneway.UI.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
+        // Which screen a player was on, for a report of a fault (and for tests that drive the window from outside).
+        engine.SceneLoaded += loaded => engine.Log.Write($"scene {loaded} shown");
         if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Laneway.Content;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.UI;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>
+/// Presses far shorter than a frame, made with real X input: clicks whose button comes up the instant it went down (a
+/// touchpad tap) on the menu's LEVEL 2, NIGHT and DRIVE, then an instant F11. Each must take effect; the test waits for
+/// each effect (the level's scene in the log, the window's size), whenever it comes. About 10 s.
+/// </summary>
+public sealed class QuickTapWindowTests
+{
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
+
+    const int Guard = 60_000;
+
+    [XdotoolFact]
+    public void QuickTaps_OnTheMenuAndOnF11_EachTakeEffect()
+    {
+        var centres = MenuCentres(new Vector2(1280, 720), "Level2", "Night", LevelChoicePanel.DriveName);
+        var nightTwo = GameScenes.LevelScenes.Where(s => s.Level == Levels.All[1] && s.Light.Time == TimeOfDay.Night).Select(s => s.Number).ToHashSet();
+        // A screen larger than the window, so that fullscreen changes its size.
+        using var display = VirtualDisplay.Start("1600x900x24");
+        string dir = Path.Combine(Path.GetTempPath(), "laneway-taps-" + Guid.NewGuid().ToString("N"));
+        string emptyAlsa = Path.Combine(dir, "alsa.conf");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(emptyAlsa, "");
+        var env = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["XAUTHORITY"] = null,
+            ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server"),
+            ["ALSA_CONFIG_PATH"] = emptyAlsa,
+        };
+        string log = Path.Combine(dir, "data", "laneway.log");
+        var errors = new System.Text.StringBuilder();
+        using var game = Start(env, errors, "--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data"));
+        try
+        {
+            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            // The window shows before it is moved to the middle of the screen; points inside it are only good after that.
+            Until(game, errors, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("X=160\nY=90\n"), "the window to be centred");
+            // No pause between press and release; NIGHT by xdotool's own click, whose button is down for 12 ms.
+            Xdo(env, "mousemove", "--window", window, X(centres[0]), Y(centres[0]), "mousedown", "1", "mouseup", "1");
+            Xdo(env, "mousemove", "--window", window, X(centres[1]), Y(centres[1]), "click", "1");
+            Xdo(env, "mousemove", "--window", window, X(centres[2]), Y(centres[2]), "mousedown", "1", "mouseup", "1");
+            Until(game, errors, () => ShownScenes(log).Any(nightTwo.Contains), "the level 2 night scene to be shown");
+
+            Xdo(env, "keydown", "F11", "keyup", "F11");
+            Until(game, errors, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("WIDTH=1600"), "the window to go fullscreen");
+
+            Assert.Equal(0, Kill(game.Id, 15));
+            Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Text(errors)}");
+            // After the run: the menu, then straight into level 2 at night, and nothing else.
+            var shown = ShownScenes(log);
+            Assert.Equal(2, shown.Count);
+            Assert.Equal(GameScenes.StartScreen, shown[0]);
+            Assert.Contains(shown[1], nightTwo);
+            // The clicks were heard as events, not by luck of the frame timing.
+            Assert.DoesNotContain("read once a frame", File.ReadAllText(log));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+                game.WaitForExit(5_000);
+            }
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>Where the named buttons of the start screen's level choice sit in a window of the given size.</summary>
+    static Vector2[] MenuCentres(Vector2 window, params string[] names)
+    {
+        // The level choice alone, laid out as on the start screen's full-window canvas; nothing shared is touched.
+        var engine = new Engine();
+        engine.Scenes.Register(GameScenes.FirstSceneOf(2), "level 2", _ => { });
+        var canvas = UiBuilder.Canvas("StartCanvas");
+        LevelChoicePanel.Build(engine, canvas);
+        engine.Spawn(canvas);
+        engine.Ui.Layout(window);
+        return names.Select(n => engine.FindByName(n)!.GetComponent<Button>()!.Bounds.Center).ToArray();
+    }
+
+    static string X(Vector2 p) => ((int)p.X).ToString();
+
+    static string Y(Vector2 p) => ((int)p.Y).ToString();
+
+    static List<int> ShownScenes(string log)
+    {
+        var scenes = new List<int>();
+        if (!File.Exists(log)) return scenes;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        for (string? line; (line = reader.ReadLine()) != null;)
+        {
+            int at = line.IndexOf(" scene ", StringComparison.Ordinal);
+            if (at >= 0 && line.EndsWith(" shown", StringComparison.Ordinal) && int.TryParse(line[(at + 7)..^6], out int n)) scenes.Add(n);
+        }
+        return scenes;
+    }
+
+    // Waits for an effect however long the machine takes; the guard only stops a game that would never show it.
+    static void Until(Process game, System.Text.StringBuilder errors, Func<bool> done, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (game.HasExited) Assert.Fail($"the game ended (exit {game.ExitCode}) while waiting for {what}: {Text(errors)}");
+            if (waited.ElapsedMilliseconds > Guard) Assert.Fail($"gave up waiting for {what}");
+            Thread.Sleep(50);
+        }
+    }
+
+    static string Xdo(IReadOnlyDictionary<string, string?> env, params string[] args)
+    {
+        var run = GameProcess.Run(XdotoolFactAttribute.ToolPath ?? "xdotool", args, env, Guard);
+        Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {run.ExitCode}: {run.StdErr}");
+        return run.StdOut;
+    }
+
+    static string Text(System.Text.StringBuilder errors)
+    {
+        lock (errors) return errors.ToString();
+    }
+
+    static Process Start(IReadOnlyDictionary<string, string?> env, System.Text.StringBuilder errors, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env)
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the game.");
+        // Read as it comes, so a chatty stream can never block the game.
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (errors) errors.AppendLine(e.Data);
+        };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+}
