@@ -38,6 +38,10 @@ public static class WindowRun
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.
         if (options.ScreenshotPath == null) Laneway.UI.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
+        // A sound server that goes away mid-game is told on screen too.
+        var soundNotice = new Laneway.Platform.Objects.SceneObject(nameof(Laneway.UI.SoundNotice));
+        soundNotice.AddComponent<Laneway.UI.SoundNotice>();
+        engine.KeepAcrossScenes(engine.Spawn(soundNotice));
         if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
