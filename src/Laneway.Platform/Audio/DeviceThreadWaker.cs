@@ -8,18 +8,49 @@ namespace Laneway.Platform.Audio;
 /// thread forever; a signal with a do-nothing handler interrupts the poll, the thread sees the device is closing,
 /// and the close completes. SIGURG is used: nothing else in the process sends it, and were the handler ever missing
 /// its default action is to be ignored.
+/// The device thread is known by its name: a new thread takes its creator's, so the thread that opens the device
+/// carries a name of its own meanwhile, and the threads that have it afterwards are the sound library's.
 /// </summary>
 internal static class DeviceThreadWaker
 {
     const int Sigurg = 23; // the same on every Linux architecture the game ships for
+    const string Marker = "laneway-sound"; // at most 15 characters, the kernel's limit
+    const string OwnName = "/proc/thread-self/comm";
 
-    static int deviceThread;
+    static int[] deviceThreads = [];
     static PosixSignalRegistration? registration;
 
-    /// <summary>Installs the handler (once, for the process's life); elsewhere than Linux nothing is needed or done.</summary>
-    public static void Install()
+    /// <summary>Runs <paramref name="open"/> (which opens the device) and notes the threads it started.</summary>
+    public static void Open(Action open)
     {
-        if (registration != null || !OperatingSystem.IsLinux()) return;
+        Volatile.Write(ref deviceThreads, []);
+        string? name = Rename(Marker);
+        try
+        {
+            open();
+        }
+        finally
+        {
+            if (name != null)
+            {
+                Volatile.Write(ref deviceThreads, Named(Marker, gettid()));
+                Rename(name);
+            }
+        }
+        if (deviceThreads.Length > 0) Install();
+    }
+
+    /// <summary>Interrupts whatever the device threads wait in; harmless when they are not waiting.</summary>
+    public static void Poke()
+    {
+        if (registration == null) return;
+        foreach (int thread in Volatile.Read(ref deviceThreads)) tgkill(Environment.ProcessId, thread, Sigurg);
+    }
+
+    // The handler is installed once, for the process's life.
+    static void Install()
+    {
+        if (registration != null) return;
         try
         {
             registration = PosixSignalRegistration.Create((PosixSignal)Sigurg, context => context.Cancel = true);
@@ -30,21 +61,39 @@ internal static class DeviceThreadWaker
         }
     }
 
-    /// <summary>Forgets the device thread, before a device opens.</summary>
-    public static void Forget() => Volatile.Write(ref deviceThread, 0);
-
-    /// <summary>Called on the device thread each time it asks for sound: notes which thread that is (once per device).</summary>
-    public static void NoteCurrentThread()
+    // Gives this thread a name and returns the one it had, or null where threads cannot be named so (then nothing is done).
+    static string? Rename(string to)
     {
-        if (Volatile.Read(ref deviceThread) == 0 && OperatingSystem.IsLinux()) Volatile.Write(ref deviceThread, gettid());
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            string was = File.ReadAllText(OwnName).TrimEnd('\n');
+            File.WriteAllText(OwnName, to);
+            return was;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
-    /// <summary>Interrupts whatever the device thread waits in; harmless when it is not waiting.</summary>
-    public static void Poke()
+    static int[] Named(string name, int except)
     {
-        int thread = Volatile.Read(ref deviceThread);
-        if (thread == 0 || registration == null) return;
-        tgkill(Environment.ProcessId, thread, Sigurg);
+        var found = new List<int>();
+        try
+        {
+            foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+            {
+                if (!int.TryParse(Path.GetFileName(task), out int id) || id == except) continue;
+                try
+                {
+                    if (File.ReadAllText(Path.Combine(task, "comm")).TrimEnd('\n') == name) found.Add(id);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the thread ended meanwhile
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return [.. found];
     }
 
     [DllImport("libc", EntryPoint = "gettid")]

@@ -178,7 +178,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Take(void* buffer, uint frames)
     {
-        DeviceThreadWaker.NoteCurrentThread();
         var output = (float*)buffer;
         int wanted = (int)frames;
         long r = read;

@@ -27,9 +27,7 @@ internal static unsafe class RaylibDevice
         {
             if (open) return "the sound device is already open";
             QuietAlsa();
-            DeviceThreadWaker.Install();
-            DeviceThreadWaker.Forget();
-            Raylib.InitAudioDevice();
+            DeviceThreadWaker.Open(Raylib.InitAudioDevice);
             if (!Raylib.IsAudioDeviceReady()) return "no sound device could be opened";
             var s = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
             if (!Raylib.IsAudioStreamValid(s))
