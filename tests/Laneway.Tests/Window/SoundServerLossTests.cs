@@ -45,6 +45,9 @@ public sealed class SoundServerLossTests
                     "the game never told that its sound server went away; stderr:\n" + game.StdErr);
                 sound.Start();
                 Assert.True(game.WaitUntil(() => sound.SinkInputs() > 0, 60_000), "the game's sound never came back; stderr:\n" + game.StdErr);
+                // The server sees the stream as the device opens; the game tells its log once it plays into it.
+                string log = Path.Combine(data, GameName.LogFile);
+                Assert.True(game.WaitUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("sound is back"), 60_000), "the game's log never said its sound was back");
             }
 
             // Asked to quit with the server gone (or back), the game exits and prints its frame report (asked at once, it
@@ -58,7 +61,6 @@ public sealed class SoundServerLossTests
             // One notice and nothing else on the console: none when the game was asked to quit before it noticed.
             var lines = game.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.True(lines.All(l => l == AudioSystem.LostNotice) && lines.Length <= 1 && (!comesBack || lines.Length == 1), "stderr was:\n" + game.StdErr);
-            if (comesBack) Assert.Contains("sound is back", File.ReadAllText(Path.Combine(data, GameName.LogFile)));
         }
         finally
         {
