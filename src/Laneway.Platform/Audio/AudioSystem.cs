@@ -63,7 +63,8 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Opens the sound device; false (with one warning) when there is none, and the game runs silent.</summary>
     public bool OpenDevice()
     {
-        if (backend.HasDevice) return true;
+        // A device being opened again after it was lost is this world's already.
+        if (backend is not SilentAudioBackend) return backend.HasDevice;
         var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out var failure);
         if (opened == null)
         {

@@ -23,7 +23,7 @@ internal static class DeviceThreadWaker
     /// <summary>Runs <paramref name="open"/> (which opens the device) and notes the threads it started.</summary>
     public static void Open(Action open)
     {
-        Volatile.Write(ref deviceThreads, []);
+        Forget();
         string? name = Rename(Marker);
         try
         {
@@ -39,6 +39,9 @@ internal static class DeviceThreadWaker
         }
         if (deviceThreads.Length > 0) Install();
     }
+
+    /// <summary>Forgets the device threads once their device has closed (they have ended).</summary>
+    public static void Forget() => Volatile.Write(ref deviceThreads, []);
 
     /// <summary>Interrupts whatever the device threads wait in; harmless when they are not waiting.</summary>
     public static void Poke()

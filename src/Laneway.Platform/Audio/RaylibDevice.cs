@@ -59,6 +59,7 @@ internal static unsafe class RaylibDevice
                     Raylib.UnloadAudioStream(stream);
                     Raylib.CloseAudioDevice();
                     open = false;
+                    DeviceThreadWaker.Forget();
                 }
             }
             done.Set();
