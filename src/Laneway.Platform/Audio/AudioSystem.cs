@@ -63,7 +63,8 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Opens the sound device; false (with one warning) when there is none, and the game runs silent.</summary>
     public bool OpenDevice()
     {
-        if (backend.HasDevice) return true;
+        // A device being opened again after it was lost is this world's already.
+        if (backend is not SilentAudioBackend) return backend.HasDevice;
         var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out var failure);
         if (opened == null)
         {
@@ -79,12 +80,45 @@ public sealed class AudioSystem : IEngineSystem
         return true;
     }
 
-    /// <summary>Closes the sound device; sources keep their state and the game goes on silent.</summary>
+    /// <summary>
+    /// Closes the sound device (also one that was lost and is being tried again); sources keep their state and the game
+    /// goes on silent. It returns within about a second even when the device's server has gone.
+    /// </summary>
     public void CloseDevice()
     {
-        if (!backend.HasDevice) return;
+        if (backend is SilentAudioBackend) return;
         backend.Dispose();
+        if (backend is RaylibAudioBackend { ClosedInTime: false })
+            engine.Log.Write("sound: the device did not close within a second (its server had gone); the game closed without it");
         backend = new SilentAudioBackend();
+    }
+
+    /// <summary>The last notice about the sound device told to the player (for the screen to show too), or null.</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>How many notices about the sound device have been told; a new one raises it.</summary>
+    public int NoticeCount { get; private set; }
+
+    /// <summary>The one notice for a device that went away: what happened, what the game does, what to do.</summary>
+    public const string LostNotice = "Sound stopped: the sound server went away; the game goes on silent and its sound comes back by itself once the server runs again.";
+
+    void Tell(DeviceChange change)
+    {
+        switch (change)
+        {
+            case DeviceChange.Lost:
+                engine.Log.Write("sound: the device stopped taking sound and could not be opened again; trying every 2 s");
+                Notice = LostNotice;
+                NoticeCount++;
+                Warnings.WriteLine(LostNotice);
+                break;
+            case DeviceChange.Back:
+                engine.Log.Write("sound: the device opened again; sound is back");
+                break;
+            case DeviceChange.Restarted:
+                engine.Log.Write("sound: the device stalled and was opened again");
+                break;
+        }
     }
 
     /// <summary>Brings playing sounds up to date with their sources (volume, pitch, ends of one-shots).</summary>
@@ -98,6 +132,7 @@ public sealed class AudioSystem : IEngineSystem
         for (int i = 0; i < sources.Count; i++) Place(sources[i], ear, steps);
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(realDeltaSeconds);
         backend.Update(sources, Mixer, realDeltaSeconds);
+        Tell(backend.TakeChange());
         // Removed sources leave once any fade-out has been heard.
         bool device = backend.HasDevice;
         for (int i = sources.Count - 1; i >= 0; i--)

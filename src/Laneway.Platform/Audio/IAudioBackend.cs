@@ -8,4 +8,7 @@ internal interface IAudioBackend : IDisposable
 
     /// <summary>Feeds the device with what the sources play now; called at the end of every frame.</summary>
     void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds);
+
+    /// <summary>What became of the device since the last call (each change is told once).</summary>
+    DeviceChange TakeChange();
 }

@@ -1,6 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Laneway.Platform.Audio;
 
@@ -9,12 +9,23 @@ namespace Laneway.Platform.Audio;
 /// ends exact); the main thread mixes ahead into a ring at the end of each frame, and the device's own thread takes
 /// from the ring as it needs. The ring is kept filled with the most the device took between two frames plus a frame
 /// and a half, whatever period size the device chose.
+/// A device that stops taking sound while sound waits for it (its server went away, say) is closed and opened again
+/// on a thread of its own, at once and then every two seconds until it opens; meanwhile the game goes on silent.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     const int RingSize = 1 << 15; // frames: 0.74 s at 44.1 kHz, far more than is ever queued
     const int MinMargin = 1024;   // samples kept queued beyond the device's largest request, at least
     const int Chunk = 512;
+
+    // A device asks every few milliseconds; one that takes nothing queued for this long has stopped.
+    const double StallSeconds = 1.5;
+    const int RetryMilliseconds = 2000;
+
+    // The most closing the device may hold up the game's exit.
+    static readonly TimeSpan CloseBound = TimeSpan.FromSeconds(1);
+
+    const int Playing = 0, Recovering = 1, Closed = 2;
 
     // One device per process, so one ring: written by the main thread, read by the device thread.
     static readonly float[] ring = new float[RingSize * 2];
@@ -26,18 +37,25 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     readonly float[] chunk = new float[Chunk * 2];
     readonly int sampleRate;
+    readonly ManualResetEventSlim stopping = new(false);
     long readAtLastUpdate;
     int largestTake; // most the device took between two frames: its period, however it asks for it
-    AudioStream stream;
-    bool disposed;
+    long lastSeenRead;
+    long lastTakenAt; // when the device was last seen taking sound (a stopwatch timestamp)
+    bool recovering;
+    int state;
+    int change;
 
-    RaylibAudioBackend(AudioStream stream, int sampleRate)
+    RaylibAudioBackend(int sampleRate)
     {
-        this.stream = stream;
         this.sampleRate = sampleRate;
+        lastTakenAt = Stopwatch.GetTimestamp();
     }
 
-    public bool HasDevice => !disposed;
+    public bool HasDevice => Volatile.Read(ref state) == Playing;
+
+    /// <summary>False when the last close was given up on after its time (the device thread was stuck); the game went on without it.</summary>
+    public bool ClosedInTime { get; private set; } = true;
 
     /// <summary>Frames (left and right samples) mixed but not yet taken by the device.</summary>
     public static int Queued => (int)(Volatile.Read(ref written) - Volatile.Read(ref read));
@@ -48,60 +66,65 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the device and a stream on it; null (and why) when there is no device.</summary>
     public static RaylibAudioBackend? TryOpen(int sampleRate, out string? failure)
     {
-        failure = null;
+        if (openCount > 0)
+        {
+            failure = "the sound device is already in use by another world";
+            return null;
+        }
+        Volatile.Write(ref written, 0);
+        Volatile.Write(ref read, 0);
+        failure = OpenDevice(sampleRate);
+        if (failure != null) return null;
+        openCount = 1;
+        current = new RaylibAudioBackend(sampleRate);
+        if (!exitHooked)
+        {
+            // The device thread must not call into a runtime that is shutting down.
+            exitHooked = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => current?.Dispose();
+        }
+        return current;
+    }
+
+    static string? OpenDevice(int sampleRate)
+    {
         try
         {
-            if (openCount > 0)
-            {
-                failure = "the sound device is already in use by another world";
-                return null;
-            }
-            QuietAlsa();
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                failure = "no sound device could be opened";
-                return null;
-            }
-            var stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
-            if (!Raylib.IsAudioStreamValid(stream))
-            {
-                Raylib.CloseAudioDevice();
-                failure = "the sound device refused an output stream";
-                return null;
-            }
-            openCount = 1;
-            Volatile.Write(ref written, 0);
-            Volatile.Write(ref read, 0);
-            Raylib.SetAudioStreamCallback(stream, &Take);
-            Raylib.SetAudioStreamVolume(stream, 1f);
-            Raylib.PlayAudioStream(stream);
-            current = new RaylibAudioBackend(stream, sampleRate);
-            if (!exitHooked)
-            {
-                // The device thread must not call into a runtime that is shutting down.
-                exitHooked = true;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => current?.Dispose();
-            }
-            return current;
+            return RaylibDevice.Open(sampleRate, &Take);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            failure = "the sound library could not be loaded (" + e.GetType().Name + ")";
-            return null;
+            return "the sound library could not be loaded (" + e.GetType().Name + ")";
         }
     }
 
     public void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds)
     {
-        if (disposed) return;
+        if (Volatile.Read(ref state) != Playing)
+        {
+            recovering = true;
+            return;
+        }
         long r = Volatile.Read(ref read);
+        long w = written;
+        long now = Stopwatch.GetTimestamp();
+        // Taking, or nothing left to take: the device is there. The time of a reopening counts as taking too.
+        if (r != lastSeenRead || r == w || recovering)
+        {
+            recovering = false;
+            lastSeenRead = r;
+            lastTakenAt = now;
+        }
+        else if (Stopwatch.GetElapsedTime(lastTakenAt, now).TotalSeconds > StallSeconds)
+        {
+            Recover();
+            return;
+        }
         largestTake = Math.Max(largestTake, (int)Math.Min(r - readAtLastUpdate, RingSize));
         readAtLastUpdate = r;
         // Enough for the device's next period plus the next frame if it is half as long again as this one.
         int margin = Math.Max(MinMargin, (int)(Math.Min(realDeltaSeconds, 0.2f) * 1.5f * sampleRate));
         int target = Math.Min(largestTake + margin, RingSize / 2);
-        long w = written;
         int queued = (int)(w - r);
         while (queued < target)
         {
@@ -119,25 +142,37 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    static bool alsaQuieted;
+    public DeviceChange TakeChange() => (DeviceChange)Interlocked.Exchange(ref change, (int)DeviceChange.None);
 
-    /// <summary>
-    /// Sends ALSA's own error lines nowhere. Without a sound card it prints dozens of them while the sound library looks
-    /// for one, and the player should see only the game's one sentence. The library stays loaded, so the handler holds
-    /// when the sound library opens it again.
-    /// </summary>
-    static void QuietAlsa()
+    void Recover()
     {
-        if (alsaQuieted || !OperatingSystem.IsLinux()) return;
-        alsaQuieted = true;
-        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
-        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
-            ((delegate* unmanaged<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int>)set)(&IgnoreAlsaError);
+        if (Interlocked.CompareExchange(ref state, Recovering, Playing) != Playing) return;
+        new Thread(Reopen) { IsBackground = true, Name = "sound device keeper" }.Start();
     }
 
-    // ALSA's handler is variadic; the extra arguments are never read, which the Linux calling conventions allow.
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
+    // On the keeper thread: close the stalled device, then open it again until it opens or the game closes.
+    void Reopen()
+    {
+        var closed = RaylibDevice.BeginClose();
+        while (!RaylibDevice.WaitClosed(closed, CloseBound))
+            if (stopping.IsSet) return;
+        bool told = false;
+        while (!stopping.IsSet)
+        {
+            if (OpenDevice(sampleRate) == null)
+            {
+                if (Interlocked.CompareExchange(ref state, Playing, Recovering) == Recovering)
+                    Volatile.Write(ref change, (int)(told ? DeviceChange.Back : DeviceChange.Restarted));
+                return;
+            }
+            if (!told)
+            {
+                told = true;
+                Volatile.Write(ref change, (int)DeviceChange.Lost);
+            }
+            stopping.Wait(RetryMilliseconds);
+        }
+    }
 
     /// <summary>The device thread asks for frames: hand over what is queued, silence for the rest.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -157,13 +192,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (available > 0) Volatile.Write(ref read, r + available);
     }
 
+    /// <summary>Closes the device, waiting at most a second: a device whose server has gone may never close, and the game does not wait for it.</summary>
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
-        Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
-        Raylib.CloseAudioDevice();
+        if (Interlocked.Exchange(ref state, Closed) == Closed) return;
+        stopping.Set();
+        ClosedInTime = RaylibDevice.WaitClosed(RaylibDevice.BeginClose(), CloseBound);
         openCount = 0;
         if (current == this) current = null;
     }

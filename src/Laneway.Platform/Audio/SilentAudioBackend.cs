@@ -8,5 +8,7 @@ internal sealed class SilentAudioBackend : IAudioBackend
     // The sources' state moves on in the audio system itself; there is nothing to feed.
     public void Update(List<SoundSource> sources, AudioMixer mixer, float realDeltaSeconds) { }
 
+    public DeviceChange TakeChange() => DeviceChange.None;
+
     public void Dispose() { }
 }

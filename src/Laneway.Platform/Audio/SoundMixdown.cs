@@ -19,7 +19,7 @@ internal static class SoundMixdown
             if (s.RestartPending)
             {
                 s.RestartPending = false;
-                s.RenderCursor = 0;
+                s.RenderCursor = s.StartCursor;
                 s.Sounding = true;
             }
             if (!s.Sounding) continue;

@@ -26,6 +26,7 @@ public sealed class SoundSource : Component
     internal double RenderCursor;
     internal bool Sounding;
     internal bool RestartPending;
+    internal double StartCursor; // where in the clip a pending restart begins
     internal bool Registered;
 
     // Channel gains of the placed sound (distance × side), and the last place and speed it was seen at.
@@ -127,12 +128,30 @@ public sealed class SoundSource : Component
     public float OutputGain => IsPlaying && system != null ? volume * system.Mixer.SourceGain(Group, PlaysWhilePaused) * DistanceGain : 0f;
 
     /// <summary>Starts the clip from its beginning (again, if it plays).</summary>
-    public void Play()
+    public void Play() => PlayFrom(0f);
+
+    /// <summary>
+    /// Starts the clip (again, if it plays) a number of seconds into it: wrapped into a loop's length, and a one-shot
+    /// started past its end does not play.
+    /// </summary>
+    public void PlayFrom(float seconds)
     {
         if (clip == null || clip.Samples.Length == 0 || !IsActive) return;
+        double at = float.IsFinite(seconds) && seconds > 0f ? seconds * (double)clip.SampleRate : 0.0;
+        int length = clip.Samples.Length;
+        if (at >= length)
+        {
+            if (!Loop)
+            {
+                Stop();
+                return;
+            }
+            at %= length;
+        }
         IsPlaying = true;
         PlayedSeconds = 0;
-        Cursor = 0;
+        Cursor = at;
+        StartCursor = at;
         RestartPending = true;
     }
 

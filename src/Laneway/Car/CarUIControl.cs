@@ -16,6 +16,17 @@ public class CarUIControl : Component
     public bool HazardWL;
     public bool isCarRightTS;
 
+    /// <summary>A blink's period in seconds: lit half of it, dark the other half.</summary>
+    public const float BlinkSeconds = 1f;
+
+    /// <summary>Game time the latest blink started at (NaN before any): the relay keeps its tick on the lamps' lighting by it.</summary>
+    public double BlinkStartedAt { get; private set; } = double.NaN;
+
+    /// <summary>True while a side's lamps blink (its routine runs): what the relay sound follows.</summary>
+    public bool LeftBlinking => IsRoutineRunning(LeftTurnSignal);
+
+    public bool RightBlinking => IsRoutineRunning(RightTurnSignal);
+
     protected override void OnStart()
     {
         carLightON = VehicleControls._carLightON;
@@ -69,7 +80,7 @@ public class CarUIControl : Component
             HazardWL = false;
             Side(carRightTS, carRightTS_Body, false);
             StopRoutine(RightTurnSignal);
-            StartRoutine(LeftTurnSignal, Blink(carLeftTS, carLeftTS_Body));
+            StartBlink(LeftTurnSignal, carLeftTS, carLeftTS_Body);
         }
     }
 
@@ -88,7 +99,7 @@ public class CarUIControl : Component
             HazardWL = false;
             Side(carLeftTS, carLeftTS_Body, false);
             StopRoutine(LeftTurnSignal);
-            StartRoutine(RightTurnSignal, Blink(carRightTS, carRightTS_Body));
+            StartBlink(RightTurnSignal, carRightTS, carRightTS_Body);
         }
     }
 
@@ -108,9 +119,15 @@ public class CarUIControl : Component
             StopRoutine(RightTurnSignal);
             StopRoutine(LeftTurnSignal);
             // Started together, so both sides blink in step.
-            StartRoutine(LeftTurnSignal, Blink(carLeftTS, carLeftTS_Body));
-            StartRoutine(RightTurnSignal, Blink(carRightTS, carRightTS_Body));
+            StartBlink(LeftTurnSignal, carLeftTS, carLeftTS_Body);
+            StartBlink(RightTurnSignal, carRightTS, carRightTS_Body);
         }
+    }
+
+    void StartBlink(string routine, SceneObject? cockpit, SceneObject? body)
+    {
+        StartRoutine(routine, Blink(cockpit, body));
+        BlinkStartedAt = Engine.Clock.Time;
     }
 
     static IEnumerator<float> Blink(SceneObject? cockpit, SceneObject? body)
@@ -118,9 +135,9 @@ public class CarUIControl : Component
         while (true)
         {
             Side(cockpit, body, true);
-            yield return 0.5f;
+            yield return BlinkSeconds / 2f;
             Side(cockpit, body, false);
-            yield return 0.5f;
+            yield return BlinkSeconds / 2f;
         }
     }
 

@@ -61,8 +61,8 @@ public static class DemoScene
         button.Clicked += () => label.Text = $"Clicks: {++clicks}";
         UiBuilder.Label(canvas, "Volume caption", "Master volume", UiAnchor.BottomRight, new Vector2(-24f, -80f), new Vector2(260f, 30f), fontSize: 22f);
         var volume = UiBuilder.Slider(canvas, "Volume slider", UiAnchor.BottomRight, new Vector2(-24f, -40f), new Vector2(260f, 36f), 0.8f);
-        volume.ValueChanged += v => mixer.SetLevel(AudioMixer.MasterLevel, v <= 0.0001f ? AudioMixer.SilentDecibels : MathF.Max(AudioMixer.SilentDecibels, 20f * MathF.Log10(v)));
-        mixer.SetLevel(AudioMixer.MasterLevel, 20f * MathF.Log10(0.8f));
+        volume.ValueChanged += v => mixer.SetLevel(AudioMixer.MasterLevel, Laneway.UI.VolumeLevel.Decibels(v));
+        mixer.SetLevel(AudioMixer.MasterLevel, Laneway.UI.VolumeLevel.Decibels(0.8f));
         UiBuilder.Label(canvas, "Music caption", "Music", UiAnchor.BottomRight, new Vector2(-300f, -80f), new Vector2(80f, 30f), fontSize: 22f);
         var music = UiBuilder.Toggle(canvas, "Music toggle", UiAnchor.BottomRight, new Vector2(-300f, -40f), new Vector2(80f, 36f), true);
         music.Changed += on => mixer.SetLevel(AudioMixer.MusicLevel, on ? 0f : AudioMixer.SilentDecibels);

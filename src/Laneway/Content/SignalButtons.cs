@@ -20,7 +20,7 @@ public static class SignalButtons
     public const string LightsName = "Headlights", LeftName = "LeftSignal", HazardName = "Hazard", RightName = "RightSignal",
         FlashName = "Flash", HornName = "Horn";
 
-    static AudioClip? horn, blinker;
+    static AudioClip? horn, blinker, blinkerLow;
 
     /// <summary>Adds the switches under the HUD's root; <paramref name="brakeLight"/> lights the brake lamps.</summary>
     public static void Build(SceneObject hud, Global brakeLight)
@@ -39,9 +39,11 @@ public static class SignalButtons
         var panel = UiBuilder.Element(hud, PanelName, UiAnchor.TopLeft, new Vector2(24f, 112f), new Vector2(96f, 420f), pivot: UiAnchor.TopLeft);
         var lights = panel.AddComponent<CarUIControl>();
         var audio = panel.AddComponent<AudioVehicleControls>();
+        audio.Signals = lights;
         audio._Blinker_1 = Source(panel, "Blinker_1", blinker ??= SoundClips.BlinkerLoop(), pitch: 1f);
-        // The right-hand relay a little lower, so a driver hears which side is on.
-        audio._Blinker_2 = Source(panel, "Blinker_2", blinker, pitch: 0.86f);
+        // The right-hand relay a little lower, so a driver hears which side is on; its clicks are lower, not slower, so
+        // it ticks once a second with the lamps.
+        audio._Blinker_2 = Source(panel, "Blinker_2", blinkerLow ??= SoundClips.BlinkerLoop(0.86f), pitch: 1f);
         audio._CarHorn = Source(panel, "CarHorn", horn ??= SoundClips.Horn(), pitch: 1f);
 
         float x = 0f; // down the column
@@ -52,19 +54,21 @@ public static class SignalButtons
 
         b = Add(panel, LeftName, "< TURN", ref x, Key.Q, GamepadButton.LeftBumper);
         b.Clicked += lights.toggleLeftTS;
-        b.Clicked += audio.Blinker_1;
+        b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleLeftTS);
         Face(b, SwitchFace.Shows.Left, lights, RewardFace);
+        // The relay's old operation name still clicks the switch, which the relay now follows.
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_1)] });
 
         b = Add(panel, HazardName, "HAZARD", ref x, Key.X, GamepadButton.FaceLeft);
         b.Clicked += lights.WarningLights;
+        b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.WarningLights);
         Face(b, SwitchFace.Shows.Hazard, lights, Warning);
 
         b = Add(panel, RightName, "TURN >", ref x, Key.E, GamepadButton.RightBumper);
         b.Clicked += lights.toggleRightTS;
-        b.Clicked += audio.Blinker_2;
+        b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleRightTS);
         Face(b, SwitchFace.Shows.Right, lights, RewardFace);
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_2)] });

@@ -9,7 +9,7 @@ using static Laneway.Hosting.ReportFields;
 
 namespace Laneway.Hosting;
 
-/// <summary>The report's "sounds" object: each engine source, the crash sound, the weather volume and the horn.</summary>
+/// <summary>The report's "sounds" object: each engine source, the crash sound, the weather volume, the horn and the indicator relay.</summary>
 public static class SoundReport
 {
     /// <summary>The object as JSON text.</summary>
@@ -30,7 +30,8 @@ public static class SoundReport
         sb.Append("\"crash\":").Append(Bool(crash?.CrashSound?.IsPlaying ?? false)).Append(',');
         var weather = Find<WeatherAudioSettings>(engine);
         sb.Append("\"weatherVolume\":").Append(Num(weather?.WeatherSound_1?.Volume ?? 0f)).Append(',');
-        sb.Append("\"horn\":").Append(Bool(HornPlaying(engine)));
+        sb.Append("\"horn\":").Append(Bool(HornPlaying(engine))).Append(',');
+        sb.Append("\"blinker\":").Append(Bool(Find<AudioVehicleControls>(engine)?.RelaySounding ?? false));
         sb.Append('}');
         return sb.ToString();
     }

@@ -40,6 +40,10 @@ public static class WindowRun
         if (options.ScreenshotPath == null) Laneway.UI.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
         // Which screen a player was on, for a report of a fault (and for tests that drive the window from outside).
         engine.SceneLoaded += loaded => engine.Log.Write($"scene {loaded} shown");
+        // A sound server that goes away mid-game is told on screen too.
+        var soundNotice = new Laneway.Platform.Objects.SceneObject(nameof(Laneway.UI.SoundNotice));
+        soundNotice.AddComponent<Laneway.UI.SoundNotice>();
+        engine.KeepAcrossScenes(engine.Spawn(soundNotice));
         if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.

@@ -5,7 +5,10 @@ using Laneway.Platform.Physics;
 
 namespace Laneway.UI;
 
-/// <summary>The crash sound, heard while the player car's crash box touches any other body; a crash also straightens the steering.</summary>
+/// <summary>
+/// The crash sound, heard while a contact of the player car's crash box with any other body persists (from the step
+/// after it began); every persisting step also straightens the steering.
+/// </summary>
 public class AudioCrash : Component, IContactListener
 {
     public SoundSource? CrashSound;
@@ -19,9 +22,7 @@ public class AudioCrash : Component, IContactListener
 
     bool stopPending;
 
-    // The first step of a contact is a step of it too: the crunch starts with the hit, not a step later.
-    public void OnContactBegin(Collider other) => Touching();
-
+    // The crunch is for a contact that lasts: one seen in a single step only (a graze) makes no sound.
     public void OnContactStay(Collider other) => Touching();
 
     public void OnContactEnd(Collider other)

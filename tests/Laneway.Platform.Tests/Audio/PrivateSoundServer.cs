@@ -18,7 +18,7 @@ public sealed class PrivateSoundServer : IDisposable
     /// <summary>The server address for PULSE_SERVER and --server.</summary>
     public string Address => "unix:" + Path.Combine(dir, "native");
 
-    /// <summary>Starts the server if it is not running yet (tools missing: fails with how to install them).</summary>
+    /// <summary>Starts the server if it is not running yet, again after <see cref="Kill"/> at the same address (tools missing: fails with how to install them).</summary>
     public void Start()
     {
         if (server != null) return;
@@ -55,6 +55,26 @@ public sealed class PrivateSoundServer : IDisposable
         SetNativeEnvironment("PULSE_SINK", Sink, 1);
     }
 
+    /// <summary>Ends the server with a signal (15 lets it shut down, 9 does not) and waits until it is gone; <see cref="Start"/> brings it back.</summary>
+    public void Kill(int signal)
+    {
+        if (server == null) return;
+        if (!server.HasExited && SendSignal(server.Id, signal) != 0) Assert.Fail($"Could not signal the test's PulseAudio server ({signal}).");
+        Assert.True(server.WaitForExit(10_000), $"The test's PulseAudio server did not end within 10 s of signal {signal}.");
+        server.Dispose();
+        server = null;
+    }
+
+    /// <summary>The streams playing into the server now (each program playing has one).</summary>
+    public int SinkInputs()
+    {
+        using var p = Process.Start(new ProcessStartInfo("pactl", $"--server={Address} list short sink-inputs") { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var lines = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode != 0 ? 0 : lines.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+    }
+
     bool Answers()
     {
         using var p = Process.Start(new ProcessStartInfo("pactl", $"--server={Address} info") { RedirectStandardOutput = true, RedirectStandardError = true })!;
@@ -84,6 +104,9 @@ public sealed class PrivateSoundServer : IDisposable
         }
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int processId, int signal);
 
     // The sound library reads the process's own environment, which .NET's does not reach.
     [DllImport("libc", EntryPoint = "setenv")]

@@ -160,4 +160,26 @@ public class SoundSourceTests
         s.Play();
         Assert.Equal(expected, s.OutputGain, 1e-5f);
     }
+
+    // A clip silent for its first half and sounding for its second: started half-way in, the very first samples sound.
+    [Theory]
+    [InlineData(0f, true, true, 0f, false)]
+    [InlineData(0.5f, true, true, 0.5f, true)]
+    [InlineData(1.75f, true, true, 0.75f, true)]
+    [InlineData(0.5f, false, true, 0.5f, true)]
+    [InlineData(1.5f, false, false, 0f, false)]
+    public void PlayFrom_StartsPartWayIntoTheClip_AndSoDoesItsMix(float from, bool loop, bool playing, float time, bool heardAtOnce)
+    {
+        var scene = new AudioScene();
+        var clip = AudioScene.Level(0.5f);
+        Array.Clear(clip.Samples, 0, clip.Samples.Length / 2);
+        var s = scene.Add(clip, loop);
+        scene.Host.Step();
+        s.PlayFrom(from);
+        Assert.Equal(playing, s.IsPlaying);
+        Assert.Equal(time, s.Time, 4);
+        var mix = new float[2 * 200];
+        scene.Audio.MixStereoInto(mix, 200);
+        Assert.Equal(heardAtOnce, mix.All(x => x > 0f));
+    }
 }

@@ -141,4 +141,52 @@ public sealed class LightsAndSignalsTests
         audio.CarHorn_ButtonUp();
         Assert.False(audio.HornSounding);
     }
+
+    // With the car's switches to follow, the left relay sounds for the left side (and the hazards), the right one's
+    // lower note for the right side alone, and the relay keeps in step with the lamps: it starts with a blink, and a
+    // relay that takes over goes on from where the blinking is.
+    [Fact]
+    public void Relay_FollowsTheSideThatBlinks_AndStartsWithEachBlink()
+    {
+        var ui = Switches();
+        var o = new SceneObject("Relay");
+        var clip = new AudioClip("c", new float[44100]);
+        var audio = o.AddComponent(new AudioVehicleControls { Signals = ui });
+        audio._Blinker_1 = o.AddChild("B1").AddComponent(new SoundSource { Clip = clip, Loop = true });
+        audio._Blinker_2 = o.AddChild("B2").AddComponent(new SoundSource { Clip = clip, Loop = true });
+        rig.Spawn(o);
+        rig.Step(60);
+
+        (bool, bool) Relays() => (audio._Blinker_1.IsPlaying, audio._Blinker_2.IsPlaying);
+        ui.toggleLeftTS();
+        audio.FollowSignals();
+        Assert.Equal((true, false), Relays());
+        rig.Step(10);
+        Assert.True(audio._Blinker_1.PlayedSeconds > 0.15);
+
+        // Hazards restart both sides' blinking: the relay starts again with them, on the same note.
+        ui.WarningLights();
+        audio.FollowSignals();
+        Assert.Equal((true, false), Relays());
+        Assert.Equal(0, audio._Blinker_1.PlayedSeconds);
+        Assert.True(ui.carLeftTS!.ShownSelf && ui.carRightTS!.ShownSelf);
+
+        // Left off under the hazards: only the right side blinks on, and its relay takes over where the blink has got to.
+        rig.Step(10);
+        ui.toggleLeftTS();
+        audio.FollowSignals();
+        Assert.Equal((false, true), Relays());
+        Assert.Equal(0.2f, audio._Blinker_2.Time, 3);
+
+        // The hazard flag is still up: the next press darkens everything, the one after starts both sides afresh.
+        ui.WarningLights();
+        audio.FollowSignals();
+        Assert.Equal((false, false), Relays());
+        Assert.False(audio.RelaySounding);
+        rig.Step(7);
+        ui.WarningLights();
+        audio.FollowSignals();
+        Assert.Equal((true, false), Relays());
+        Assert.Equal(0f, audio._Blinker_1.Time);
+    }
 }

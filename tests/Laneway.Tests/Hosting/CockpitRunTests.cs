@@ -94,6 +94,35 @@ public sealed class CockpitRunTests : IDisposable
         Assert.Equal(lit, Lamp(report, lamp));
     }
 
+    // The relay sounds exactly while a signal lamp blinks, whatever the order of the switches (L left, R right, H hazard,
+    // clicked 10 steps apart from step 60, after the start's darkening; the run ends 7 steps after the last click).
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("L", true)]
+    [InlineData("L L", false)]
+    [InlineData("L R", true)]
+    [InlineData("R", true)]
+    [InlineData("R R", false)]
+    [InlineData("H", true)]
+    [InlineData("H H", false)]
+    [InlineData("L H", true)]
+    [InlineData("L H H", false)]
+    [InlineData("L H H L", false)]
+    [InlineData("L H H L L", true)]
+    [InlineData("H L", true)]
+    [InlineData("H L L", false)]
+    [InlineData("L H L", true)]
+    [InlineData("L H L H", false)]
+    [InlineData("H R H", true)]
+    [InlineData("H R R", false)]
+    public void Relay_SoundsExactlyWhileASignalBlinks(string switches, bool sounding)
+    {
+        var ops = switches.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var clicks = ops.Select((op, i) => $"click:{(op == "L" ? "toggleLeftTS" : op == "R" ? "toggleRightTS" : "WarningLights")}@{60 + 10 * i}");
+        var report = Run(60 + 10 * Math.Max(ops.Length - 1, 0) + 8, string.Join(' ', clicks));
+        Assert.Equal(sounding, report.GetProperty("sounds").GetProperty("blinker").GetBoolean());
+    }
+
     [Fact]
     public void Horn_SoundsBetweenItsDownAndUpClicks_AndTheReportHoldsTheCockpit()
     {

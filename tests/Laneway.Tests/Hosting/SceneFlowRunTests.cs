@@ -39,17 +39,36 @@ public sealed class SceneFlowRunTests : IDisposable
     public void Settings_AreFoundAgain_AfterARestart()
     {
         var first = Run("--scene", "5", "--steps", "10", "--input", "set:MasterVolume=0.5@2 set:MusicEnabled=0@3 set:EffectsVolume=0.25@4 set:ControlCarSensitive=0.9@5");
-        Assert.Equal(-40f, first.GetProperty("mixer").GetProperty("MasterVolume").GetSingle(), 3);
+        Assert.Equal(-6.0206f, first.GetProperty("mixer").GetProperty("MasterVolume").GetSingle(), 3);
 
         // The second launch opens the menu: its settings components put the stored values on the controls and the mixer.
         var second = Run("--scene", "0", "--steps", "3");
         var mixer = second.GetProperty("mixer");
-        Assert.Equal(-40f, mixer.GetProperty("MasterVolume").GetSingle(), 3);
-        Assert.Equal(-60f, mixer.GetProperty("EffectsVolume").GetSingle(), 3);
+        Assert.Equal(-6.0206f, mixer.GetProperty("MasterVolume").GetSingle(), 3);
+        Assert.Equal(-12.0412f, mixer.GetProperty("EffectsVolume").GetSingle(), 3);
         Assert.Equal(-80f, mixer.GetProperty("MusicVolume").GetSingle(), 3);
         var prefs = Laneway.Platform.Storage.FilePreferencesStore.InDirectory(game.DataDir, TextWriter.Null, "Laneway");
         Assert.Equal(0.9f, prefs.GetFloat("ControlCarSensitive", 0f), 3);
         Assert.Equal(0, prefs.GetInt("MusicEnabled", 1));
+    }
+
+    // What the settings sliders do to the mixer, as the report tells it: the slider position is the loudness, and the
+    // stored value stays the position.
+    [Theory]
+    [InlineData("0.5", -6.0206f)]
+    [InlineData("0.25", -12.0412f)]
+    [InlineData("0.1", -20f)]
+    [InlineData("0.001", -60f)]
+    [InlineData("0.0001", -80f)]
+    [InlineData("0", -80f)]
+    public void VolumeSliders_SetTheMixer_ByLoudness(string position, float decibels)
+    {
+        var r = Run("--scene", "5", "--steps", "6", "--input", $"set:MasterVolume={position}@2 set:EffectsVolume={position}@3 set:MusicVolume={position}@4");
+        var mixer = r.GetProperty("mixer");
+        foreach (var level in new[] { "MasterVolume", "EffectsVolume", "MusicVolume" })
+            Assert.Equal(decibels, mixer.GetProperty(level).GetSingle(), 3);
+        var prefs = Laneway.Platform.Storage.FilePreferencesStore.InDirectory(game.DataDir, TextWriter.Null, "Laneway");
+        Assert.Equal(float.Parse(position, System.Globalization.CultureInfo.InvariantCulture), prefs.GetFloat("MasterVolume", -1f));
     }
 
     [Fact]

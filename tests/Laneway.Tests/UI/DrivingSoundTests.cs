@@ -21,8 +21,9 @@ public class DrivingSoundTests
 
     sealed class Touches : Component, IContactListener
     {
-        public int Begun;
+        public int Begun, Stayed;
         public void OnContactBegin(Collider other) => Begun++;
+        public void OnContactStay(Collider other) => Stayed++;
     }
 
     [Theory]
@@ -111,5 +112,48 @@ public class DrivingSoundTests
         Assert.Equal(minimum > crash.CrashSound.PlayedSeconds, crash.CrashSound.IsPlaying);
         rig.Step(30);
         Assert.False(crash.CrashSound.IsPlaying);
+    }
+
+    // The sound starts while a contact persists: silent in the step the contact begins, playing from the next, and a
+    // contact that lasts one step only is never heard. Every persisting step straightens the wheel, the first one not.
+    [Fact]
+    public void Crash_StartsInTheContactsSecondStep_NotItsFirst()
+    {
+        var (car, crash, _) = SpawnCar();
+        var box = car.FindChild(DrivingSoundRig.CrashBoxName)!;
+        var seen = box.AddComponent<Touches>();
+        rig.Spawn(Block(GameTags.TrafficCar, car.Transform.Position + new Vector3(0f, 0f, 4.4f), new Vector3(1.9f, 1.4f, 4f), kinematic: true));
+        CarControl.Speed = 40f;
+        Global.ButtonLeft = true;
+        int steps = 0;
+        while (seen.Begun == 0 && steps++ < 50) rig.Step();
+        Assert.Equal(1, seen.Begun);
+        Assert.Equal(0, seen.Stayed);
+        Assert.False(crash.CrashSound!.IsPlaying, "the crash sound started with the contact's first step");
+        Assert.NotEqual(0f, CarControl.Steering);
+
+        rig.Step();
+        Assert.True(seen.Stayed > 0, "the contact did not last a second step");
+        Assert.True(crash.CrashSound.IsPlaying, "the crash sound did not start in the contact's second step");
+        Assert.Equal(0f, CarControl.Steering);
+    }
+
+    [Fact]
+    public void Crash_IsSilent_ForAContactOfOneStep()
+    {
+        var (car, crash, _) = SpawnCar();
+        var seen = car.FindChild(DrivingSoundRig.CrashBoxName)!.AddComponent<Touches>();
+        rig.Step(2);
+        // A body put over the car for one step, then taken far away.
+        var other = rig.Spawn(Block("", car.Transform.Position + new Vector3(0f, 0.3f, 0f), new Vector3(3f, 2f, 6f), kinematic: true));
+        rig.Step();
+        Assert.Equal(1, seen.Begun);
+        other.Transform.Position += new Vector3(0f, 0f, 200f);
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Step();
+            Assert.False(crash.CrashSound!.IsPlaying, $"the crash sound played in step {i + 1} after a contact of one step");
+        }
+        Assert.Equal(0, seen.Stayed);
     }
 }

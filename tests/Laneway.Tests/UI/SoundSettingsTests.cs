@@ -26,9 +26,18 @@ public sealed class SoundSettingsTests
         return (music, slider, toggle);
     }
 
+    // The position is the loudness: half-way is half the amplitude, and only the very bottom is silent.
     [Theory]
-    [InlineData(0.5f, -40f)]
-    [InlineData(0.25f, -60f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -6.0206f)]
+    [InlineData(0.46f, -6.7448f)]
+    [InlineData(0.32f, -9.8970f)]
+    [InlineData(0.25f, -12.0412f)]
+    [InlineData(0.1f, -20f)]
+    [InlineData(0.01f, -40f)]
+    [InlineData(0.001f, -60f)]
+    [InlineData(0.0001f, -80f)]
+    [InlineData(0.00005f, -80f)]
     [InlineData(0f, -80f)]
     [InlineData(1.3f, 0f)]
     [InlineData(-0.5f, -80f)]
@@ -64,7 +73,7 @@ public sealed class SoundSettingsTests
     {
         var (_, slider, toggle) = MusicRow();
         slider.Value = 0.2f;
-        Assert.Equal(-64f, Mixer.GetLevel(AudioMixer.MusicLevel), 3);
+        Assert.Equal(-13.9794f, Mixer.GetLevel(AudioMixer.MusicLevel), 3);
         toggle.IsOn = false;
         Assert.Equal(-80f, Mixer.GetLevel(AudioMixer.MusicLevel));
         Assert.Equal(0, rig.Preferences.GetInt("MusicEnabled", -1));
@@ -72,7 +81,7 @@ public sealed class SoundSettingsTests
         Assert.Equal(0f, Mixer.GetLevel(AudioMixer.MusicLevel));
         toggle.IsOn = false;
         slider.Value = 0.5f;
-        Assert.Equal(-40f, Mixer.GetLevel(AudioMixer.MusicLevel), 3);
+        Assert.Equal(-6.0206f, Mixer.GetLevel(AudioMixer.MusicLevel), 3);
     }
 
     [Fact]

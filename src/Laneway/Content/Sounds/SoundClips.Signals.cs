@@ -28,21 +28,28 @@ public static partial class SoundClips
     }
 
     /// <summary>The turn-signal relay's click as it closes.</summary>
-    public static AudioClip BlinkerTick() => Click("BlinkerTick", 2300f, 3600f, 0.004f, seed: 5);
+    public static AudioClip BlinkerTick() => BlinkerTick(1f);
 
     /// <summary>The turn-signal relay's lower click as it opens.</summary>
-    public static AudioClip BlinkerTock() => Click("BlinkerTock", 1300f, 2050f, 0.006f, seed: 7);
+    public static AudioClip BlinkerTock() => BlinkerTock(1f);
 
     /// <summary>One second of the turn-signal relay, tick then tock half a second later, looping.</summary>
-    public static AudioClip BlinkerLoop()
+    public static AudioClip BlinkerLoop() => BlinkerLoop(1f);
+
+    /// <summary>The relay's second with its clicks' notes scaled by <paramref name="pitch"/>; its timing stays the lamps'.</summary>
+    public static AudioClip BlinkerLoop(float pitch)
     {
-        var tick = BlinkerTick().Samples;
-        var tock = BlinkerTock().Samples;
+        var tick = BlinkerTick(pitch).Samples;
+        var tock = BlinkerTock(pitch).Samples;
         var x = new float[SampleRate];
         tick.CopyTo(x, 0);
         tock.CopyTo(x, SampleRate / 2);
         return new AudioClip("BlinkerLoop", x, SampleRate);
     }
+
+    static AudioClip BlinkerTick(float pitch) => Click("BlinkerTick", 2300f * pitch, 3600f * pitch, 0.004f, seed: 5);
+
+    static AudioClip BlinkerTock(float pitch) => Click("BlinkerTock", 1300f * pitch, 2050f * pitch, 0.006f, seed: 7);
 
     static AudioClip Click(string name, float hz1, float hz2, float decaySeconds, uint seed)
     {
