@@ -84,14 +84,16 @@ public sealed unsafe class BareRender : IDisposable
         viewProjection = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitZ, Vector3.UnitY) * GlSpace.Projection(fov, width / (float)height, near, far);
         smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * 0.08f;
 
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        // The variant the renderer draws untextured surfaces with when there are no shadows.
+        string head = ShaderSources.Variant(ShaderSources.Reflective);
+        lit = Raylib.LoadShaderFromMemory(head + ShaderSources.LitVertex, head + ShaderSources.LitFragment);
         sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = lit;
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky;
         locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
-        locEmissive = Raylib.GetShaderLocation(lit, "emissive");
+        locEmissive = Raylib.GetShaderLocation(lit, "emission");
         locGloss = Raylib.GetShaderLocation(lit, "gloss");
         locSpotCount = Raylib.GetShaderLocation(lit, "spotCount");
         locSpotPos = Raylib.GetShaderLocation(lit, "spotPos");
@@ -105,12 +107,18 @@ public sealed unsafe class BareRender : IDisposable
         SetVec3(lit, "sunColor", ToVector(env.SunColor));
         SetVec3(lit, "ambient", ToVector(env.Ambient));
         SetVec3(lit, "fogColor", ToVector(env.FogColor));
+        SetVec3(lit, "skyTop", ToVector(env.SkyTop));
+        SetVec3(lit, "skyHorizon", ToVector(env.Sky.MainColor));
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "fogRange"), new Vector2(env.FogStart, env.FogEnd), ShaderUniformDataType.Vec2);
         SetVec3(sky, "skyTop", ToVector(env.SkyTop));
         SetVec3(sky, "skyHorizon", ToVector(env.Sky.MainColor));
         SetVec3(sky, "skyBottom", ToVector(env.SkyBottom));
         SetVec3(sky, "sunDir", sunDir);
         SetVec3(sky, "sunColor", ToVector(env.SunColor));
+        // The sun's disc as the renderer sets it (no clouds or stars in this sky).
+        float discRadians = Math.Clamp(env.DiscSize, 0f, 20f) * MathF.PI / 180f;
+        SetVec3(sky, "discColor", ToVector(env.DiscColor) * 1.15f);
+        Raylib.SetShaderValue(sky, Raylib.GetShaderLocation(sky, "disc"), new Vector2(MathF.Cos(discRadians * 1.2f), env.DiscSize > 0f ? MathF.Cos(discRadians) : 2f), ShaderUniformDataType.Vec2);
 
         spotPos = new Vector3[spots.Length];
         spotDir = new Vector3[spots.Length];

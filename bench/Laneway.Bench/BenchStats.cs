@@ -17,6 +17,7 @@ public static class BenchStats
     /// <summary>Microseconds each call of an action takes, one sample per call.</summary>
     public static double[] SampleMicroseconds(Action action, int count)
     {
+        count = BenchMode.Calls(count);
         var samples = new double[count];
         for (int i = 0; i < count; i++)
         {
@@ -30,6 +31,7 @@ public static class BenchStats
     /// <summary>Bytes this thread allocates per call of an action, over a number of calls.</summary>
     public static double BytesPerCall(Action action, int count)
     {
+        count = BenchMode.Calls(count);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < count; i++) action();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;

@@ -14,7 +14,7 @@ public sealed class EngineBench : IBench
 
     public int Run(string[] args)
     {
-        int samples = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;
+        int samples = BenchMode.Count(args, 5000);
 
         var engine = BusyScene.Build();
         var bare = new BareWorld();

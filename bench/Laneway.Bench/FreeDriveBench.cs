@@ -21,11 +21,11 @@ public sealed class FreeDriveBench : IBench
 
     public int Run(string[] args)
     {
-        int steps = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 20000;
+        int steps = BenchMode.Count(args, 20000);
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-bench-free-" + Environment.ProcessId);
         SharedValues.ResetAll();
         var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
-        var host = new HeadlessHost(engine, rethrowFaults: false);
+        var host = new HeadlessHost(engine, rethrowFaults: BenchMode.Smoke);
         CarController car = null!;
         RigidBody body = null!;
         void Load()

@@ -9,6 +9,9 @@ public interface IBench
     /// <summary>What it measures, one line.</summary>
     string Description { get; }
 
-    /// <summary>Runs it and prints the figures; returns 0 when every target is met, 1 otherwise.</summary>
+    /// <summary>True when it draws in a window, so it needs a display (xvfb-run).</summary>
+    bool NeedsDisplay => false;
+
+    /// <summary>Runs it and prints the figures; returns 0 when every target is met, 1 when one is missed, <see cref="BenchMode.CouldNotRun"/> when it could not run.</summary>
     int Run(string[] args);
 }

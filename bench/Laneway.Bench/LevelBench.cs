@@ -22,13 +22,13 @@ public sealed class LevelBench : IBench
 
     public int Run(string[] args)
     {
-        int steps = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 20000;
+        int steps = BenchMode.Count(args, 20000);
         bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot");
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
         var options = GameOptions.Parse(noTraffic ? new[] { "--seed", "5", "--no-traffic" } : new[] { "--seed", "5" });
         var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
-        var host = new HeadlessHost(engine, rethrowFaults: false);
+        var host = new HeadlessHost(engine, rethrowFaults: BenchMode.Smoke);
         host.Load(GameScenes.Level1DayA);
         var pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
@@ -41,19 +41,20 @@ public sealed class LevelBench : IBench
         host.Load(GameScenes.Level1DayA);
         pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
-        var cars = new List<CarControl>(1);
-        engine.CollectComponents(cars);
-        var car = cars[0];
         int fastSettle = 0;
         for (int i = 0; i < SettleSteps; i++)
         {
             host.Step();
             if (CarControl.Speed > 30f) fastSettle++;
         }
+        // The level's car spawner brings the car in at its first step, so it is looked for after the settle.
+        var cars = new List<CarControl>(1);
+        engine.CollectComponents(cars);
+        var car = cars.Count > 0 ? cars[0] : throw new InvalidOperationException("The level brought no player car in its first steps.");
 
         var micros = new double[steps];
         var bytes = new long[steps];
-        int traffic = 0, maxTraffic = 0, zeroSteps = 0, fast = 0, faded = 0, hottest = 0;
+        int traffic = 0, trafficLooks = 0, maxTraffic = 0, zeroSteps = 0, fast = 0, faded = 0, hottest = 0;
         var list = new List<TrafficBehaviour>();
         for (int i = 0; i < steps; i++)
         {
@@ -71,6 +72,7 @@ public sealed class LevelBench : IBench
                 list.Clear();
                 engine.CollectComponents(list);
                 traffic += list.Count;
+                trafficLooks++;
                 maxTraffic = Math.Max(maxTraffic, list.Count);
             }
         }
@@ -78,7 +80,7 @@ public sealed class LevelBench : IBench
         double median = micros[steps / 2], p99 = micros[(int)(steps * 0.99)];
         double meanBytes = bytes.Average();
         var quiet = bytes.Where(b => b > 0).ToArray();
-        Console.WriteLine($"level: {steps} fixed steps of level 1 under the autopilot (traffic alive: mean {traffic / (double)(steps / 500):F1}, max {maxTraffic}; faults {engine.FaultCount})");
+        Console.WriteLine($"level: {steps} fixed steps of level 1 under the autopilot (traffic alive: mean {traffic / (double)trafficLooks:F1}, max {maxTraffic}; faults {engine.FaultCount})");
         Console.WriteLine($"  {SteadyWarmUp.JitSettings()}");
         Console.WriteLine($"  {warm.Describe()}; then {steps} steps measured");
         Console.WriteLine($"  step median          {median,8:F1} µs   (target well under {TargetMicroseconds} µs)");

@@ -18,11 +18,13 @@ public sealed class LevelFrameBench : IBench
 
     public string Name => "levelframe";
 
+    public bool NeedsDisplay => true;
+
     public string Description => "frames of a level at 1280x720 in a window (xvfb-run; level 1 by day unless --scene K, e.g. 6 or 10 for level 2): median frame time, FPS, bytes per frame (args: frames, --scene K, --no-hud, --no-world, --car detailed|K, --garage, --lights: headlights and high beam on, e.g. with --scene 5 for night, --quality low|medium|high)";
 
     public int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 1200;
+        int frames = BenchMode.Count(args, 1200);
         int warm = Math.Min(300, frames / 3);
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-frame-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
@@ -66,7 +68,7 @@ public sealed class LevelFrameBench : IBench
         if (code != 0 || recorder.Count <= warm)
         {
             Console.Error.WriteLine("The frame benchmark needs a display: run it as xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Laneway.Bench -- levelframe.");
-            return 1;
+            return BenchMode.CouldNotRun;
         }
         var times = new double[recorder.Count - warm];
         var drawn = new double[recorder.Count - warm];

@@ -22,13 +22,13 @@ public sealed class LoadingBench : IBench
 
     public int Run(string[] args)
     {
-        int runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 10;
+        int runs = BenchMode.Count(args, 10, tiny: 1);
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-loading-bench-" + Environment.ProcessId);
         try
         {
             SharedValues.ResetAll();
             var engine = GameBootstrap.CreateEngine(GameOptions.Parse(new[] { "--seed", "5" }), dataDir, Console.Error);
-            var host = new HeadlessHost(engine, rethrowFaults: false);
+            var host = new HeadlessHost(engine, rethrowFaults: BenchMode.Smoke);
             var first = Once(host, out int frames, out double firstWork);
             var warm = new double[runs];
             var work = new double[runs];

@@ -17,7 +17,7 @@ public sealed class PlayerCarBench : IBench
 
     public int Run(string[] args)
     {
-        int samples = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;
+        int samples = BenchMode.Count(args, 5000);
         SharedValues.ResetAll();
         var engine = new Engine();
         engine.Spawn(Hud.Build());

@@ -10,9 +10,12 @@ var benches = Assembly.GetExecutingAssembly().GetTypes()
     .OrderBy(b => b.Name, StringComparer.Ordinal)
     .ToList();
 
+BenchMode.Smoke = args.Contains(BenchMode.SmokeFlag);
+args = args.Where(a => a != BenchMode.SmokeFlag).ToArray();
+
 if (args.Length == 0 || args[0] is "--help" or "-h")
 {
-    Console.WriteLine("usage: Laneway.Bench NAME [options] | all");
+    Console.WriteLine($"usage: Laneway.Bench NAME [options] | all   ({BenchMode.SmokeFlag}: each bench's code once with tiny counts, targets not judged)");
     foreach (var b in benches) Console.WriteLine($"  {b.Name,-12} {b.Description}");
     return 0;
 }
@@ -24,5 +27,11 @@ if (chosen.Count == 0)
     return 2;
 }
 int worst = 0;
-foreach (var b in chosen) worst = Math.Max(worst, b.Run(args.Skip(1).ToArray()));
+foreach (var b in chosen)
+{
+    int result = b.Run(args.Skip(1).ToArray());
+    // A smoke run only asks whether the bench still runs.
+    if (BenchMode.Smoke && result == 1) result = 0;
+    worst = Math.Max(worst, result);
+}
 return worst;

@@ -23,6 +23,8 @@ public sealed class RenderBench : IBench
 
     public string Name => "render";
 
+    public bool NeedsDisplay => true;
+
     public string Description => "frame time and bytes per frame of ~500 lit primitives at 1280x720 against a bare raylib loop doing the same drawing (needs a display: xvfb-run -a; --pictures DIR saves both)";
 
     readonly struct Prop
@@ -46,7 +48,7 @@ public sealed class RenderBench : IBench
         if (WindowHost.NoDisplayReason(new WindowOptions { Title = GameName.Title, NoWindowHint = GameName.NoWindowHint }) is string why)
         {
             Console.Error.WriteLine($"{why.TrimEnd('.')}; for this benchmark use xvfb-run -a dotnet run -c Release --project bench/Laneway.Bench -- render.");
-            return 1;
+            return BenchMode.CouldNotRun;
         }
         var props = MakeProps();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -54,7 +56,7 @@ public sealed class RenderBench : IBench
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The render benchmark could not open a window; run it under xvfb-run -a.");
-            return 1;
+            return BenchMode.CouldNotRun;
         }
         Raylib.SetTargetFPS(0);
 
@@ -245,7 +247,8 @@ public sealed class RenderBench : IBench
 
     static Engine BuildWorld(Prop[] props)
     {
-        var engine = new Engine();
+        // No shadow pass or edge filter: the bare loop has neither.
+        var engine = new Engine { RenderQuality = RenderQuality.Low };
         engine.Scenes.Register(0, "bench", e =>
         {
             var cam = new SceneObject("Camera");

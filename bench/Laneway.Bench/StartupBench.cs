@@ -19,11 +19,13 @@ public sealed class StartupBench : IBench
 
     public string Name => "startup";
 
+    public bool NeedsDisplay => true;
+
     public string Description => $"process start to first frame shown, the game's start screen against a bare raylib window (xvfb-run; args: runs, default 12; target ≤ {TargetRatio}×)";
 
     public int Run(string[] args)
     {
-        int runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 12;
+        int runs = BenchMode.Count(args, 12, tiny: 1);
         string game = GameDll();
         string self = Path.Combine(AppContext.BaseDirectory, "Laneway.Bench.dll");
         string data = Path.Combine(Path.GetTempPath(), "laneway-startup-bench-" + Environment.ProcessId);
@@ -39,7 +41,7 @@ public sealed class StartupBench : IBench
                 if (g == null || b == null)
                 {
                     Console.Error.WriteLine("The start-up benchmark needs a display: run it as xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Laneway.Bench -- startup.");
-                    return 1;
+                    return BenchMode.CouldNotRun;
                 }
                 if (i < 0) continue;
                 gameMs.Add(g.Value);
@@ -58,9 +60,11 @@ public sealed class StartupBench : IBench
         return gm / bm <= TargetRatio ? 0 : 1;
     }
 
-    /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time), else the copy beside the benchmark.</summary>
+    /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time), else (and in a smoke run) the copy beside the benchmark.</summary>
     static string GameDll()
     {
+        // A smoke run checks the game it was built with.
+        if (BenchMode.Smoke) return Path.Combine(AppContext.BaseDirectory, "laneway.dll");
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var built = Path.Combine(dir.FullName, "src", "Laneway", "bin", "Release", "net10.0", "laneway.dll");

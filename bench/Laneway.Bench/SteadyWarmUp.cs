@@ -72,6 +72,7 @@ public static class SteadyWarmUp
                 calls[k]++;
                 blockSamples[k].Add(ms);
             }
+            if (BenchMode.Smoke) break;
             double now = wall.Elapsed.TotalSeconds;
             if (now - blockStart < BlockSeconds) continue;
             blockStart = now;

@@ -17,7 +17,7 @@ public sealed class UiBench : IBench
 
     public int Run(string[] args)
     {
-        int samples = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 20000;
+        int samples = BenchMode.Count(args, 20000);
         var engine = new Engine();
         for (int i = 0; i < 30; i++)
         {

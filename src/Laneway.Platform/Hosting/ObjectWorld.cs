@@ -18,6 +18,7 @@ internal sealed class ObjectWorld
     List<SceneObject>? sceneBatch;
     bool anyRemoved;
     static readonly Predicate<Component> IsRemovedComponent = c => c.Removed;
+    static readonly Predicate<SceneObject> HasParent = o => o.Parent != null;
 
     public ObjectWorld(Engine engine, FrameScheduler scheduler)
     {
@@ -40,8 +41,13 @@ internal sealed class ObjectWorld
         ArgumentNullException.ThrowIfNull(root);
         if (root.Engine != null) throw new ArgumentException("The object is already in a world.", nameof(root));
         if (root.Parent != null) throw new ArgumentException("Only a root object can be spawned.", nameof(root));
+        if (root.SpawnedInto != null) throw new ArgumentException("The object has already been spawned.", nameof(root));
         roots.Add(root);
-        if (sceneBatch != null) sceneBatch.Add(root);
+        if (sceneBatch != null)
+        {
+            root.SpawnedInto = engine;
+            sceneBatch.Add(root);
+        }
         else MakeLive(root);
         return root;
     }
@@ -153,7 +159,10 @@ internal sealed class ObjectWorld
         finally
         {
             sceneBatch = null;
+            for (int i = 0; i < batch.Count; i++) batch[i].SpawnedInto = null;
         }
+        // A spawned root moved under another object during the build joins with its new parent's tree, not on its own.
+        batch.RemoveAll(HasParent);
         for (int i = 0; i < batch.Count; i++) SetEngine(batch[i]);
         for (int i = 0; i < batch.Count; i++) CreateTree(batch[i]);
     }

@@ -38,6 +38,9 @@ public sealed class SceneObject
     /// <summary>The world this object lives in, or null while it is detached.</summary>
     public Engine? Engine { get; internal set; }
 
+    /// <summary>The world a root spawned inside a scene build joins when the build ends; null once it has joined.</summary>
+    internal Engine? SpawnedInto { get; set; }
+
     /// <summary>True once the object has been asked to go; it leaves the world at the end of the frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -77,11 +80,13 @@ public sealed class SceneObject
         var worldPos = Transform.Position;
         var worldRot = Transform.Rotation;
         var engine = Engine;
+        // A root spawned while its scene is built is in the world's root list before it is live: it leaves that list too.
+        var rootOf = engine ?? SpawnedInto;
         if (Parent != null) Parent.ChildList.Remove(this);
-        else engine?.DetachRoot(this);
+        else rootOf?.DetachRoot(this);
         Parent = parent;
         if (parent != null) parent.ChildList.Add(this);
-        else engine?.AttachRoot(this);
+        else rootOf?.AttachRoot(this);
         if (keepWorld)
         {
             Transform.Position = worldPos;

@@ -42,6 +42,41 @@ public class SceneLoadingTests
         Assert.DoesNotContain("holder:removed", journal);
     }
 
+    // A root spawned during the build and then moved under another object (and one moved back out) ends where it was put:
+    // only parentless objects are roots, every one is live once, and a reload leaves none of them behind.
+    [Fact]
+    public void SpawnedThenParentedDuringTheBuild_JoinsUnderItsParent_AndLeavesWithTheScene()
+    {
+        var journal = new List<string>();
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register(1, "one", engine =>
+        {
+            var holder = engine.Spawn(new SceneObject("holder"));
+            var part = new SceneObject("part");
+            part.AddComponent(new Probe("part", journal));
+            engine.Spawn(part).SetParent(holder, keepWorld: false);
+            var back = engine.Spawn(new SceneObject("back"));
+            back.SetParent(holder);
+            back.SetParent(null);
+        });
+
+        host.Load(1);
+        var first = e.FindByName("part")!;
+        Assert.Equal(["holder", "back"], e.Roots.Select(r => r.Name));
+        Assert.Same(e.FindByName("holder"), first.Parent);
+        Assert.True(first.IsLive);
+        Assert.Equal(["part:create"], journal);
+        host.Step();
+
+        for (int i = 0; i < 3; i++) host.Load(1);
+        Assert.Equal(["holder", "back"], e.Roots.Select(r => r.Name));
+        Assert.All(e.Roots, r => Assert.Null(r.Parent));
+        Assert.False(first.IsLive);
+        Assert.Equal(4, journal.Count(j => j == "part:create"));
+        Assert.Equal(3, journal.Count(j => j == "part:removed"));
+    }
+
     [Fact]
     public void LoadScene_UnknownNumber_Throws()
     {

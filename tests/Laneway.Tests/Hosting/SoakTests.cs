@@ -13,6 +13,7 @@ namespace Laneway.Tests.Hosting;
 /// (15–20 s in a Release build). In the Debug build CI tests, a run takes 27–39 s, and the sixteen, up to six at a time,
 /// about 1.5–2 minutes of wall time beside the rest of the suite.
 /// </summary>
+[Trait("Tier", "Long")]
 public sealed class SoakTests
 {
     const int Steps = 180_000;
