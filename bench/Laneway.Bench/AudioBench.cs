@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using Laneway.Sounds;
 
 namespace Laneway.Bench;
 

@@ -1,9 +1,11 @@
 using System.Diagnostics;
-using Laneway.Content;
-using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Sounds;
+using Laneway.Traffic;
 
 namespace Laneway.Bench;
 

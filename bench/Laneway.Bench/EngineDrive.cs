@@ -1,10 +1,10 @@
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.State;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
 
 namespace Laneway.Bench;
 

@@ -1,12 +1,13 @@
 using System.Diagnostics;
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Physics;
+using Laneway.App;
+using Laneway.Driving;
+using Laneway.Progress;
 using Laneway.Road;
-using Laneway.State;
+using Laneway.Scenes;
+using Laneway.Traffic;
 
 namespace Laneway.Bench;
 

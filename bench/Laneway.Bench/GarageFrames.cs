@@ -1,8 +1,9 @@
-using Laneway.Content;
-using Laneway.Garage;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Cars;
+using Laneway.Garage;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Bench;
 

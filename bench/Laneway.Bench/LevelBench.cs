@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.Road;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Scenes;
+using Laneway.Traffic;
 
 namespace Laneway.Bench;
 

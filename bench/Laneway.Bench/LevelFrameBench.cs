@@ -1,8 +1,8 @@
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Progress;
+using Laneway.Scenes;
 
 namespace Laneway.Bench;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.State;
-using Laneway.UI;
+using Laneway.App;
+using Laneway.Levels;
+using Laneway.Progress;
+using Laneway.Scenes;
 
 namespace Laneway.Bench;
 

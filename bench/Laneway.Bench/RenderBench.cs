@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Raylib_cs;
 using Mesh = Laneway.Platform.Rendering.Mesh;
 using Material = Laneway.Platform.Rendering.Material;
+using Laneway.App;
+using Laneway.Scenes;
 
 namespace Laneway.Bench;
 
@@ -203,16 +204,16 @@ public sealed class RenderBench : IBench
     {
         var list = new List<SceneFigures>();
         var demo = new Engine();
-        Laneway.Content.DemoScene.Register(demo);
-        list.Add(MeasureScene("demo road", demo, Laneway.Content.DemoScene.Number));
+        Laneway.Scenes.DemoScene.Register(demo);
+        list.Add(MeasureScene("demo road", demo, Laneway.Scenes.DemoScene.Number));
 
         var dir = Path.Combine(Path.GetTempPath(), "laneway-render-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
         try
         {
-            var options = Laneway.Hosting.GameOptions.Parse(new[] { "--data-dir", dir });
-            var game = Laneway.Hosting.GameBootstrap.CreateEngine(options, dir, TextWriter.Null);
-            list.Add(MeasureScene("level 1 by day, traffic, no driver", game, Laneway.Content.GameScenes.Level1DayA));
+            var options = Laneway.App.GameOptions.Parse(new[] { "--data-dir", dir });
+            var game = Laneway.App.GameBootstrap.CreateEngine(options, dir, TextWriter.Null);
+            list.Add(MeasureScene("level 1 by day, traffic, no driver", game, Laneway.Scenes.GameScenes.Level1DayA));
         }
         finally
         {

@@ -1,5 +1,5 @@
-using Laneway.Hosting;
 using Laneway.Platform.Storage;
+using Laneway.App;
 
 namespace Laneway;
 

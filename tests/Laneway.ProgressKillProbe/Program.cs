@@ -1,6 +1,6 @@
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Progress;
 
 // Saves progress through the game's own pause and resume path in a tight loop, so a test can kill it mid-write:
 // every save changes several progress values together, each derived from the money, so a record can be checked whole.

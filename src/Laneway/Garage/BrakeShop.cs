@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

@@ -1,6 +1,6 @@
 using Laneway.Platform.Objects;
-using Laneway.Road;
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

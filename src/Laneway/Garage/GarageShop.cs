@@ -1,7 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
-using Laneway.State;
+using Laneway.Progress;
 
 namespace Laneway.Garage;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
-using Laneway.Road;
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

@@ -1,4 +1,5 @@
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

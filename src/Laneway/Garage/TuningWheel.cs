@@ -1,5 +1,5 @@
 using Laneway.Platform.Objects;
-using Laneway.State;
+using Laneway.Progress;
 
 namespace Laneway.Garage;
 

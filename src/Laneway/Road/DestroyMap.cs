@@ -1,5 +1,6 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Road;
 

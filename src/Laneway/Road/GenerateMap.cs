@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Road;
 

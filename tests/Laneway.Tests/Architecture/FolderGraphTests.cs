@@ -17,6 +17,16 @@ public class FolderGraphTests
     }
 
     [Fact]
+    public void OnlyTheSceneAssemblyAndTheProgram_ImportTheScenes_AndTheBottomFoldersImportNoFeature()
+    {
+        var wrong = Game.Edges.Where(e =>
+            (e.To == "Scenes" && e.From != "App") || e.To == "App" ||
+            e.From == "Shared" || (e.From is "Progress" or "Look" && e.To != "Shared")).ToList();
+        Assert.True(wrong.Count == 0, "These imports break the layering (only App may import Scenes, nothing imports App, Shared imports no game folder, Progress and Look only Shared): " +
+            string.Join(", ", wrong.Select(e => $"{e.From} → {e.To}")));
+    }
+
+    [Fact]
     public void ArchitecturePage_ListsTheImportsAsTheyAre()
     {
         string page = Path.Combine(Repo.Root(), "docs", "architecture.md");

@@ -1,8 +1,8 @@
-using Laneway.Car;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Car;
 

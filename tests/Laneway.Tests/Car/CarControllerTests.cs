@@ -1,9 +1,9 @@
 using System.Numerics;
-using Laneway.Car;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Tests.Support;
+using Laneway.Driving;
 
 namespace Laneway.Tests.Car;
 

@@ -1,7 +1,7 @@
-using Laneway.Car;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Car;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Cars.Cockpit;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Car;
 

@@ -1,9 +1,9 @@
-using Laneway.Car;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
-using Laneway.Road;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Car;
 

@@ -1,4 +1,4 @@
-using Laneway.Car;
+using Laneway.Cameras;
 
 namespace Laneway.Tests.Car;
 

@@ -1,7 +1,9 @@
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Road;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content;
 

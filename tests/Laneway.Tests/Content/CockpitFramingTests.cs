@@ -1,5 +1,5 @@
 using System.Numerics;
-using Laneway.Content;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Content;
 

@@ -1,11 +1,15 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Tests.Support;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Levels;
 using Laneway.Road;
+using Laneway.Scenes;
+using Laneway.Shared;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content;
 
@@ -13,7 +17,7 @@ namespace Laneway.Tests.Content;
 [Collection(SharedValuesCollection.Name)]
 public sealed class ContentDesignTests
 {
-    static readonly LevelDesign Level1 = Levels.All[0];
+    static readonly LevelDesign Level1 = LevelList.All[0];
     static readonly LevelDesign[] TwoLevels = { Level1, Level1 with { Name = "Level 2", Road = RoadStyle.Town } };
 
     [Fact]

@@ -1,8 +1,8 @@
-using Laneway.Content;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Content;
 

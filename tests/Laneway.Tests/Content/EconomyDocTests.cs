@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Laneway.Content;
 using Laneway.Tests.Support;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Content;
 

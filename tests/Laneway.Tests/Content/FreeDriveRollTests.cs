@@ -1,11 +1,12 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Road;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Content;
 

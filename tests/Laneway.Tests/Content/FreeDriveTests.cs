@@ -1,14 +1,18 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Physics;
 using Laneway.Tests.Support;
 using Xunit.Abstractions;
+using Laneway.App;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Levels;
+using Laneway.Road;
+using Laneway.Scenes;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content;
 
@@ -143,7 +147,7 @@ public sealed class FreeDriveTests : IDisposable
         }
         Assert.InRange(car.Transform.Position.Y, -0.01f, 0.01f);
         Assert.True(body.Velocity.Length() < 0.05f);
-        Assert.True(Laneway.Road.SpawnTraffic.TrafficCarAmount > 0);
+        Assert.True(Laneway.Traffic.SpawnTraffic.TrafficCarAmount > 0);
     }
 
     [Fact]
@@ -169,7 +173,7 @@ public sealed class FreeDriveTests : IDisposable
     {
         Assert.Equal(new[] { 3, 8 }, FreeDriveScene.Numbers);
         Assert.DoesNotContain(GameScenes.LevelScenes, s => FreeDriveScene.Numbers.Contains(s.Number));
-        Assert.Same(Levels.All[^1], FreeDriveScene.LevelOf(Levels.All.Count - 1));
-        Assert.Same(Levels.All.Count > 1 ? Levels.All[1] : Levels.All[0], FreeDriveScene.LevelOf(1));
+        Assert.Same(LevelList.All[^1], FreeDriveScene.LevelOf(LevelList.All.Count - 1));
+        Assert.Same(LevelList.All.Count > 1 ? LevelList.All[1] : LevelList.All[0], FreeDriveScene.LevelOf(1));
     }
 }

@@ -1,6 +1,8 @@
-using Laneway.Content;
 using Laneway.Tests.Support;
 using Laneway.Platform.Rendering;
+using Laneway.Cars;
+using Laneway.Levels;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Content;
 
@@ -16,7 +18,7 @@ public sealed class HeadlightTests
         var design = PlayerCars.All[0];
         var car = PlayerCarBuilder.Build(design);
 
-        PlayerCarBuilder.SetHeadlights(car, design, Levels.All[0].Lights.Single(l => l.Time == time).HeadlightShare);
+        PlayerCarBuilder.SetHeadlights(car, design, LevelList.All[0].Lights.Single(l => l.Time == time).HeadlightShare);
 
         var lights = new List<SpotLight>();
         car.GetComponentsInChildren(lights);

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Content;
 
@@ -24,7 +24,7 @@ public class LevelRunTests
 
     void BuildLevel()
     {
-        rig.Spawn(Laneway.Content.Hud.Build());
+        rig.Spawn(Laneway.Run.Hud.Build());
         car = rig.Engine.Instantiate(PlayerCarBuilder.Create(PlayerCars.All[0]), Vector3.Zero, Quaternion.Identity);
     }
 
@@ -45,10 +45,10 @@ public class LevelRunTests
         BuildLevel();
         rig.Step();
 
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.EndMenuName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.EndMenuName)!.ShownSelf);
         Assert.False(Hud.FindChild("HotBrakeWarning")!.ShownSelf);
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
-        Assert.True(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
+        Assert.True(Hud.FindChild(Laneway.Run.Hud.SteeringGroupName)!.ShownSelf);
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Body"));
         Assert.NotNull(rig.Engine.FindWithTag("MainCar_Int"));
         // The high beam is off until flashed, so traffic gives way only when asked.
@@ -115,13 +115,13 @@ public class LevelRunTests
         rig.Host.HoldKey(Key.Escape, true);
         rig.Step();
         Assert.Equal(0f, rig.Engine.Clock.TimeScale);
-        Assert.True(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.True(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
         rig.Host.HoldKey(Key.Escape, false);
         rig.Step();
         rig.Host.HoldKey(Key.Escape, true);
         rig.Step();
         Assert.Equal(1f, rig.Engine.Clock.TimeScale);
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class LevelRunTests
         rig.Preferences.SetInt("ControlType", 1);
         BuildLevel();
         rig.Step();
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.SteeringGroupName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.SteeringGroupName)!.ShownSelf);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class LevelRunTests
         var traffic = Traffic(new Vector3(0f, 0f, 90f), 0f);
         rig.Host.Press("Gas");
         int steps = 0;
-        var menu = Hud.FindChild(Laneway.Content.Hud.EndMenuName)!;
+        var menu = Hud.FindChild(Laneway.Run.Hud.EndMenuName)!;
         rig.Step();
         while (!menu.ShownSelf && steps < 1000) { rig.Step(); steps++; }
 
@@ -148,13 +148,13 @@ public class LevelRunTests
         int experience = CarExperience.experience;
         Assert.True(experience > 0);
         Assert.Equal(experience.ToString(), On<TextLabel>(menu, "Score").Text);
-        Assert.Equal((experience / 15).ToString(), On<TextLabel>(menu, Laneway.Content.Hud.MoneyLabelName).Text);
+        Assert.Equal((experience / 15).ToString(), On<TextLabel>(menu, Laneway.Run.Hud.MoneyLabelName).Text);
         Assert.Equal(1, rig.Preferences.GetInt("Loser", 0));
         Assert.Contains("Interstitial_Android", rig.Ads.Shown);
 
         rig.Host.Release("Gas");
-        rig.Host.Press(Laneway.Content.Hud.TakeMoneyName);
-        rig.Host.Release(Laneway.Content.Hud.TakeMoneyName);
+        rig.Host.Press(Laneway.Run.Hud.TakeMoneyName);
+        rig.Host.Release(Laneway.Run.Hud.TakeMoneyName);
         Assert.Equal(1000 + experience / 15, Save.Money);
     }
 
@@ -170,7 +170,7 @@ public class LevelRunTests
 
         Assert.Equal(100, bonus.overtakeBonuses);
         Assert.Equal("+100", bonus._BonusObj!.GetComponent<TextLabel>()!.Text);
-        Assert.False(rig.Engine.FindByName("Hud")!.FindChild(Laneway.Content.Hud.EndMenuName)!.ShownSelf);
+        Assert.False(rig.Engine.FindByName("Hud")!.FindChild(Laneway.Run.Hud.EndMenuName)!.ShownSelf);
     }
 
     [Fact]
@@ -179,15 +179,15 @@ public class LevelRunTests
         BuildLevel();
         rig.Host.Press("Gas");
         rig.Step(10);
-        rig.Host.Press(Laneway.Content.Hud.PauseButtonName);
-        rig.Host.Release(Laneway.Content.Hud.PauseButtonName);
+        rig.Host.Press(Laneway.Run.Hud.PauseButtonName);
+        rig.Host.Release(Laneway.Run.Hud.PauseButtonName);
         float speed = CarControl.Speed;
         rig.Step(10);
         Assert.Equal(speed, CarControl.Speed);
         Assert.Equal(0f, rig.Engine.Clock.TimeScale);
 
-        rig.Host.Press(Laneway.Content.Hud.ContinuePauseName);
-        rig.Host.Release(Laneway.Content.Hud.ContinuePauseName);
+        rig.Host.Press(Laneway.Run.Hud.ContinuePauseName);
+        rig.Host.Release(Laneway.Run.Hud.ContinuePauseName);
         rig.Step(10);
         Assert.True(CarControl.Speed > speed);
     }
@@ -197,7 +197,7 @@ public class LevelRunTests
         BuildLevel();
         Traffic(new Vector3(0f, 0f, 90f), 0f);
         rig.Host.Press("Gas");
-        var menu = Hud.FindChild(Laneway.Content.Hud.EndMenuName)!;
+        var menu = Hud.FindChild(Laneway.Run.Hud.EndMenuName)!;
         rig.Step();
         for (int steps = 0; !menu.ShownSelf && steps < 1000; steps++) rig.Step();
         Assert.True(menu.ShownSelf, "the run never ended");
@@ -212,10 +212,10 @@ public class LevelRunTests
         rig.Host.HoldKey(Key.Escape, true);
         rig.Step();
         rig.Host.HoldKey(Key.Escape, false);
-        Hud.GetComponent<Laneway.UI.PauseMenu>()!.Pause();
+        Hud.GetComponent<Laneway.Run.PauseMenu>()!.Pause();
         rig.Step();
 
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
         Assert.Equal(1f, rig.Engine.Clock.TimeScale);
     }
 
@@ -224,16 +224,16 @@ public class LevelRunTests
     {
         BuildLevel();
         rig.Step();
-        var pause = Hud.GetComponent<Laneway.UI.PauseMenu>()!;
+        var pause = Hud.GetComponent<Laneway.Run.PauseMenu>()!;
         pause.Pause();
         pause.endMenu!.SetShown(true);
         rig.Step();
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
         Assert.Equal(1f, rig.Engine.Clock.TimeScale);
         // And Esc there leaves it closed.
         rig.Host.HoldKey(Key.Escape, true);
         rig.Step();
-        Assert.False(Hud.FindChild(Laneway.Content.Hud.PausePanelName)!.ShownSelf);
+        Assert.False(Hud.FindChild(Laneway.Run.Hud.PausePanelName)!.ShownSelf);
     }
 
     [Fact]
@@ -242,20 +242,20 @@ public class LevelRunTests
         var menu = CrashIntoParkedCar();
         ScreenRect Place(string name) => menu.FindChild("Card")!.FindChild(name)!.GetComponent<UiRect>()!.Bounds;
         rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
-        var (x2, go, take, card) = (Place(Laneway.Content.Hud.MoneyX2Name), Place(Laneway.Content.Hud.ContinueRunName),
-            Place(Laneway.Content.Hud.TakeMoneyName), menu.FindChild("Card")!.GetComponent<UiRect>()!.Bounds);
+        var (x2, go, take, card) = (Place(Laneway.Run.Hud.MoneyX2Name), Place(Laneway.Run.Hud.ContinueRunName),
+            Place(Laneway.Run.Hud.TakeMoneyName), menu.FindChild("Card")!.GetComponent<UiRect>()!.Bounds);
         float gap = go.Y - x2.Bottom, margin = card.Bottom - take.Bottom;
 
-        rig.Host.Press(Laneway.Content.Hud.MoneyX2Name);
-        rig.Host.Release(Laneway.Content.Hud.MoneyX2Name);
+        rig.Host.Press(Laneway.Run.Hud.MoneyX2Name);
+        rig.Host.Release(Laneway.Run.Hud.MoneyX2Name);
         rig.Step();
         rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
 
         var card2 = menu.FindChild("Card")!.GetComponent<UiRect>()!.Bounds;
-        Assert.Null(menu.FindChild("Card")!.FindChild(Laneway.Content.Hud.MoneyX2Name));
-        Assert.Equal(x2.Y - card.Y, Place(Laneway.Content.Hud.ContinueRunName).Y - card2.Y, 0.01f);
-        Assert.Equal(gap, Place(Laneway.Content.Hud.TakeMoneyName).Y - Place(Laneway.Content.Hud.ContinueRunName).Bottom, 0.01f);
-        Assert.Equal(margin, card2.Bottom - Place(Laneway.Content.Hud.TakeMoneyName).Bottom, 0.01f);
+        Assert.Null(menu.FindChild("Card")!.FindChild(Laneway.Run.Hud.MoneyX2Name));
+        Assert.Equal(x2.Y - card.Y, Place(Laneway.Run.Hud.ContinueRunName).Y - card2.Y, 0.01f);
+        Assert.Equal(gap, Place(Laneway.Run.Hud.TakeMoneyName).Y - Place(Laneway.Run.Hud.ContinueRunName).Bottom, 0.01f);
+        Assert.Equal(margin, card2.Bottom - Place(Laneway.Run.Hud.TakeMoneyName).Bottom, 0.01f);
         Assert.True(card2.Height < card.Height);
     }
 }

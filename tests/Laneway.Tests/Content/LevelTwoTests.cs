@@ -1,11 +1,14 @@
 using System.Text.Json;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
-using Laneway.Road;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Levels;
+using Laneway.Road;
+using Laneway.Scenes;
+using Laneway.Shared;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content;
 
@@ -34,8 +37,8 @@ public sealed class LevelTwoTests : IDisposable
         host.Load(scene);
         Assert.NotNull(Autopilot.Attach(engine));
         var stats = new RunStats();
-        var coast = Levels.All[1].Traffic.Select(t => t.Name).ToHashSet();
-        var countryOnly = Levels.All[0].Traffic.Select(t => t.Name).Except(coast).ToHashSet();
+        var coast = LevelList.All[1].Traffic.Select(t => t.Name).ToHashSet();
+        var countryOnly = LevelList.All[0].Traffic.Select(t => t.Name).Except(coast).ToHashSet();
         var seen = new HashSet<string>();
         for (int i = 0; i < Steps; i++)
         {
@@ -63,14 +66,14 @@ public sealed class LevelTwoTests : IDisposable
     [Fact]
     public void TrafficMix_OfTheCoast_DiffersFromTheCountrys()
     {
-        var country = Levels.All[0].Traffic.Select(t => t.Name).ToHashSet();
-        var coast = Levels.All[1].Traffic.Select(t => t.Name).ToList();
+        var country = LevelList.All[0].Traffic.Select(t => t.Name).ToHashSet();
+        var coast = LevelList.All[1].Traffic.Select(t => t.Name).ToList();
 
         Assert.DoesNotContain(TrafficCars.Lorry.Name, coast);
         Assert.Contains(coast, name => !country.Contains(name));
         // Campers are drawn twice as often as any other vehicle.
         Assert.Equal(2, coast.Count(n => n == CoastTrafficCars.Camper.Name));
-        Assert.All(Levels.All[1].Traffic.Where(t => !country.Contains(t.Name)), t => Assert.InRange(t.Size.X, 1.6f, RoadLayout.LaneWidth - 1f));
+        Assert.All(LevelList.All[1].Traffic.Where(t => !country.Contains(t.Name)), t => Assert.InRange(t.Size.X, 1.6f, RoadLayout.LaneWidth - 1f));
     }
 
     [Theory]
@@ -103,7 +106,7 @@ public sealed class LevelTwoTests : IDisposable
     [Fact]
     public void Levels_HaveTheirOwnLightAtEveryTimeOfDay_AndTheFirstLevelsFirstDayIsAsBefore()
     {
-        var (country, coast) = (Levels.All[0], Levels.All[1]);
+        var (country, coast) = (LevelList.All[0], LevelList.All[1]);
         Assert.Equal(country.Lights.Select(l => l.Time), coast.Lights.Select(l => l.Time));
         for (int i = 0; i < country.Lights.Count; i++)
             Assert.NotEqual(country.Lights[i].Sky, coast.Lights[i].Sky);

@@ -1,9 +1,11 @@
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.App;
+using Laneway.Levels;
+using Laneway.Menus;
+using Laneway.Progress;
+using Laneway.Road;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Content;
 
@@ -36,7 +38,7 @@ public sealed class MenuBackdropTests
 
     void AssertShows(int level, int time)
     {
-        var design = Levels.All[level];
+        var design = LevelList.All[level];
         var sky = design.Lights[time].Sky;
         var env = rig.Engine.Environment;
         Assert.Equal((sky.Top, sky.Fog, sky.FogEnd, sky.SunDirection), (env.SkyTop, env.FogColor, env.FogEnd, env.SunDirection));
@@ -85,7 +87,7 @@ public sealed class MenuBackdropTests
     {
         Click("Level_2");
         Click("Level_Night");
-        var night = Levels.All[1].Lights[2].Sky;
+        var night = LevelList.All[1].Lights[2].Sky;
         Click("isGarage");
         Assert.NotEqual(night.Ambient, rig.Engine.Environment.Ambient);
         Click("isMenu");

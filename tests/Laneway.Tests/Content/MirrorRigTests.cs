@@ -1,8 +1,8 @@
 using System.Numerics;
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Tests.Support;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Content;
 

@@ -1,8 +1,9 @@
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Content;
 
@@ -50,7 +51,7 @@ public sealed class PlayerCarPiecesTests
         var body = PlayerCarBuilder.BuildGarageBody(car);
         Assert.Contains(car.Paint, Materials(body));
         Assert.DoesNotContain(CarMaterials.Tyre, Materials(body));
-        Assert.Null(body.GetComponentInChildren<Laneway.Car.CarControl>());
+        Assert.Null(body.GetComponentInChildren<Laneway.Driving.CarControl>());
         Assert.Null(body.GetComponentInChildren<CameraView>());
 
         var cockpit = PlayerCarBuilder.BuildGarageInterior(car);

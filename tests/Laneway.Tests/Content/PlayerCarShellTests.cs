@@ -1,7 +1,7 @@
-using Laneway.Content;
 using Laneway.Tests.Support;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Content;
 

@@ -1,8 +1,9 @@
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Input;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Content;
 

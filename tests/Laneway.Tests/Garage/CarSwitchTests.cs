@@ -1,9 +1,9 @@
 using System.Numerics;
-using Laneway.Garage;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Garage;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Garage;
 

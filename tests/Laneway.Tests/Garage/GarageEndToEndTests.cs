@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Laneway.Content;
 using Laneway.Platform.Storage;
 using Laneway.Tests.Window;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Garage;
 

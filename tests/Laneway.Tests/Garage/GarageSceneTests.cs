@@ -1,13 +1,16 @@
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Garage;
-using Laneway.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
-using Laneway.State;
 using Laneway.Tests.Support;
-using static Laneway.Hosting.ControlClicker;
+using static Laneway.App.ControlClicker;
+using Laneway.App;
+using Laneway.Cameras;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Garage;
+using Laneway.Levels;
+using Laneway.Progress;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Garage;
 
@@ -79,7 +82,7 @@ public class GarageSceneTests
         Save.raceBrake_isBuy_SDR_57 = bought;
         Save.engineStage3_isBuy_SDR_57 = bought;
         Load(GameScenes.Level1DayA);
-        var control = One<Laneway.Car.CarControl>();
+        var control = One<Laneway.Driving.CarControl>();
         var motion = PlayerCars.All[2].Motion;
         Assert.Equal(bought ? motion.RaceBrakes : 0f, control._brakeTuning);
         Assert.Equal(bought ? motion.EngineStages[2] : 0f, control._engineTuning);
@@ -104,7 +107,7 @@ public class GarageSceneTests
     }
 
     // A drag to the right, held for 30 steps.
-    void DragRight(Laneway.UI.CameraTouchBase touch)
+    void DragRight(Laneway.Cameras.CameraTouchBase touch)
     {
         touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
         touch.OnDragBegin(new System.Numerics.Vector2(40, 5));
@@ -114,7 +117,7 @@ public class GarageSceneTests
 
     // The tap counter still holds the drag's press: a tap more than a second later starts it afresh, and the next two
     // taps within half a second are the double click; then time for the view to ease back.
-    void DoubleClickAfterADrag(Laneway.UI.CameraTouchBase touch)
+    void DoubleClickAfterADrag(Laneway.Cameras.CameraTouchBase touch)
     {
         rig.Step(60);
         for (int tap = 0; tap < 3; tap++)
@@ -132,7 +135,7 @@ public class GarageSceneTests
         Load(GameScenes.StartScreen);
         Assert.Equal(Outcome.Clicked, Click(nameof(GarageShop.isGarage)));
         rig.Step(5);
-        var touch = One<Laneway.UI.CameraTouch>();
+        var touch = One<Laneway.Cameras.CameraTouch>();
         var pivot = rig.Engine.FindByName(GarageRoom.CameraPivotName)!;
         Assert.Same(pivot, touch.Cam);
         float Yaw() => pivot.Transform.Rotation.Y;
@@ -165,7 +168,7 @@ public class GarageSceneTests
         rig.Step(50);
         Assert.NotEqual(before, Turned(), 3);
 
-        var touch = One<Laneway.UI.CameraTouch>();
+        var touch = One<Laneway.Cameras.CameraTouch>();
         touch.OnPointerDown(new System.Numerics.Vector2(600, 300));
         rig.Step(2);
         float held = Turned();
@@ -186,7 +189,7 @@ public class GarageSceneTests
         Load(GameScenes.Level1DayA);
         Assert.Equal(Outcome.Clicked, Click(nameof(CarSpawn.CarIntActive)));
         rig.Step(5);
-        var touch = One<Laneway.UI.CameraTouch2>();
+        var touch = One<Laneway.Cameras.CameraTouch2>();
         Assert.Same(rig.Engine.FindByName(LevelCarRig.ChasePivotName), touch.Cam);
         var cam = rig.Engine.FindByName("ChaseCamera")!;
         var car = One<CarSpawn>().SpawnedCar!;

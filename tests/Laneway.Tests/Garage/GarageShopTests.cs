@@ -1,8 +1,8 @@
-using Laneway.Garage;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Garage;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Garage;
 

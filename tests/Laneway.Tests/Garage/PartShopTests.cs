@@ -1,10 +1,10 @@
-using Laneway.Garage;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
-using Laneway.Road;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Garage;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Garage;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Laneway.Content;
 using Laneway.Platform.Storage;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Garage;
 

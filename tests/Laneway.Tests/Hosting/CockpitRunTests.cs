@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Laneway.Hosting;
 using Laneway.Tests.Support;
+using Laneway.App;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,4 +1,4 @@
-using Laneway.Hosting;
+using Laneway.App;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Laneway.Platform.Storage;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,11 +1,13 @@
 using System.Text.Json;
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Road;
+using Laneway.Run;
+using Laneway.Scenes;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Hosting;
 
@@ -32,13 +34,13 @@ public sealed class GameRunTests : IDisposable
         host.Press(Hud.GasName);
         int steps = 0;
         var car = FindComponents.One<CarControl>(host.Engine).Transform;
-        var traffic = new List<Laneway.Road.TrafficBehaviour>();
+        var traffic = new List<Laneway.Traffic.TrafficBehaviour>();
         bool left = false, right = false;
         while (!menu.Object.Shown && steps < 6000)
         {
             traffic.Clear();
             host.Engine.CollectComponents(traffic);
-            Laneway.Road.TrafficBehaviour? nearest = null;
+            Laneway.Traffic.TrafficBehaviour? nearest = null;
             foreach (var t in traffic)
             {
                 float dz = t.Transform.Position.Z - car.Position.Z;
@@ -206,7 +208,7 @@ public sealed class GameRunTests : IDisposable
         {
             host.Step(100);
             maxSegments = Math.Max(maxSegments, RunStats.LiveRoots(host.Engine, "SpawnCheck"));
-            maxTraffic = Math.Max(maxTraffic, Count<Laneway.Road.TrafficMove>(host.Engine) + Count<Laneway.Road.TrafficMoveL>(host.Engine) + Count<Laneway.Road.Test2>(host.Engine));
+            maxTraffic = Math.Max(maxTraffic, Count<Laneway.Traffic.TrafficMove>(host.Engine) + Count<Laneway.Traffic.TrafficMoveL>(host.Engine) + Count<Laneway.Traffic.Test2>(host.Engine));
         }
         Assert.InRange(maxSegments, 2, 5);
         Assert.InRange(maxTraffic, 1, 20);

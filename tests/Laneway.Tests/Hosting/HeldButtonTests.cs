@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Run;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,8 +1,8 @@
-using Laneway.Car;
-using Laneway.Hosting;
 using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Storage;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Driving;
 
 namespace Laneway.Tests.Hosting;
 

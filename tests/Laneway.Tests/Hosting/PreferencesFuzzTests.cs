@@ -1,9 +1,9 @@
 using System.Text;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Hosting;
 

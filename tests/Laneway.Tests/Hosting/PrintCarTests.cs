@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Laneway.Content;
-using Laneway.Hosting;
+using Laneway.App;
+using Laneway.Cars;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,6 +1,11 @@
 using System.Text.Json;
-using Laneway.Hosting;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Driving;
+using Laneway.Levels;
+using Laneway.Menus;
+using Laneway.Run;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Hosting;
 
@@ -77,21 +82,21 @@ public sealed class SceneFlowRunTests : IDisposable
         var host = game.Launch("--seed", "2", "--no-traffic");
         var engine = host.Engine;
         host.Load(5);
-        host.Press(Laneway.Content.Hud.GasName);
+        host.Press(Laneway.Run.Hud.GasName);
         host.Step(60);
-        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Pause"));
+        Assert.Equal(Laneway.App.ControlClicker.Outcome.Clicked, Laneway.App.ControlClicker.Click(engine, "Pause"));
         host.Step();
-        var car = engine.FindWithTag(Laneway.Road.GameTags.MainCar)!.Transform;
-        var (z, speed, steps) = (car.Position.Z, Laneway.Car.CarControl.Speed, engine.Clock.FixedStepCount);
+        var car = engine.FindWithTag(Laneway.Shared.GameTags.MainCar)!.Transform;
+        var (z, speed, steps) = (car.Position.Z, Laneway.Driving.CarControl.Speed, engine.Clock.FixedStepCount);
         host.Step(120);
         Assert.Equal(z, car.Position.Z);
-        Assert.Equal(speed, Laneway.Car.CarControl.Speed);
+        Assert.Equal(speed, Laneway.Driving.CarControl.Speed);
         Assert.Equal(steps, engine.Clock.FixedStepCount);
 
-        Assert.Equal(Laneway.Hosting.ControlClicker.Outcome.Clicked, Laneway.Hosting.ControlClicker.Click(engine, "Continue"));
+        Assert.Equal(Laneway.App.ControlClicker.Outcome.Clicked, Laneway.App.ControlClicker.Click(engine, "Continue"));
         host.Step(10);
         Assert.True(car.Position.Z > z);
-        host.Release(Laneway.Content.Hud.GasName);
+        host.Release(Laneway.Run.Hud.GasName);
     }
 
     [Fact]
@@ -107,7 +112,7 @@ public sealed class SceneFlowRunTests : IDisposable
         for (int i = 0; i < 10 && engine.ActiveScene == 0; i++) host.Step();
         host.Step();
         Assert.Equal(4, engine.ActiveScene);
-        Assert.False(engine.FindByName(Laneway.Content.Hud.SteeringGroupName)!.Shown);
+        Assert.False(engine.FindByName(Laneway.Run.Hud.SteeringGroupName)!.Shown);
     }
 
     [Fact]
@@ -118,7 +123,7 @@ public sealed class SceneFlowRunTests : IDisposable
         host.Load(5);
         host.Step();
         var night = engine.Environment.Sky.MainColor;
-        var changers = new List<Laneway.UI.SkyboxChanger>();
+        var changers = new List<Laneway.Levels.SkyboxChanger>();
         engine.CollectComponents(changers);
         var dropdown = changers[0].GetComponent<Laneway.Platform.UI.Dropdown>()!;
         Assert.Equal("Night", dropdown.SelectedText);
@@ -135,8 +140,8 @@ public sealed class SceneFlowRunTests : IDisposable
         host.Load(1);
         host.Step();
         Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(engine, "OpenSettings"));
-        var settings = engine.FindByName(Laneway.Content.SettingsScreen.PanelName)!;
-        var pause = engine.FindByName(Laneway.Content.Hud.PausePanelName)!;
+        var settings = engine.FindByName(Laneway.Menus.SettingsScreen.PanelName)!;
+        var pause = engine.FindByName(Laneway.Run.Hud.PausePanelName)!;
         Assert.True(settings.Shown && pause.Shown);
         Assert.Equal(0f, engine.Clock.TimeScale);
 

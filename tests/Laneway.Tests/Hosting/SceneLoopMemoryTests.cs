@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
-using Laneway.Road;
 using Laneway.Tests.Support;
 using Xunit.Abstractions;
+using Laneway.App;
+using Laneway.Scenes;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Laneway.Car;
 using Laneway.Tests.Support;
+using Laneway.Driving;
 
 namespace Laneway.Tests.Hosting;
 
@@ -24,7 +24,7 @@ public sealed class SoundReportTests : IDisposable
         Assert.Equal("1.0000", engine.GetProperty("volume").GetRawText());
         // The pitch is the rev needle's position plus the car's start pitch.
         float pitch = float.Parse(engine.GetProperty("pitch").GetRawText(), CultureInfo.InvariantCulture);
-        Assert.Equal(DashboardArrowControl._tempTachometerArrow + Laneway.Content.EngineSoundDesigns.ByIndex(0).StartPitch, pitch, 4);
+        Assert.Equal(DashboardArrowControl._tempTachometerArrow + Laneway.Driving.EngineSoundDesigns.ByIndex(0).StartPitch, pitch, 4);
         Assert.False(sounds.GetProperty("crash").GetBoolean());
         Assert.False(sounds.GetProperty("horn").GetBoolean());
         // 0.1 + 0.9 × speed ÷ 100 at the integer speed of the last step.

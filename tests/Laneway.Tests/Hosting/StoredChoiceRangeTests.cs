@@ -1,9 +1,10 @@
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.Platform.UI;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Driving;
+using Laneway.Menus;
+using Laneway.Run;
 
 namespace Laneway.Tests.Hosting;
 
@@ -74,7 +75,7 @@ public sealed class StoredChoiceRangeTests : IDisposable
         host.Step();
         var settings = FindComponents.One<CarSettingsControl>(host.Engine);
         Assert.Equal(expected, settings.controlType);
-        var lights = settings.Object.GetComponent<Laneway.UI.ChoiceLights>()!;
+        var lights = settings.Object.GetComponent<Laneway.Menus.ChoiceLights>()!;
         Assert.Equal(lights.Chosen, lights.Buttons[expected].Color);
         Assert.Equal(lights.Plain, lights.Buttons[1 - expected].Color);
     }

@@ -1,8 +1,11 @@
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Road;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Levels;
+using Laneway.Progress;
+using Laneway.Road;
+using Laneway.Run;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Road;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Laneway.Content;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
-using Laneway.Road;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
+using Laneway.Shared;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Road;
 

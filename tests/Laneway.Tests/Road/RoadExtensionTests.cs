@@ -1,8 +1,9 @@
 using System.Numerics;
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Levels;
 using Laneway.Road;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Road;
 

@@ -1,7 +1,8 @@
-using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Rendering;
-using static Laneway.Content.RoadLayout;
+using static Laneway.Road.RoadLayout;
+using Laneway.Levels;
+using Laneway.Road;
 
 namespace Laneway.Tests.Road;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.Road;
-using Laneway.State;
+using Laneway.Progress;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Road;
 

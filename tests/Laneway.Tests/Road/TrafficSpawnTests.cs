@@ -2,7 +2,7 @@ using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.Road;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Road;
 

@@ -1,10 +1,9 @@
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

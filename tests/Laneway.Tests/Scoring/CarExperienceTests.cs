@@ -1,7 +1,7 @@
-using Laneway.Car;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

@@ -1,11 +1,11 @@
 using System.Text.Json;
-using Laneway.Car;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Storage;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

@@ -1,9 +1,9 @@
-using Laneway.Car;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

@@ -1,8 +1,8 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
 using Laneway.Tests.Support;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

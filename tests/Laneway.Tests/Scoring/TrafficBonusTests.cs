@@ -2,9 +2,9 @@ using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
 

@@ -1,8 +1,8 @@
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.Storage;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Progress;
 
 namespace Laneway.Tests.State;
 

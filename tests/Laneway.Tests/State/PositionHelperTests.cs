@@ -1,6 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
-using Laneway.State;
+using Laneway.Shared;
 
 namespace Laneway.Tests.State;
 

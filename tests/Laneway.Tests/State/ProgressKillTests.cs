@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Laneway.Platform.Storage;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Window;
+using Laneway.Progress;
+using Laneway.Run;
 
 namespace Laneway.Tests.State;
 

@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Tests.State;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Tests.State;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Laneway.Platform.Objects;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.Progress;
 
 namespace Laneway.Tests.State;
 

@@ -1,5 +1,5 @@
-using Laneway.Content;
 using Laneway.Platform.Audio;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Laneway.Hosting;
 using Laneway.Platform.Hosting;
-using Laneway.State;
+using Laneway.App;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Laneway.Platform.Storage;
-using Laneway.State;
+using Laneway.Progress;
 
 namespace Laneway.Tests.Support;
 

@@ -1,8 +1,7 @@
-using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.UI;
-using Laneway.Scoring;
 using Laneway.Tests.Support;
+using Laneway.Run;
 
 namespace Laneway.Tests.UI;
 

@@ -3,7 +3,9 @@ using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Cameras;
+using Laneway.Cars;
+using Laneway.Garage;
 
 namespace Laneway.Tests.UI;
 
@@ -74,7 +76,7 @@ public sealed class CameraComponentTests
     [Fact]
     public void LevelCar_CockpitCameraLooksRoundWithTheMouse()
     {
-        var car = Laneway.Content.PlayerCarBuilder.Build(Laneway.Content.PlayerCars.ByIndex(0));
+        var car = Laneway.Cars.PlayerCarBuilder.Build(Laneway.Cars.PlayerCars.ByIndex(0));
         Assert.NotNull(car.FindChild("CockpitCamera")?.GetComponent<LookCamera>());
     }
 

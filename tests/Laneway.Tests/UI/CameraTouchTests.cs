@@ -1,8 +1,8 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
-using Laneway.Road;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Cameras;
+using Laneway.Shared;
 
 namespace Laneway.Tests.UI;
 

@@ -1,5 +1,5 @@
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Menus;
 
 namespace Laneway.Tests.UI;
 

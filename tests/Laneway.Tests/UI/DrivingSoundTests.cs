@@ -1,14 +1,13 @@
 using System.Numerics;
-using Laneway.Car;
-using Laneway.Content;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
-using Laneway.Road;
-using Laneway.Scoring;
-using Laneway.State;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Progress;
+using Laneway.Run;
+using Laneway.Shared;
 
 namespace Laneway.Tests.UI;
 

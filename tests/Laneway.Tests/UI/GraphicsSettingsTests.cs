@@ -1,7 +1,7 @@
-using Laneway.Hosting;
 using Laneway.Platform.Rendering;
-using Laneway.State;
 using Laneway.Tests.Support;
+using Laneway.App;
+using Laneway.Progress;
 
 namespace Laneway.Tests.UI;
 

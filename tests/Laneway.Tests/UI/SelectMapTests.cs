@@ -1,6 +1,6 @@
 using Laneway.Platform.Objects;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Levels;
 
 namespace Laneway.Tests.UI;
 

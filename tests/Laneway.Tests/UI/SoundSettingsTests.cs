@@ -2,7 +2,7 @@ using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Tests.Support;
-using Laneway.UI;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.UI;
 

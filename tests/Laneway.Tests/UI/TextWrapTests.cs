@@ -1,4 +1,4 @@
-using Laneway.UI;
+using Laneway.Shared;
 
 namespace Laneway.Tests.UI;
 

@@ -1,12 +1,14 @@
-using Laneway.Car;
-using Laneway.Content;
-using Laneway.Garage;
-using Laneway.Hosting;
 using Laneway.Platform.Audio;
-using Laneway.State;
 using Laneway.Tests.Support;
-using Laneway.UI;
-using static Laneway.Hosting.ControlClicker;
+using static Laneway.App.ControlClicker;
+using Laneway.App;
+using Laneway.Cars;
+using Laneway.Garage;
+using Laneway.Levels;
+using Laneway.Progress;
+using Laneway.Run;
+using Laneway.Scenes;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.UI;
 

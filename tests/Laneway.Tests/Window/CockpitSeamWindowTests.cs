@@ -1,6 +1,7 @@
-using Laneway.Content;
 using Laneway.Platform.Storage;
 using Raylib_cs;
+using Laneway.Cars;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Window;
 

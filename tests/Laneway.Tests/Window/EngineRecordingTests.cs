@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Laneway.Content;
-using Laneway.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.Platform.Tests.Audio;
 using Laneway.Tests.Support;
 using Xunit.Abstractions;
+using Laneway.App;
+using Laneway.Driving;
 
 namespace Laneway.Tests.Window;
 

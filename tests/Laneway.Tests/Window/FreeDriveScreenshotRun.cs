@@ -1,4 +1,4 @@
-using Laneway.Content;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Window;
 

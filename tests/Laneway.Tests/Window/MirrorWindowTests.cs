@@ -1,9 +1,10 @@
 using System.Numerics;
-using Laneway.Content;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Raylib_cs;
 using Laneway.Tests.Support;
+using Laneway.Cars;
+using Laneway.Cars.Cockpit;
 
 namespace Laneway.Tests.Window;
 

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Laneway.Content;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.UI;
+using Laneway.Levels;
+using Laneway.Menus;
+using Laneway.Scenes;
+using Laneway.Shared;
 
 namespace Laneway.Tests.Window;
 
@@ -23,7 +26,7 @@ public sealed class QuickTapWindowTests
     public void QuickTaps_OnTheMenuAndOnF11_EachTakeEffect()
     {
         var centres = MenuCentres(new Vector2(1280, 720), "Level2", "Night", LevelChoicePanel.DriveName);
-        var nightTwo = GameScenes.LevelScenes.Where(s => s.Level == Levels.All[1] && s.Light.Time == TimeOfDay.Night).Select(s => s.Number).ToHashSet();
+        var nightTwo = GameScenes.LevelScenes.Where(s => s.Level == LevelList.All[1] && s.Light.Time == TimeOfDay.Night).Select(s => s.Number).ToHashSet();
         // A screen larger than the window, so that fullscreen changes its size.
         using var display = VirtualDisplay.Start("1600x900x24");
         string dir = Path.Combine(Path.GetTempPath(), "laneway-taps-" + Guid.NewGuid().ToString("N"));
@@ -83,7 +86,7 @@ public sealed class QuickTapWindowTests
     {
         // The level choice alone, laid out as on the start screen's full-window canvas; nothing shared is touched.
         var engine = new Engine();
-        engine.Scenes.Register(GameScenes.FirstSceneOf(2), "level 2", _ => { });
+        engine.Scenes.Register(SceneBlocks.FirstSceneOf(2), "level 2", _ => { });
         var canvas = UiBuilder.Canvas("StartCanvas");
         LevelChoicePanel.Build(engine, canvas);
         engine.Spawn(canvas);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Laneway.Scenes;
 
 namespace Laneway.Tests.Window;
 
@@ -11,7 +12,7 @@ public class ScreenshotRun : IDisposable
     readonly int frames;
     readonly string[] extra;
 
-    public ScreenshotRun() : this(Laneway.Content.DemoScene.Number, 5) { }
+    public ScreenshotRun() : this(Laneway.Scenes.DemoScene.Number, 5) { }
 
     protected ScreenshotRun(int scene, int frames, params string[] extra)
     {

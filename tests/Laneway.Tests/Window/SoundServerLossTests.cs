@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Laneway.Hosting;
 using Laneway.Platform.Audio;
 using Laneway.Platform.Tests.Audio;
+using Laneway.App;
 
 namespace Laneway.Tests.Window;
 

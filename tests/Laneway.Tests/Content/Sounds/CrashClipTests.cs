@@ -1,5 +1,5 @@
-using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.Content.Sounds;
 

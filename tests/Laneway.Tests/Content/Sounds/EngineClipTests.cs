@@ -1,7 +1,8 @@
-using Laneway.Content;
-using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Tests.Support;
+using Laneway.Driving;
+using Laneway.Sounds;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content.Sounds;
 

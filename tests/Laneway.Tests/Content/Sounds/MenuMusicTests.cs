@@ -1,6 +1,5 @@
-using Laneway.Content;
-using Laneway.Content.Sounds;
 using Laneway.Tests.Support;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.Content.Sounds;
 

@@ -1,6 +1,6 @@
-using Laneway.Content.Sounds;
 using Laneway.Platform.Audio;
 using Laneway.Tests.Support;
+using Laneway.Sounds;
 
 namespace Laneway.Tests.Content.Sounds;
 

@@ -1,6 +1,5 @@
-using Laneway.Content;
-using Laneway.Content.Sounds;
 using Laneway.Tests.Support;
+using Laneway.Traffic;
 
 namespace Laneway.Tests.Content.Sounds;
 

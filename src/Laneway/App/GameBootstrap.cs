@@ -1,0 +1,61 @@
+using Laneway.Platform.Ads;
+using Laneway.Platform.Diagnostics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Storage;
+using Laneway.Levels;
+using Laneway.Look;
+using Laneway.Progress;
+using Laneway.Run;
+using Laneway.Scenes;
+using Laneway.Sounds;
+
+namespace Laneway.App;
+
+/// <summary>Puts the game together: services over the data directory, the scenes, and the one progress holder of the process.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The name of the root object that carries the process's progress holder.</summary>
+    public const string ProgressObjectName = "Progress";
+
+    /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
+    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
+    {
+        // The surfaces' pictures are made on other cores while the engine and the window come up.
+        SurfaceTextures.Prepare();
+        var notices = new NoticeWriter(warnings);
+        warnings = notices;
+        var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
+        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
+        // Adverts run in real time so that an advert started from a paused screen still ends.
+        var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
+        var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
+        engine.AddSystem(ads);
+        AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, GameName.AdGameIdVariable, GameName.Title, warnings).GameId;
+        GameScenes.Register(engine, new SceneSettings
+        {
+            Traffic = !options.NoTraffic,
+            // Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.
+            Notices = notices.Lines,
+        });
+        ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
+        if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
+        else GraphicsQuality.Apply(engine);
+        SpawnProgressHolder(engine);
+        UiSoundsBuilder.Spawn(engine);
+        log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
+        return engine;
+    }
+
+    /// <summary>Spawns the progress holder once for the whole process: it loads the stored progress now and stores it on pause, resume and quit.</summary>
+    public static Save SpawnProgressHolder(Engine engine)
+    {
+        var existing = engine.FindByName(ProgressObjectName);
+        if (existing?.GetComponent<Save>() is { } kept) return kept;
+        var holder = new SceneObject(ProgressObjectName);
+        var save = holder.AddComponent<Save>();
+        engine.Spawn(holder);
+        engine.KeepAcrossScenes(holder);
+        return save;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using Laneway.Cars;
+using Laneway.Progress;
+using Laneway.Scenes;
+
+namespace Laneway.App;
+
+/// <summary>What the command line asks for.</summary>
+public sealed class GameOptions
+{
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Scene { get; private set; }
+    public int Steps { get; private set; } = 500;
+    public int Seed { get; private set; }
+    public bool NoTraffic { get; private set; }
+    public List<HeldButton> Input { get; private set; } = new();
+    /// <summary>Controls the input script clicks, by operation and step.</summary>
+    public List<ScriptedClick> Clicks { get; private set; } = new();
+    /// <summary>Settings controls the input script moves, by preference key, value and step.</summary>
+    public List<ScriptedSetting> Settings { get; private set; } = new();
+    public float? Tilt { get; private set; }
+    public bool Autopilot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? PrintPref { get; private set; }
+    /// <summary>The car whose designer values and prices to print, 0 to 4.</summary>
+    public int? PrintCar { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = 60;
+    public int? FrameLimit { get; private set; }
+    public bool ReportFrames { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    /// <summary>True when the command line gave the window's size (it then wins over the stored one).</summary>
+    public bool SizeGiven { get; private set; }
+    public bool NoAds { get; private set; }
+    public int? Quality { get; private set; }
+
+    /// <summary>The help text, made when asked for: the scene list behind it is not needed to start a run.</summary>
+    public static string Usage => UsageText();
+
+    static string UsageText() => $$"""
+        usage: laneway [options]
+
+          --help                     show this help
+          --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
+          --windowed WxH             open a window of this size (default 1280x720)
+          --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
+          --scene N                  start in scene N ({{GameScenes.HelpList()}})
+          --screenshot FILE          draw --frames N frames, save a PNG to FILE and exit
+          --frames N                 frames to draw before a screenshot (default 60); without --screenshot, end the window run after N frames
+          --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
+                                     startMs (process start to the first frame shown)
+          --no-ads                   no adverts at all
+          --quality LEVEL            graphics quality fast, low (default), medium or high, kept as the player's setting
+          --seed S                   seed of the random source (same seed and input, same run)
+          --autopilot                let the car drive itself around the traffic
+          --input SCRIPT             hold buttons over fixed steps and click controls at a step by the operation they
+                                     invoke, e.g. "gas:0-915 left:10-40 click:NextCar@3"; set:KEY=VALUE@K moves the
+                                     settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
+                                     (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
+                                     throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
+
+        headless runs (no window, no sound; prints the car's state as JSON):
+          --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
+                     [--tilt G] [--autopilot] [--data-dir DIR]
+          --print-pref KEY           print one stored preference value and exit
+          --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
+
+        keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
+              (traffic ahead gives way), Q/E turn signals, X hazard lights, H horn (held), C cockpit or outside view,
+              Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
+        free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
+              (or the gamepad's left stick).
+        a press-and-release switch is clicked in two halves: click:BlinkHeadlightsON@K ... click:BlinkHeadlightsOFF@K,
+        click:CarHorn_ButtonDown@K ... click:CarHorn_ButtonUp@K.
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with one sentence when they are wrong.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"The option {a} needs a value; see --help.");
+                return args[++i];
+            }
+            int IntValue(int min)
+            {
+                string v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+                    throw new CommandLineException($"The option {a} needs a whole number of at least {min}, not '{v}'.");
+                return n;
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = IntValue(0); break;
+                case "--steps": o.Steps = IntValue(0); break;
+                case "--seed":
+                {
+                    string v = Value();
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                        throw new CommandLineException($"The option --seed needs a whole number, not '{v}'.");
+                    o.Seed = s;
+                    break;
+                }
+                case "--no-traffic": o.NoTraffic = true; break;
+                case "--input":
+                {
+                    var script = InputScript.Parse(Value());
+                    o.Input = script.Holds;
+                    o.Clicks = script.Clicks;
+                    o.Settings = script.Settings;
+                    break;
+                }
+                case "--tilt":
+                {
+                    string v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float g) || !float.IsFinite(g))
+                        throw new CommandLineException($"The option --tilt needs a number of g such as 0.5, not '{v}'.");
+                    o.Tilt = g;
+                    break;
+                }
+                case "--autopilot": o.Autopilot = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--print-pref": o.PrintPref = Value(); break;
+                case "--print-car": o.PrintCar = CarValue(Value()); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
+                case "--report-frames": o.ReportFrames = true; break;
+                case "--windowed":
+                {
+                    string v = Value();
+                    var parts = v.ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 200 || w > 16384 || h > 16384)
+                        throw new CommandLineException($"The option --windowed needs a size such as 1280x720 (at least 320x200), not '{v}'.");
+                    o.Width = w;
+                    o.Height = h;
+                    o.SizeGiven = true;
+                    break;
+                }
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--quality":
+                {
+                    string v = Value();
+                    int level = Array.IndexOf(GraphicsQuality.Names, v.ToLowerInvariant());
+                    if (level < 0) throw new CommandLineException($"The option --quality needs fast, low, medium or high, not '{v}'.");
+                    o.Quality = level;
+                    break;
+                }
+                default:
+                    throw new CommandLineException($"Laneway does not know the option '{a}'; run laneway --help to see the options.");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+            throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
+        return o;
+    }
+
+    static int CarValue(string v)
+    {
+        int count = PlayerCars.All.Count;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int car) || car < 0 || car >= count)
+            throw new CommandLineException($"The option --print-car needs a car number from 0 to {count - 1}, not '{v}'.");
+        return car;
+    }
+}

@@ -1,0 +1,16 @@
+using Laneway.Platform.Objects;
+
+namespace Laneway.Cameras;
+
+/// <summary>Switches from one camera object to another (there is no way back: a second one switches the other way).</summary>
+public class ChangeCamera : Component
+{
+    public SceneObject? Cam1;
+    public SceneObject? Cam3;
+
+    public void ActiveCamera()
+    {
+        Cam3?.SetShown(false);
+        Cam1?.SetShown(true);
+    }
+}

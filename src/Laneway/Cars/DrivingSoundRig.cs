@@ -1,0 +1,105 @@
+using System.Numerics;
+using Laneway.Platform.Audio;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+using Laneway.Driving;
+using Laneway.Shared;
+using Laneway.Sounds;
+
+namespace Laneway.Cars;
+
+/// <summary>
+/// The player car's driving sounds: the engine (one loop, or two cross-faded), the crash box with its crash sound, and
+/// the wind outside (rain after dark).
+/// </summary>
+public static class DrivingSoundRig
+{
+    public const string EngineObject = "EngineSound";
+    public const string EngineSourceName = "engine";
+    public const string EngineLowName = "engineLow";
+    public const string EngineHighName = "engineHigh";
+    public const string CrashBoxName = "CrashBox";
+    public const string WeatherObject = "WeatherSound";
+
+    // The crash box is the car's own box less a strip down each side: scraping a guard rail (which only the sides can
+    // reach) is no crash, while a car met nose or tail first touches both boxes at once. Reaching past the car's box
+    // would let the crash box hold traffic off it, and the crash itself (heard by the car's box) would never happen.
+    const float SideInset = 0.15f;
+
+    // The crash clip's thump, crunch and ring have died away by then; only its quiet tail is cut.
+    const float CrashBodySeconds = 1f;
+
+    static readonly Lazy<AudioClip> rain = new(() =>
+    {
+        // The rain loop is busier than the wind; a little lower keeps the engine on top at full weather volume.
+        var samples = (float[])SoundLibrary.Get(SoundLibrary.Weather).Samples.Clone();
+        for (int i = 0; i < samples.Length; i++) samples[i] *= 0.6f;
+        return new AudioClip("Rain", samples, SoundSynth.AmbientRate);
+    });
+
+    static readonly Lazy<AudioClip> wind = new(SoundClips.Wind);
+
+    /// <summary>Adds the engine, crash and weather sounds to a player car being built.</summary>
+    public static void Attach(SceneObject root, PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(car);
+        AttachEngine(root, EngineSoundDesigns.ByIndex(car.Index));
+        AttachCrashBox(root, car);
+        var weather = root.AddChild(WeatherObject);
+        var wet = Loop(weather, wind.Value, 0.1f);
+        wet.PlayOnStart = true;
+        weather.AddComponent(new WeatherAudioSettings { WeatherSound_1 = wet });
+    }
+
+    /// <summary>Wind by day; rain at sunset and at night.</summary>
+    public static void SetWeather(SceneObject built, TimeOfDay time)
+    {
+        ArgumentNullException.ThrowIfNull(built);
+        var settings = built.FindChild(WeatherObject)?.GetComponent<WeatherAudioSettings>();
+        if (settings?.WeatherSound_1 != null) settings.WeatherSound_1.Clip = time == TimeOfDay.Day ? wind.Value : rain.Value;
+    }
+
+    /// <summary>The engine sound's components on a car, given its design (used by the car and by tests).</summary>
+    public static void AttachEngine(SceneObject root, EngineSoundDesign design)
+    {
+        var engine = root.AddChild(EngineObject);
+        if (!design.CrossFades)
+        {
+            var sound = Loop(engine.AddChild(EngineSourceName), EngineClips.For(design.Low), 1f);
+            engine.AddComponent(new AudioCar { startPitch = design.StartPitch, CarSound = sound });
+            return;
+        }
+        var (min, max) = design.HighPitchRange();
+        engine.AddComponent(new AudioCar_1
+        {
+            startPitch_1 = design.StartPitch,
+            temp = design.Threshold,
+            speedFade_1 = design.SpeedFade,
+            speedFade_2 = design.SpeedFade,
+            minPitch = min,
+            maxPitch = max,
+            // The low loop starts at full volume, the high one silent: a car sets off at low revs.
+            CarSound_1 = Loop(engine.AddChild(EngineLowName), EngineClips.For(design.Low), 1f),
+            CarSound_2 = Loop(engine.AddChild(EngineHighName), EngineClips.For(design.High), 0f),
+        });
+    }
+
+    static void AttachCrashBox(SceneObject root, PlayerCarDesign car)
+    {
+        var box = root.AddChild(CrashBoxName);
+        var size = car.ColliderSize;
+        box.AddComponent(new BoxCollider
+        {
+            Size = new Vector3(size.X - 2f * SideInset, size.Y, size.Z),
+            Center = new Vector3(0f, car.GroundClearance + size.Y / 2f, 0f),
+            // The car's own box already tells the car of every touch; the crash box speaks only to the crash sound.
+            ReportsToBody = false,
+        });
+        var crash = box.AddComponent(new SoundSource { Clip = SoundLibrary.Get(SoundLibrary.Crash), Group = MixerGroup.Effects });
+        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds });
+    }
+
+    static SoundSource Loop(SceneObject o, AudioClip clip, float volume) =>
+        o.AddComponent(new SoundSource { Clip = clip, Loop = true, Volume = volume, Group = MixerGroup.Effects });
+}

@@ -1,9 +1,0 @@
-namespace Laneway.Content;
-
-/// <summary>What lines the road: open country (trees, hills), town (buildings) or coast (sea, beach and cliffs).</summary>
-public enum RoadStyle
-{
-    Country,
-    Town,
-    Coast,
-}

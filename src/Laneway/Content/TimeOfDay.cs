@@ -1,9 +1,0 @@
-namespace Laneway.Content;
-
-/// <summary>The light a level is driven in.</summary>
-public enum TimeOfDay
-{
-    Day,
-    Sunset,
-    Night,
-}

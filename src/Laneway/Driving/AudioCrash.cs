@@ -1,0 +1,50 @@
+using Laneway.Platform.Audio;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+
+namespace Laneway.Driving;
+
+/// <summary>
+/// The crash sound, heard while a contact of the player car's crash box with any other body persists (from the step
+/// after it began); every persisting step also straightens the steering.
+/// </summary>
+public class AudioCrash : Component, IContactListener
+{
+    public SoundSource? CrashSound;
+
+    /// <summary>
+    /// Seconds a crash sound runs at least, even when the contact ends sooner. A crash at speed parts the cars within
+    /// two to five steps, and stopping the sound then leaves a click of 40 to 100 ms instead of a crash; 0 stops it
+    /// the moment the contact ends.
+    /// </summary>
+    public float MinCrashSeconds;
+
+    bool stopPending;
+
+    // The crunch is for a contact that lasts: one seen in a single step only (a graze) makes no sound.
+    public void OnContactStay(Collider other) => Touching();
+
+    public void OnContactEnd(Collider other)
+    {
+        if (CrashSound == null) return;
+        if (CrashSound.PlayedSeconds >= MinCrashSeconds) CrashSound.Stop();
+        else stopPending = true;
+    }
+
+    protected override void OnFixedStep()
+    {
+        // A new touch clears the pending stop; a crash left alone stops once it has had its time.
+        if (stopPending && CrashSound != null && CrashSound.PlayedSeconds >= MinCrashSeconds)
+        {
+            CrashSound.Stop();
+            stopPending = false;
+        }
+    }
+
+    void Touching()
+    {
+        stopPending = false;
+        if (CrashSound != null && !CrashSound.IsPlaying) CrashSound.Play();
+        CarControl.Steering = 0f;
+    }
+}

@@ -1,0 +1,69 @@
+using Laneway.Platform.Objects;
+using Laneway.Shared;
+
+namespace Laneway.Driving;
+
+/// <summary>
+/// The speedometer and tachometer needles. The rev position comes from the speed within the gear's band and is eased
+/// toward its target; the engine sound follows the published, eased value.
+/// </summary>
+public class DashboardArrowControl : Component
+{
+    public static float _tempTachometerArrow;
+
+    public float _Speed;
+    public float _MaxSpeed;
+    public Transform? SpeedometerArrow;
+    public float startSpeedometerArrow, endSpeedometerArrow;
+    public float desSpeedometerArrow;
+    public float tempSpeedometerArrow;
+    public Transform? TachometerArrow;
+    public float startTachometerArrow, endTachometerArrow;
+    public float desTachometerArrow;
+    public float tempTachometerArrow;
+    public float tempTachometerArrowCurrent;
+    public float xAngle, yAngle;
+    public int Gear;
+    public int MaxSpeedGear_1, MaxSpeedGear_2, MaxSpeedGear_3, MaxSpeedGear_4, MaxSpeedGear_5;
+
+    protected override void OnStart()
+    {
+        MaxSpeedGear_1 = CarControl._MaxSpeedGear_1;
+        MaxSpeedGear_2 = CarControl._MaxSpeedGear_2;
+        MaxSpeedGear_3 = CarControl._MaxSpeedGear_3;
+        MaxSpeedGear_4 = CarControl._MaxSpeedGear_4;
+        MaxSpeedGear_5 = CarControl._MaxSpeedGear_5;
+    }
+
+    protected override void OnFixedStep()
+    {
+        Gear = CarControl._Gear;
+        _Speed = CarControl.Speed;
+        _MaxSpeed = CarControl.MaxSpeed;
+
+        tempSpeedometerArrow = _Speed / _MaxSpeed;
+        desSpeedometerArrow = endSpeedometerArrow - startSpeedometerArrow;
+        if (SpeedometerArrow != null)
+            SpeedometerArrow.LocalEulerAngles = new(xAngle, yAngle, startSpeedometerArrow + tempSpeedometerArrow * desSpeedometerArrow);
+
+        float s = _Speed;
+        // Gears 4 and 5 measure from lower limits than their own, so the needle does not fall to 0 on those shifts.
+        switch (Gear)
+        {
+            case 1: tempTachometerArrowCurrent = s / MaxSpeedGear_1; break;
+            case 2: tempTachometerArrowCurrent = (s - MaxSpeedGear_1) / (float)(MaxSpeedGear_2 - MaxSpeedGear_1); break;
+            case 3: tempTachometerArrowCurrent = (s - MaxSpeedGear_2) / (float)(MaxSpeedGear_3 - MaxSpeedGear_2); break;
+            case 4: tempTachometerArrowCurrent = (s - MaxSpeedGear_2) / (float)(MaxSpeedGear_4 - MaxSpeedGear_2); break;
+            case 5: tempTachometerArrowCurrent = (s - MaxSpeedGear_3) / (float)(MaxSpeedGear_5 - MaxSpeedGear_3); break;
+            default: tempTachometerArrow = s / _MaxSpeed; break;
+        }
+
+        float v = StepEase.Toward(tempTachometerArrow, tempTachometerArrowCurrent, 0.01f, 0.03f, 0.1f);
+        tempTachometerArrow = v;
+        _tempTachometerArrow = v;
+
+        desTachometerArrow = endTachometerArrow - startTachometerArrow;
+        if (TachometerArrow != null)
+            TachometerArrow.LocalEulerAngles = new(xAngle, yAngle, startTachometerArrow + desTachometerArrow * v);
+    }
+}

@@ -1,0 +1,36 @@
+using Laneway.Platform.Objects;
+
+namespace Laneway.Driving;
+
+/// <summary>Handlers of the on-screen driving buttons: each sets one held flag and nothing else. Also the brake light.</summary>
+public class Global : Component
+{
+    public static bool ButtonGaz, ButtonBrake, ButtonLeft, ButtonRight;
+
+    public SceneObject? carBrakeLightBody;
+
+    protected override void OnStart()
+    {
+        carBrakeLightBody = VehicleControls._carBrakeLight_Body;
+        toggleCarBrakeLight();
+    }
+
+    /// <summary>Shows the brake lamps while the brake is held at this moment; the brake button's press and release call it.</summary>
+    public void toggleCarBrakeLight() => carBrakeLightBody?.SetShown(ButtonBrake);
+
+    public void OnGazDown() => ButtonGaz = true;
+
+    public void OnGazUp() => ButtonGaz = false;
+
+    public void OnBrakeDown() => ButtonBrake = true;
+
+    public void OnBrakeUp() => ButtonBrake = false;
+
+    public void OnLeftDown() => ButtonLeft = true;
+
+    public void OnLeftUp() => ButtonLeft = false;
+
+    public void OnRightDown() => ButtonRight = true;
+
+    public void OnRightUp() => ButtonRight = false;
+}

@@ -1,0 +1,16 @@
+using Laneway.Platform.Objects;
+
+namespace Laneway.Driving;
+
+/// <summary>Hides a steering button (or a group of them) when the car steers by tilt.</summary>
+public class LeftRightButtons : Component
+{
+    public SceneObject? button;
+    public int _controlType;
+
+    protected override void OnStart()
+    {
+        _controlType = CarControl.controlType;
+        if (_controlType == 1) button?.SetShown(false);
+    }
+}

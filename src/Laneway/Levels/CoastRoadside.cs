@@ -1,0 +1,131 @@
+using System.Numerics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using static Laneway.Road.RoadLayout;
+using Laneway.Road;
+
+namespace Laneway.Levels;
+
+/// <summary>
+/// The coast road's roadside: a beach and the open sea on the left with rocks, boats and now and then a lighthouse; on the
+/// right a broken cliff with boulders at its foot and stone pines below and on top. Placements are in the segment's space.
+/// The beach and the sea span the whole segment, so they meet the next segment's without a seam.
+/// </summary>
+static class CoastRoadside
+{
+    /// <summary>Where the beach meets the water, left of the road.</summary>
+    public const float ShoreX = LeftRailX - 30f;
+
+    /// <summary>How far the sea reaches out (the fog hides its edge long before).</summary>
+    const float SeaWidth = 900f;
+
+    // Just above the ground plane (at −0.12), below the road's shoulders.
+    const float BeachY = -0.1f;
+    const float SeaY = -0.09f;
+
+    public static void Add(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        float beachWidth = LeftRailX - 0.4f - ShoreX;
+        RoadMeshes.Draw(root, "Beach", RoadMeshes.Plane(beachWidth, SegmentLength), palette.Beach,
+            new Vector3(ShoreX + beachWidth / 2f, BeachY, SegmentLength / 2f));
+        RoadMeshes.Draw(root, "Sea", RoadMeshes.Plane(SeaWidth, SegmentLength), palette.Sea,
+            new Vector3(ShoreX - SeaWidth / 2f, SeaY, SegmentLength / 2f));
+        AddSeaRocks(root, palette, random);
+        AddBoats(root, palette, random);
+        if (random.Range(0, 3) == 0) AddLighthouse(root, palette, random);
+        AddPines(root, palette, random, left: true, random.Range(2, 5), 4f, 18f);
+        AddCliff(root, palette, random);
+    }
+
+    static void AddSeaRocks(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var rock = RoadMeshes.Sphere(1f);
+        int count = random.Range(2, 5);
+        for (int i = 0; i < count; i++)
+        {
+            float size = random.Range(1.5f, 5f);
+            var at = new Vector3(ShoreX - random.Range(-4f, 30f), -0.6f, random.Range(0f, SegmentLength));
+            RoadMeshes.Draw(root, "SeaRock", rock, palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
+                new Vector3(size * random.Range(1f, 1.6f), size * random.Range(0.5f, 0.9f), size));
+        }
+    }
+
+    static void AddBoats(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var hull = RoadMeshes.Box(new Vector3(2.4f, 1f, 7f));
+        var sail = RoadMeshes.Box(new Vector3(0.15f, 7f, 3.6f));
+        int count = random.Range(0, 3);
+        for (int i = 0; i < count; i++)
+        {
+            var boat = root.AddChild("Boat");
+            boat.Transform.LocalPosition = new Vector3(ShoreX - random.Range(50f, 260f), 0f, random.Range(0f, SegmentLength));
+            boat.Transform.LocalEulerAngles = new Vector3(0f, random.Range(-40f, 40f), 0f);
+            RoadMeshes.Draw(boat, "Hull", hull, palette.Hull, new Vector3(0f, 0.3f, 0f));
+            RoadMeshes.Draw(boat, "Sail", sail, palette.Sail, new Vector3(0f, 4.3f, -0.6f));
+        }
+    }
+
+    static void AddLighthouse(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var house = root.AddChild("Lighthouse");
+        house.Transform.LocalPosition = new Vector3(ShoreX - random.Range(40f, 80f), 0f, random.Range(20f, SegmentLength - 20f));
+        RoadMeshes.Draw(house, "Rock", RoadMeshes.Sphere(1f), palette.Rocks[1], new Vector3(0f, -1f, 0f), new Vector3(14f, 6f, 12f));
+        RoadMeshes.Draw(house, "Tower", RoadMeshes.Cylinder(1.6f, 16f), palette.Hull, new Vector3(0f, 9f, 0f));
+        RoadMeshes.Draw(house, "Band", RoadMeshes.Cylinder(1.65f, 3f), palette.TowerBand, new Vector3(0f, 11f, 0f));
+        // The lamp room burns day and night: a bright mark on the horizon after dark.
+        RoadMeshes.Draw(house, "Lamp", RoadMeshes.Cylinder(1.2f, 1.8f), palette.LampGlow, new Vector3(0f, 17.9f, 0f));
+        RoadMeshes.Draw(house, "Cap", RoadMeshes.Cylinder(1.7f, 0.6f), palette.TowerBand, new Vector3(0f, 19.1f, 0f));
+    }
+
+    // A wall of rock blocks, set back and turned a little each, boulders at its foot and pines between it and the road.
+    static void AddCliff(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var block = RoadMeshes.Box(Vector3.One);
+        float z = random.Range(-10f, 0f);
+        while (z < SegmentLength)
+        {
+            float depth = random.Range(22f, 40f);
+            float width = random.Range(18f, 34f);
+            float height = random.Range(12f, 34f);
+            float x = RightRailX + random.Range(22f, 34f) + width / 2f;
+            var rock = RoadMeshes.Draw(root, "Cliff", block, palette.Rocks[random.Range(0, palette.Rocks.Length)],
+                new Vector3(x, height / 2f - 1f, z + depth / 2f), new Vector3(width, height, depth));
+            rock.Transform.LocalEulerAngles = new Vector3(0f, random.Range(-14f, 14f), random.Range(-4f, 4f));
+            // Now and then a pine on the cliff top.
+            if (random.Range(0, 3) == 0) AddPine(root, palette, random, new Vector3(x - width / 4f, height - 1.2f, z + depth / 2f));
+            z += depth * random.Range(0.6f, 0.9f);
+        }
+        var boulder = RoadMeshes.Sphere(1f);
+        int boulders = random.Range(3, 6);
+        for (int i = 0; i < boulders; i++)
+        {
+            float size = random.Range(2f, 5f);
+            var at = new Vector3(RightRailX + random.Range(8f, 20f), 0f, random.Range(0f, SegmentLength));
+            RoadMeshes.Draw(root, "Boulder", boulder, palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
+                new Vector3(size * random.Range(1f, 1.5f), size * random.Range(0.6f, 1f), size));
+        }
+        AddPines(root, palette, random, left: false, random.Range(4, 8), 4f, 18f);
+    }
+
+    static void AddPines(SceneObject root, RoadPalette palette, GameRandom random, bool left, int count, float near, float far)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float off = random.Range(near, far);
+            AddPine(root, palette, random, new Vector3(left ? LeftRailX - off : RightRailX + off, 0f, random.Range(0f, SegmentLength)));
+        }
+    }
+
+    // A stone pine: a bare trunk under a wide, flat crown, unlike the round trees inland.
+    static void AddPine(SceneObject root, RoadPalette palette, GameRandom random, Vector3 at)
+    {
+        float s = random.Range(0.8f, 1.3f);
+        var pine = root.AddChild("Pine");
+        pine.Transform.LocalPosition = at;
+        pine.Transform.LocalScale = new Vector3(s);
+        RoadMeshes.Draw(pine, "Trunk", RoadMeshes.Cylinder(0.2f, 6f), palette.Trunk, new Vector3(0f, 3f, 0f));
+        var crown = palette.Leaves[random.Range(0, palette.Leaves.Length)];
+        RoadMeshes.Draw(pine, "Crown", RoadMeshes.Sphere(1f), crown, new Vector3(0f, 6.4f, 0f),
+            new Vector3(random.Range(3.2f, 4.4f), random.Range(1f, 1.5f), random.Range(3.2f, 4.4f)));
+    }
+}

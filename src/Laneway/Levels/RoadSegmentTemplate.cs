@@ -1,0 +1,172 @@
+using System.Numerics;
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Platform.Physics;
+using static Laneway.Road.RoadLayout;
+using Laneway.Road;
+using Laneway.Shared;
+
+namespace Laneway.Levels;
+
+/// <summary>
+/// Builds road segment templates: a one-way road of <see cref="RoadLayout.LaneCount"/> lanes along +z from the segment's origin,
+/// guard rails, lane paint, roadside scenery drawn from the seeded random, "BrakePoint" volumes, traffic markers,
+/// the extension trigger at its start (laying the next segment at its far end, once) and the "SpawnCheck" collider on its root.
+/// The road has no ground collider: cars ride at a fixed height with gravity off, so nothing slides over segment seams.
+/// </summary>
+public static class RoadSegmentTemplate
+{
+    /// <summary>A segment template that lays another of itself when the player car enters its start.</summary>
+    public static Template Create(Engine engine, RoadPalette palette, RoadStyle style = RoadStyle.Country)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(palette);
+        Template? self = null;
+        self = new Template($"RoadSegment_{style}", () => Build(engine.Random, palette, style, self));
+        return self;
+    }
+
+    /// <summary>A segment that extends nothing, for road placed behind the start.</summary>
+    public static Template CreatePlain(Engine engine, RoadPalette palette, RoadStyle style = RoadStyle.Country)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(palette);
+        return new Template($"RoadSegmentPlain_{style}", () => Build(engine.Random, palette, style, null));
+    }
+
+    /// <summary>Builds one segment's tree; with a next template it carries the extension trigger.</summary>
+    public static SceneObject Build(GameRandom random, RoadPalette palette, RoadStyle style, Template? next)
+    {
+        var root = new SceneObject("RoadSegment", GameTags.SpawnCheck);
+        // At the far end and below the road: the trailing removal trigger meets it once the car is well into the next segment.
+        root.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f), Center = new Vector3(CentreX, MarkerDepth, SegmentLength - 1f) });
+
+        AddFixedMeshes(root, palette);
+        AddRail(root, "GuardRail_L", LeftRailX);
+        AddRail(root, "GuardRail_R", RightRailX);
+        if (style == RoadStyle.Town) AddBuildings(root, palette, random);
+        else if (style == RoadStyle.Coast) CoastRoadside.Add(root, palette, random);
+        else AddCountry(root, palette, random);
+        AddBrakePoints(root, random);
+        // A chance for a batch every third of a segment; the live count decides whether one comes.
+        AddTrafficMarker(root, 0.5f);
+        AddTrafficMarker(root, SegmentLength / 3f);
+        AddTrafficMarker(root, SegmentLength * 2f / 3f);
+        if (next != null) AddExtension(root, next);
+        return root;
+    }
+
+    // The fixed parts come baked: one child per material, all sharing the meshes every other segment draws.
+    static void AddFixedMeshes(SceneObject root, RoadPalette palette)
+    {
+        var meshes = RoadSegmentMeshes.Shared;
+        RoadMeshes.Draw(root, "Ground", meshes.Ground, palette.Grass, Vector3.Zero);
+        RoadMeshes.Draw(root, "Asphalt", meshes.Asphalt, palette.Asphalt, Vector3.Zero);
+        RoadMeshes.Draw(root, "Shoulders", meshes.Shoulders, palette.Shoulder, Vector3.Zero);
+        RoadMeshes.Draw(root, "LinePaint", meshes.Paint, palette.LinePaint, Vector3.Zero);
+        RoadMeshes.Draw(root, "RailBeams", meshes.RailBeams, palette.RailSteel, Vector3.Zero);
+        RoadMeshes.Draw(root, "RailPosts", meshes.RailPosts, palette.RailPost, Vector3.Zero);
+        RoadMeshes.Draw(root, "LampPosts", meshes.LampPosts, palette.LampPost, Vector3.Zero);
+        RoadMeshes.Draw(root, "LampHeads", meshes.LampHeads, palette.LampGlow, Vector3.Zero);
+    }
+
+    static void AddRail(SceneObject root, string name, float x)
+    {
+        var rail = root.AddChild(name);
+        rail.Transform.LocalPosition = new Vector3(x, 0f, SegmentLength / 2f);
+        // Taller and thicker than it looks, so no car gets over or through it.
+        rail.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 4f, SegmentLength), Center = new Vector3(0f, 1f, 0f) });
+    }
+
+    static void AddCountry(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var trunk = RoadMeshes.Cylinder(0.22f, 3f);
+        var crown = RoadMeshes.Sphere(1.8f);
+        for (int side = 0; side < 2; side++)
+        {
+            int trees = random.Range(7, 12);
+            for (int i = 0; i < trees; i++)
+            {
+                float off = random.Range(6f, 45f);
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                float z = random.Range(0f, SegmentLength);
+                float s = random.Range(0.8f, 1.6f);
+                var tree = root.AddChild("Tree");
+                tree.Transform.LocalPosition = new Vector3(x, 0f, z);
+                tree.Transform.LocalScale = new Vector3(s);
+                RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f));
+                var leaves = palette.Leaves[random.Range(0, palette.Leaves.Length)];
+                RoadMeshes.Draw(tree, "Crown", crown, leaves, new Vector3(0f, 4f, 0f), new Vector3(1f, random.Range(1f, 1.5f), 1f));
+            }
+            var hill = RoadMeshes.Sphere(30f);
+            for (int i = 0; i < 2; i++)
+            {
+                float off = random.Range(70f, 130f);
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                float z = random.Range(0f, SegmentLength);
+                var scale = new Vector3(random.Range(1f, 1.8f), random.Range(0.25f, 0.6f), random.Range(1.2f, 2.2f));
+                RoadMeshes.Draw(root, "Hill", hill, palette.Hills[random.Range(0, palette.Hills.Length)], new Vector3(x, -2f, z), scale);
+            }
+        }
+    }
+
+    static void AddBuildings(SceneObject root, RoadPalette palette, GameRandom random)
+    {
+        var block = RoadMeshes.Box(Vector3.One);
+        var strip = RoadMeshes.Box(Vector3.One);
+        for (int side = 0; side < 2; side++)
+        {
+            float z = random.Range(0f, 10f);
+            while (z < SegmentLength - 10f)
+            {
+                float depth = random.Range(12f, 28f);
+                float width = random.Range(10f, 20f);
+                float height = random.Range(8f, 40f);
+                float off = random.Range(12f, 24f) + width / 2f;
+                float x = side == 0 ? LeftRailX - off : RightRailX + off;
+                var building = root.AddChild("Building");
+                building.Transform.LocalPosition = new Vector3(x, 0f, z + depth / 2f);
+                var look = palette.Buildings[random.Range(0, palette.Buildings.Length)];
+                RoadMeshes.Draw(building, "Block", block, look, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
+                // Lit window bands on the face toward the road.
+                float face = (side == 0 ? 1f : -1f) * (width / 2f + 0.05f);
+                for (float y = 3f; y < height - 1f; y += 4f)
+                    RoadMeshes.Draw(building, "Windows", strip, palette.Windows, new Vector3(face, y, 0f), new Vector3(0.1f, 1.2f, depth * 0.8f));
+                z += depth + random.Range(4f, 14f);
+            }
+        }
+    }
+
+    static void AddBrakePoints(SceneObject root, GameRandom random)
+    {
+        // Now and then a lane slows down, so the traffic bunches and needs passing.
+        int count = random.Range(0, 3);
+        for (int i = 0; i < count; i++)
+        {
+            var point = root.AddChild("BrakePoint", GameTags.BrakePoint);
+            point.Transform.LocalPosition = new Vector3(LaneX(random.Range(0, LaneCount)), 1f, random.Range(20f, SegmentLength - 20f));
+            point.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LaneWidth - 0.6f, 3f, 16f) });
+        }
+    }
+
+    static void AddTrafficMarker(SceneObject root, float z)
+    {
+        var marker = root.AddChild("TrafficMarker", GameTags.SpawnCheckTraffic);
+        marker.Transform.LocalPosition = new Vector3(CentreX, MarkerDepth, z);
+        marker.AddComponent(new BoxCollider { Size = new Vector3(RoadWidth, 1f, 1f) });
+        // One batch chance per marker: the spawner passing it again (a car held back jitters) brings no second batch.
+        marker.AddComponent(new OneShotTrigger { By = GameTags.TrafficSpawner });
+    }
+
+    static void AddExtension(SceneObject root, Template next)
+    {
+        var point = root.AddChild("NextSegmentPoint");
+        point.Transform.LocalPosition = new Vector3(0f, 0f, SegmentLength);
+        var trigger = root.AddChild("RoadExtension");
+        trigger.Transform.LocalPosition = new Vector3(CentreX, 1.5f, 2f);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RightRailX - LeftRailX, 6f, 4f) });
+        trigger.AddComponent(new GenerateMap { Points = point.Transform, SegmentTemplate = next });
+        // Each segment extends the road once: a second entry would lay a copy, whose own trigger would lay copies in turn.
+        trigger.AddComponent(new OneShotTrigger { By = GameTags.MainCar });
+    }
+}

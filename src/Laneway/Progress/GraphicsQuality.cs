@@ -1,0 +1,46 @@
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Rendering;
+using Laneway.Platform.Storage;
+
+namespace Laneway.Progress;
+
+/// <summary>
+/// The player's graphics quality, a stored preference: 0 low (no shadows, no edge smoothing, no mirror pictures),
+/// 1 medium (sun shadows near the driver and edge smoothing), 2 high (sharper shadows reaching further), 3 fast (low
+/// with the 3D picture at three quarters of the window's resolution, for a software GL on fewer cores; numbered last
+/// so the stored numbers kept their meaning). Low is the default: on the software GL of a machine without a graphics
+/// card it is the level that keeps a frame near 60 a second.
+/// </summary>
+public static class GraphicsQuality
+{
+    public const string Key = "GraphicsQuality";
+    public const int Low = 0, Medium = 1, High = 2, Fast = 3;
+    public const int Default = Low;
+
+    /// <summary>Names on the command line and in the settings, by level.</summary>
+    public static readonly string[] Names = ["low", "medium", "high", "fast"];
+
+    /// <summary>The stored level, or the default when none is stored or the stored one is out of range.</summary>
+    public static int Read(IPreferencesStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        int level = prefs.GetInt(Key, Default);
+        return level is >= Low and <= Fast ? level : Default;
+    }
+
+    /// <summary>Stores a level (saved on the store's next flush) and hands it to the renderer.</summary>
+    public static void Set(Engine engine, int level)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (level is < Low or > Fast) throw new ArgumentOutOfRangeException(nameof(level), level, "A graphics quality is 0, 1, 2 or 3.");
+        engine.Preferences.SetInt(Key, level);
+        engine.RenderQuality = RenderQuality.Levels[level];
+    }
+
+    /// <summary>Hands the stored level to the renderer.</summary>
+    public static void Apply(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.RenderQuality = RenderQuality.Levels[Read(engine.Preferences)];
+    }
+}

@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+
+namespace Laneway.Progress;
+
+/// <summary>A reference to one class-level variable, so that a table row reads and writes the variable it names.</summary>
+public delegate ref T StaticRef<T>();
+
+/// <summary>
+/// One shared value: the class-level variable named Class.field, its type, its value at program start and the
+/// preference key it is decided from, if any. The variable itself stays a plain field on its class.
+/// </summary>
+public abstract class SharedValue
+{
+    private protected SharedValue(string name, string preferenceKey)
+    {
+        Name = name;
+        PreferenceKey = preferenceKey;
+    }
+
+    /// <summary>Class.field, spelt as the components spell it.</summary>
+    public string Name { get; }
+
+    /// <summary>The preference key the value is stored under or decided from; empty when there is none.</summary>
+    public string PreferenceKey { get; }
+
+    public abstract Type Type { get; }
+
+    /// <summary>The value at program start, boxed (tables and tests, never a step).</summary>
+    public abstract object? Initial { get; }
+
+    /// <summary>The value now, boxed (tables and tests, never a step).</summary>
+    public abstract object? Current { get; }
+
+    /// <summary>Puts the value back to its value at program start.</summary>
+    public abstract void Reset();
+
+    /// <summary>
+    /// A row for the variable <paramref name="field"/> refers to, named after the reference's text
+    /// (<c>() => ref CarControl.Speed</c> names "CarControl.Speed"), so each name is written once.
+    /// </summary>
+    public static SharedValue<T> Of<T>(T initial, StaticRef<T> field, string preferenceKey = "",
+        [CallerArgumentExpression(nameof(field))] string fieldText = "")
+        => new(NameOf(fieldText), initial, field, preferenceKey);
+
+    /// <summary>The Class.field that a reference lambda's text points at.</summary>
+    internal static string NameOf(string refText)
+    {
+        // The text after "ref ", without spaces: "() => ref Save.Money" gives "Save.Money".
+        int at = refText.LastIndexOf("ref ", StringComparison.Ordinal);
+        string target = at < 0 ? "" : refText[(at + 4)..].Trim();
+        if (target.Length == 0 || target.Any(char.IsWhiteSpace))
+            throw new ArgumentException($"A shared-value row needs a reference lambda such as '() => ref Class.field', not '{refText}'.");
+        return target;
+    }
+}
+
+/// <summary>A shared value of type <typeparamref name="T"/>.</summary>
+public sealed class SharedValue<T> : SharedValue
+{
+    readonly StaticRef<T> variable;
+
+    internal SharedValue(string name, T initial, StaticRef<T> field, string preferenceKey, bool readsField = true)
+        : base(name, preferenceKey)
+    {
+        variable = field;
+        InitialValue = initial;
+        // The game makes its rows when its code is loaded, before any of it runs: this is the field as declared.
+        StartValue = readsField ? field() : initial;
+    }
+
+    public T InitialValue { get; }
+
+    /// <summary>What the field held when this row was made (tests compare it with <see cref="InitialValue"/>); a row
+    /// that supplies its field's default instead holds <see cref="InitialValue"/>.</summary>
+    internal T StartValue { get; }
+
+    /// <summary>The variable itself.</summary>
+    public ref T Value => ref variable();
+
+    public override Type Type => typeof(T);
+    public override object? Initial => InitialValue;
+    public override object? Current => variable();
+    public override void Reset() => variable() = InitialValue;
+}

@@ -1,0 +1,72 @@
+using Laneway.Platform.Input;
+using Laneway.Platform.Objects;
+using Laneway.Levels;
+
+namespace Laneway.Run;
+
+/// <summary>The level's pause panel: stops game time while shown; continue, restart the level or go back to the garage.</summary>
+public class PauseMenu : Component
+{
+    /// <summary>Scene number of the garage.</summary>
+    public const int GarageScene = 0;
+
+    /// <summary>The panel shown while paused.</summary>
+    public SceneObject? panel;
+
+    /// <summary>The end-of-run menu: a finished run has its own menu, so it cannot be paused over.</summary>
+    public SceneObject? endMenu;
+
+    /// <summary>The scene flow's operations: the restart reloads the level at its time of day through them.</summary>
+    public SelectMap? map;
+
+    /// <summary>The settings screen opened from the pause panel; continuing closes it too.</summary>
+    public SceneObject? settings;
+
+    public bool IsPaused => panel != null && panel.ShownSelf;
+
+    protected override void OnStart() => panel?.SetShown(false);
+
+    // Frame calls go on at time scale 0, so Esc can also bring the game back.
+    protected override void OnFrame()
+    {
+        // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
+        if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
+        if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        // Esc steps back one screen: out of the settings to the pause panel first.
+        if (settings != null && settings.ShownSelf)
+        {
+            settings.SetShown(false);
+            return;
+        }
+        if (IsPaused) Continue();
+        else Pause();
+    }
+
+    public void Pause()
+    {
+        if (endMenu != null && endMenu.ShownSelf) return;
+        panel?.SetShown(true);
+        Engine.Clock.TimeScale = 0f;
+    }
+
+    public void Continue()
+    {
+        panel?.SetShown(false);
+        settings?.SetShown(false);
+        Engine.Clock.TimeScale = 1f;
+    }
+
+    // A load from pause must run, so the time scale comes back first.
+    public void Restart()
+    {
+        Engine.Clock.TimeScale = 1f;
+        if (map?.ReloadAction(SelectMap.ReloadOperationFor(Engine.ActiveScene)) is { } reload) reload();
+        else if (Engine.ActiveScene >= 0) Engine.LoadScene(Engine.ActiveScene);
+    }
+
+    public void LoadGarage()
+    {
+        Engine.Clock.TimeScale = 1f;
+        if (Engine.Scenes.Contains(GarageScene)) Engine.LoadScene(GarageScene);
+    }
+}

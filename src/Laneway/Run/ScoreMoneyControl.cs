@@ -1,0 +1,45 @@
+using System.Globalization;
+using Laneway.Platform.Objects;
+using Laneway.Platform.UI;
+using Laneway.Progress;
+
+namespace Laneway.Run;
+
+/// <summary>The end-of-run menu's money: works out the run's money, doubles it for a rewarded video, pays it into the savings.</summary>
+public class ScoreMoneyControl : Component
+{
+    public string gameID = AdGame.Id;
+    public TextLabel? MoneyUI;
+    public SceneObject? moneyX2;
+    public int money;
+    public int bonusMoney;
+
+    protected override void OnStart() => AdGame.Initialize(Engine.Ads, gameID);
+
+    public void SetMoney()
+    {
+        money = Wallet.Sum(bonusMoney, CarExperience.experience / 15);
+        SetLabel(money);
+    }
+
+    public void SaveMoney() => Wallet.PayIn(money);
+
+    public void ShowVornaAD_MoneyX2()
+    {
+        if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
+        if (moneyX2 != null) Destroy(moneyX2);
+        bonusMoney = Wallet.Times(money, 2);
+        // Taking the money pays what the label shows.
+        money = bonusMoney;
+        SetLabel(bonusMoney);
+    }
+
+    public void ShowVornaAD_LOSSSEEEER() => AdGame.TryShow(Engine.Ads, AdPlacement.Interstitial);
+
+    public void ShowVornaAD_ExitScene() => AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded);
+
+    void SetLabel(int amount)
+    {
+        if (MoneyUI != null) MoneyUI.Text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+}

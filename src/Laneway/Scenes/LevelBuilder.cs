@@ -1,0 +1,40 @@
+using Laneway.Platform.Hosting;
+using Laneway.Platform.Objects;
+using Laneway.Cars;
+using Laneway.Driving;
+using Laneway.Levels;
+using Laneway.Menus;
+using Laneway.Run;
+using Laneway.Sounds;
+using Laneway.Traffic;
+
+namespace Laneway.Scenes;
+
+/// <summary>Builds a level's scene at a time of day: the endless road with its traffic, the HUD, the player car and the advert curtain.</summary>
+public static class LevelBuilder
+{
+    /// <summary>The player car's root rides on the road surface; its collider sits above the ground clearance.</summary>
+    public const float RideHeight = 0f;
+
+    public static void Build(Engine engine, SceneSettings settings, LevelDesign level, LightDesign light, SkyDesign? sky = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(light);
+        (sky ?? light.Sky).ApplyTo(engine.Environment);
+        var palette = level.Palette();
+        RoadRig.LayRoad(engine, palette, level.Road);
+
+        // The chosen car comes in when the spawner starts (before the HUD's starts, which read what the car publishes);
+        // by then the HUD exists, whose tagged widgets the car looks up when it is created.
+        var hud = Hud.Build();
+        if (light.HeadlightShare > 0f) HeadlightsAfterDark.Attach(hud);
+        LevelFlow.Wire(engine, hud, level, light);
+        var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
+        LevelCarRig.Spawn(engine, light, traffic, RideHeight);
+        engine.Spawn(hud);
+        MusicBuilder.Spawn(engine, MusicBuilder.Driving);
+        AdCurtainBuilder.Build(engine);
+    }
+}

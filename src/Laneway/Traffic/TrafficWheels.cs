@@ -1,0 +1,28 @@
+using System.Numerics;
+using Laneway.Platform.Objects;
+
+namespace Laneway.Traffic;
+
+/// <summary>Rolls a traffic car's wheels by the distance the car moved forward since the last step.</summary>
+public class TrafficWheels : Component
+{
+    public Transform[] Wheels = Array.Empty<Transform>();
+    public float Radius = 0.35f;
+
+    float lastZ;
+    float angle;
+
+    protected override void OnStart() => lastZ = Transform.Position.Z;
+
+    protected override void OnFixedStep()
+    {
+        float z = Transform.Position.Z;
+        float moved = z - lastZ;
+        lastZ = z;
+        if (moved == 0f || Radius <= 0f) return;
+        angle = (angle + moved / Radius) % (2f * MathF.PI);
+        // Each wheel is a hub turning about its x axle; its tyre child lies along that axle.
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+        for (int i = 0; i < Wheels.Length; i++) Wheels[i].LocalRotation = spin;
+    }
+}

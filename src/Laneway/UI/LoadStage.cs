@@ -1,4 +1,0 @@
-namespace Laneway.UI;
-
-/// <summary>One piece of the work of loading a level, shown on the loading screen while it runs.</summary>
-public sealed record LoadStage(string Caption, Action Work);
