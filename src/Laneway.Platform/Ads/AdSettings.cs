@@ -1,3 +1,4 @@
+using Laneway.Platform.Storage;
 using System.Text.Json;
 
 namespace Laneway.Platform.Ads;
@@ -62,13 +63,22 @@ public sealed class AdSettings
         return string.IsNullOrEmpty(value) ? null : new AdSettings(value, variable);
     }
 
+    const long MaxSettingsBytes = 64 * 1024;
+
     static AdSettings? FromFile(string? dataDirectory, string appName, TextWriter warnings)
     {
         if (string.IsNullOrEmpty(dataDirectory)) return null;
         string path = Path.Combine(dataDirectory, SettingsFileName);
         try
         {
-            if (!File.Exists(path)) return null;
+            var kind = FileKindProbe.KindOf(path);
+            if (kind == FileKind.Missing) return null;
+            // A pipe or a device would hang the start or never end; a huge file is no settings file either.
+            if (kind != FileKind.Regular || new FileInfo(path).Length > MaxSettingsBytes)
+            {
+                warnings.WriteLine($"{appName} could not read its settings at {path} (it is not a plain file of at most {MaxSettingsBytes / 1024} KiB); it uses the game's default ad game identifier.");
+                return null;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -93,6 +93,35 @@ public class AdSettingsTests : IDisposable
         Assert.Contains(dir.File(AdSettings.SettingsFileName), line);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("huge")]
+    public void Load_WarnsAndUsesDefault_WhenSettingsAreNoPlainFileOfSettingsSize(string kind)
+    {
+        string path = dir.File(AdSettings.SettingsFileName);
+        switch (kind)
+        {
+            case "fifo":
+                Assert.True(OperatingSystem.IsLinux(), "pipes are made with Linux's mkfifo here");
+                using (var p = System.Diagnostics.Process.Start("mkfifo", path)) p.WaitForExit();
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, "{\"adGameId\": \"2222222\", \"pad\": \"" + new string('x', 100_000) + "\"}");
+                break;
+        }
+
+        // A pipe with no writer would block this read for good; the test ending at all is half the check.
+        var s = Load();
+
+        Assert.Equal(Default, s.GameId);
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("not a plain file", line);
+    }
+
     [Fact]
     public void Load_Throws_WhenDefaultIsInvalid()
     {
