@@ -65,7 +65,7 @@ keep() {
 grid() {
   local out=$1 columns=$2 tile=$3; shift 3
   montage -background '#1e2024' -fill '#e8e8e8' -font DejaVu-Sans -pointsize 18 "$@" \
-    -tile "${columns}x" -geometry "$tile+4+4" -strip -depth 8 -alpha off -define png:exclude-chunks=date,time "$work/grid-$out.png"
+    -tile "${columns}x" -geometry "$tile+4+4" -strip -depth 8 -type TrueColor -define png:exclude-chunks=date,time "$work/grid-$out.png"
   mv "$work/grid-$out.png" "$docs/$out.png"
 }
 
