@@ -27,9 +27,10 @@ public sealed record MotionDesign
     /// <summary>Brake heating per step with the standard, sport and race brakes.</summary>
     public int[] BrakeHeating { get; init; } = new int[3];
 
-    /// <summary>A motion model with these values.</summary>
-    public CarControl CreateControl() => new()
+    /// <summary>A motion model with these values, driving as car <paramref name="car"/>.</summary>
+    public CarControl CreateControl(int car) => new()
     {
+        carSwitch = car,
         _maxSpeed = MaxSpeed,
         Gear_1 = GearRates[0], Gear_2 = GearRates[1], Gear_3 = GearRates[2], Gear_4 = GearRates[3], Gear_5 = GearRates[4],
         MaxSpeedGear_1 = GearTopSpeeds[0], MaxSpeedGear_2 = GearTopSpeeds[1], MaxSpeedGear_3 = GearTopSpeeds[2],

@@ -49,8 +49,9 @@ public static partial class PlayerCarBuilder
         var root = new SceneObject("PlayerCar", GameTags.MainCar);
         root.AddComponent(new RigidBody { Mass = car.Motion.Mass, UseGravity = false, FreezeRotation = true, FreezeHeight = true });
         root.AddComponent(new BoxCollider { Size = car.ColliderSize, Center = new Vector3(0f, car.GroundClearance + car.ColliderSize.Y / 2f, 0f) });
-        root.AddComponent(car.Motion.CreateControl());
-        root.AddComponent(new DrivenCarIndex { Index = car.Index });
+        // The model drives as the car built, whatever the stored choice: the level's spawner brings car 0 in place of a
+        // chosen car that is not bought, and car 0 must not drive with the chosen car's bought tunings.
+        root.AddComponent(car.Motion.CreateControl(car.Index));
         root.AddComponent<Global>();
         root.AddComponent<CarExperience>();
 

@@ -21,9 +21,6 @@ public class CarControl : Component
     public static int controlType;
     public static float SteeringTS;
 
-    /// <summary>Preference key of the car chosen in the garage.</summary>
-    public const string CarSelectionKey = "CarSelection";
-
     public RigidBody? rb;
     public float _maxSpeed = 159f;
     public float Gear_1 = 0.3f, Gear_2 = 0.25f, Gear_3 = 0.2f, Gear_4 = 0.15f, Gear_5 = 0.1f;
@@ -34,6 +31,10 @@ public class CarControl : Component
     public float SteeringFactor = 20f;
     public float SteeringSpeedDeceleration = 0.1f;
     public float SteeringReturn = 20f;
+    /// <summary>
+    /// The car this model drives as: its start applies that car's fitted and bought engine stage and brakes. Whoever
+    /// makes the model sets it (the player car's builder, from the design the level's spawner chose); 0 otherwise.
+    /// </summary>
     public int carSwitch;
     public float engineTuningStage_1, engineTuningStage_2, engineTuningStage_3;
     public float _engineTuning;
@@ -72,7 +73,6 @@ public class CarControl : Component
         controlType = CarSettingsControl.ReadControlType(prefs);
         SliderSensitive = prefs.GetFloat(CarSettingsControl.SensitivityKey, 0.5f);
         SteeringSensitive = 200f + (1000f - 200f) * Math.Clamp(SliderSensitive, 0f, 1f);
-        carSwitch = prefs.GetInt(CarSelectionKey, 0);
 
         HotBrakeUI = FindWithTag(GameTags.HotBrakeUI);
         if (controlType == 0)

@@ -76,11 +76,7 @@ public class BrakeShop : PartShop
         }
     }
 
-    protected override ref bool BoughtFlag(int car, int kind)
-    {
-        if (kind == 1) return ref CarProgress.SportBrakeBought(car);
-        return ref CarProgress.RaceBrakeBought(car);
-    }
+    protected override ProgressKind GoodsOf(int kind) => kind == 1 ? ProgressKind.SportBrakeBought : ProgressKind.RaceBrakeBought;
 
     protected override SceneObject? LockOf(int kind) => kind == 1 ? brakeSportLock : brakeRaceLock;
 }

@@ -4,7 +4,11 @@ using Laneway.Shared;
 
 namespace Laneway.Garage;
 
-/// <summary>The level's car spawner: brings the chosen car (car 0 when it is not bought or names no car) to the start point and toggles cockpit and outside view.</summary>
+/// <summary>
+/// The level's car spawner: brings the chosen car (car 0 when it is not bought or names no car) to the start point and
+/// toggles cockpit and outside view. It alone decides which car a level drives; the car it brings is built to drive as
+/// itself, so nothing corrects the motion model afterwards.
+/// </summary>
 public class CarSpawn : Component
 {
     public int carSwitch;

@@ -62,7 +62,7 @@ public class EngineShop : PartShop
         }
     }
 
-    protected override ref bool BoughtFlag(int car, int stage) => ref CarProgress.EngineStageBought(car, stage);
+    protected override ProgressKind GoodsOf(int stage) => ProgressKind.EngineStageBought;
 
     protected override SceneObject? LockOf(int stage) => stage switch { 1 => stageLevel_1_Lock, 2 => stageLevel_2_Lock, _ => stageLevel_3_Lock };
 }

@@ -56,7 +56,7 @@ public class GarageShop : Component
     // Only the car whose price the lock panel shows: car 0, an owned car or one outside 1 to 4 shows none.
     public void BuyCar()
     {
-        if (!Price.IsFor(carSwitch, carSwitch) || !ShopPurchase.Buy(Price, CarBoughtFlag)) return;
+        if (!Price.IsFor(carSwitch, carSwitch) || !ShopPurchase.Buy(Price, ProgressKind.CarBought)) return;
         if (MoneyUI != null) MoneyUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
         isCar();
     }
@@ -70,8 +70,6 @@ public class GarageShop : Component
         4 => carValue_Suba,
         _ => 0,
     };
-
-    static ref bool CarBoughtFlag(int car, int item) => ref CarProgress.CarBought(car);
 
     void ShowOwned()
     {

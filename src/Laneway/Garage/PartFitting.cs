@@ -1,11 +1,13 @@
 using Laneway.Platform.Objects;
+using Laneway.Progress;
 using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>
 /// What wheel and brake fitting share: the car they serve (taken from the shown car at each refresh), storing the
-/// fitted part for it, and showing, of every car's part objects, only the served car's fitted one.
+/// fitted part for it, and showing, of every car's part objects, only the served car's fitted one. Its
+/// <see cref="FitTo"/> is the garage's one way to fit a part, the engine's stages included.
 /// </summary>
 public abstract class PartFitting : Component
 {
@@ -17,9 +19,20 @@ public abstract class PartFitting : Component
     /// <summary>The fitted part as last chosen or shown (the component's own field).</summary>
     protected abstract int Current { set; }
 
+    /// <summary>Which fitted value it keeps: <see cref="ProgressKind.WheelFitted"/> or <see cref="ProgressKind.BrakeFitted"/>.</summary>
+    protected abstract ProgressKind Part { get; }
+
     protected abstract SceneObject?[] PartsOf(int car);
 
-    protected abstract ref int FittedOf(int car);
+    /// <summary>
+    /// Stores the part fitted to a car: <paramref name="part"/> is a fitted kind of <see cref="ProgressKind"/>. A car
+    /// that is not one of the five keeps nothing. Fitting does not look at the bought flags: the motion model applies
+    /// only bought parts, and any part can be fitted and is shown.
+    /// </summary>
+    public static void FitTo(int car, ProgressKind part, int choice)
+    {
+        if (CarIndex.IsValid(car)) Fitted(part, car) = choice;
+    }
 
     protected override void OnStart() => Refresh();
 
@@ -33,18 +46,28 @@ public abstract class PartFitting : Component
             int shown = -1;
             if (k == carSwitch)
             {
-                shown = FittedOf(k);
+                shown = Fitted(Part, k);
                 Current = shown;
             }
             for (int i = 0; i < PartCount && i < parts.Length; i++) parts[i]?.SetShown(i == shown);
         }
     }
 
-    // Fitting does not look at the bought flags: any part can be fitted and is shown.
     protected void Fit(int part)
     {
         Current = part;
-        if (CarIndex.IsValid(carSwitch)) FittedOf(carSwitch) = part;
+        FitTo(carSwitch, Part, part);
         Refresh();
+    }
+
+    static ref int Fitted(ProgressKind part, int car)
+    {
+        switch (part)
+        {
+            case ProgressKind.WheelFitted: return ref CarProgress.WheelFitted(car);
+            case ProgressKind.BrakeFitted: return ref CarProgress.BrakeFitted(car);
+            case ProgressKind.EngineFitted: return ref CarProgress.EngineFitted(car);
+            default: throw new ArgumentOutOfRangeException(nameof(part), $"{part} is not a part that is fitted.");
+        }
     }
 }

@@ -29,7 +29,8 @@ public abstract class PartShop : Component
     /// <summary>The designer price of an item for a car (0 to 4); 0 for anything else.</summary>
     public abstract int PriceOf(int car, int item);
 
-    protected abstract ref bool BoughtFlag(int car, int item);
+    /// <summary>Which bought flags an item is marked in.</summary>
+    protected abstract ProgressKind GoodsOf(int item);
 
     protected abstract SceneObject? LockOf(int item);
 
@@ -65,7 +66,7 @@ public abstract class PartShop : Component
     {
         int item = Picked;
         // Only what the label shows, for the car and item the shop is on.
-        if (Price.IsFor(carSwitch, item) && ShopPurchase.Buy(Price, BoughtFlag))
+        if (Price.IsFor(carSwitch, item) && ShopPurchase.Buy(Price, GoodsOf(item)))
         {
             LockOf(item)?.SetShown(false);
             OnBought();

@@ -35,5 +35,5 @@ public class TuningBrakes : PartFitting
 
     protected override SceneObject?[] PartsOf(int car) => KindsOf(car);
 
-    protected override ref int FittedOf(int car) => ref CarProgress.BrakeFitted(car);
+    protected override ProgressKind Part => ProgressKind.BrakeFitted;
 }

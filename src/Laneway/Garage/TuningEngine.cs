@@ -1,6 +1,5 @@
 using Laneway.Platform.Objects;
 using Laneway.Progress;
-using Laneway.Shared;
 
 namespace Laneway.Garage;
 
@@ -13,9 +12,5 @@ public class TuningEngine : Component
     public void SelectStageLevel_3() => Select(3);
 
     // The motion model applies a selected stage only once it is bought.
-    static void Select(int stage)
-    {
-        int car = CarSwitch._carSwitch;
-        if (CarIndex.IsValid(car)) CarProgress.EngineFitted(car) = stage;
-    }
+    static void Select(int stage) => PartFitting.FitTo(CarSwitch._carSwitch, ProgressKind.EngineFitted, stage);
 }

@@ -36,5 +36,5 @@ public class TuningWheel : PartFitting
 
     protected override SceneObject?[] PartsOf(int car) => SetsOf(car);
 
-    protected override ref int FittedOf(int car) => ref CarProgress.WheelFitted(car);
+    protected override ProgressKind Part => ProgressKind.WheelFitted;
 }

@@ -91,7 +91,7 @@ public class WheelShop : PartShop
 
     protected override void OnBought() => DescriptionWheel?.SetShown(false);
 
-    protected override ref bool BoughtFlag(int car, int set) => ref CarProgress.WheelBought(car, set);
+    protected override ProgressKind GoodsOf(int set) => ProgressKind.WheelBought;
 
     protected override SceneObject? LockOf(int set) => set switch { 1 => Lock_wheel_1, 2 => Lock_wheel_2, 3 => Lock_wheel_3, _ => Lock_wheel_4 };
 }

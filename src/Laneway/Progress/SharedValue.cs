@@ -23,6 +23,12 @@ public abstract class SharedValue
     /// <summary>The preference key the value is stored under or decided from; empty when there is none.</summary>
     public string PreferenceKey { get; }
 
+    /// <summary>The one class whose code writes the value; null until the table names it.</summary>
+    public Type? Writer { get; private set; }
+
+    /// <summary>The classes that write the value besides <see cref="Writer"/>, because the game's rules have them do it, each with that rule.</summary>
+    public IReadOnlyList<OtherWriter> OtherWriters { get; private set; } = [];
+
     public abstract Type Type { get; }
 
     /// <summary>The value at program start, boxed (tables and tests, never a step).</summary>
@@ -34,13 +40,28 @@ public abstract class SharedValue
     /// <summary>Puts the value back to its value at program start.</summary>
     public abstract void Reset();
 
+    /// <summary>Names the class that writes the value, once; the table does this when the game's code is loaded.</summary>
+    internal void NameWriter(Type writer, IReadOnlyList<OtherWriter> others)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(others);
+        if (Writer != null) throw new InvalidOperationException($"The shared value {Name} already has its writer, {Writer.Name}.");
+        Writer = writer;
+        OtherWriters = others;
+    }
+
     /// <summary>
     /// A row for the variable <paramref name="field"/> refers to, named after the reference's text
-    /// (<c>() => ref CarControl.Speed</c> names "CarControl.Speed"), so each name is written once.
+    /// (<c>() => ref CarControl.Speed</c> names "CarControl.Speed"), so each name is written once; only
+    /// <paramref name="writer"/>'s code writes it, and the classes in <paramref name="also"/> where the game's rules say.
     /// </summary>
-    public static SharedValue<T> Of<T>(T initial, StaticRef<T> field, string preferenceKey = "",
-        [CallerArgumentExpression(nameof(field))] string fieldText = "")
-        => new(NameOf(fieldText), initial, field, preferenceKey);
+    public static SharedValue<T> Of<T>(T initial, StaticRef<T> field, Type writer, string preferenceKey = "",
+        OtherWriter[]? also = null, [CallerArgumentExpression(nameof(field))] string fieldText = "")
+    {
+        var value = new SharedValue<T>(NameOf(fieldText), initial, field, preferenceKey);
+        value.NameWriter(writer, also ?? []);
+        return value;
+    }
 
     /// <summary>The Class.field that a reference lambda's text points at.</summary>
     internal static string NameOf(string refText)

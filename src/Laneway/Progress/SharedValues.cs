@@ -23,6 +23,13 @@ public static class SharedValues
         }
     }
 
+    /// <summary>Names the one class that writes every progress value of a kind (this folder cannot name the garage's classes).</summary>
+    public static void NameProgressWriter(ProgressKind kind, Type writer)
+    {
+        foreach (var member in ProgressTable.Members)
+            if (member.Kind == kind) member.Value.NameWriter(writer, []);
+    }
+
     /// <summary>Puts every shared value back to its value at program start (tests only).</summary>
     public static void ResetAll()
     {

@@ -64,6 +64,9 @@ public class SpawnTraffic : Component, ITriggerListener
         RandomTrafficSpawn();
     }
 
+    /// <summary>Puts a traffic car that has just been made on the live count.</summary>
+    public static void CountIn() => TrafficCarAmount++;
+
     /// <summary>
     /// Takes a traffic car off the road and off the live count. A car already on its way out (taken by another trigger
     /// or car this frame) was counted off then, so it is left alone; anything that is not a traffic car too.

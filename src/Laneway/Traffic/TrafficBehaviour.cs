@@ -21,7 +21,7 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
 
     protected static float StepSeconds => GameClock.FixedStep;
 
-    protected override void OnCreate() => SpawnTraffic.TrafficCarAmount++;
+    protected override void OnCreate() => SpawnTraffic.CountIn();
 
     protected override void OnStart()
     {

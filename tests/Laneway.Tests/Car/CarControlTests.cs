@@ -245,12 +245,11 @@ public class CarControlTests
     [InlineData(7, 1, true, 0f)]
     public void Start_ChoosesEngineTuning_FromFittedAndBoughtStage(int carIndex, int stage, bool bought, float expected)
     {
-        rig.Preferences.SetInt("CarSelection", carIndex);
         Save.engineSelect_KDR_Ragen = Save.engineSelect_Tush3 = Save.engineSelect_Suba = stage;
         Save.engineStage2_isBuy_KDR_Ragen = bought;
         Save.engineStage3_isBuy_Tush3 = bought;
         Save.engineStage1_isBuy_Suba = bought;
-        var car = SpawnCar(c => { c.engineTuningStage_1 = 0.01f; c.engineTuningStage_2 = 0.02f; c.engineTuningStage_3 = 0.03f; });
+        var car = SpawnCar(c => { c.carSwitch = carIndex; c.engineTuningStage_1 = 0.01f; c.engineTuningStage_2 = 0.02f; c.engineTuningStage_3 = 0.03f; });
         Global.ButtonGaz = true;
 
         rig.Step();
@@ -267,12 +266,12 @@ public class CarControlTests
     [InlineData(0, true, true, 0f, 10)]
     public void Start_ChoosesBrakeTuning_FromFittedAndBoughtBrakes(int fitted, bool sport, bool race, float tuning, int heating)
     {
-        rig.Preferences.SetInt("CarSelection", 1);
         Save.BrakeSelect_Cama69 = fitted;
         Save.sportBrake_isBuy_CamaOld = sport;
         Save.raceBrake_isBuy_CamaOld = race;
         var car = SpawnCar(c =>
         {
+            c.carSwitch = 1;
             c.brakeTuningSport = 0.2f; c.brakeTuningRace = 0.4f;
             c.heatingSportBrakesIntensity = 15; c.heatingRaceBrakesIntensity = 20;
         });

@@ -70,6 +70,28 @@ public sealed class PlayerCarMotionTests
         Assert.Equal(5, CarControl._Gear);
     }
 
+    // The stored choice may name another car (the level brings car 0 for a car not bought): the car built drives with
+    // its own bought stage, never with the stored car's.
+    [Theory]
+    [InlineData(0, 3, false)]
+    [InlineData(0, 3, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(3, 0, true)]
+    public void BuiltCar_DrivesWithItsOwnTunings_WhateverTheStoredChoice(int built, int stored, bool builtBought)
+    {
+        CarProgress.EngineFitted(built) = CarProgress.EngineFitted(stored) = 1;
+        CarProgress.EngineStageBought(stored, 1) = true;
+        CarProgress.EngineStageBought(built, 1) = builtBought;
+        rig.Preferences.SetInt("CarSelection", stored);
+        var control = rig.Spawn(PlayerCarBuilder.Build(PlayerCars.All[built])).GetComponent<CarControl>()!;
+        Global.ButtonGaz = true;
+
+        rig.Step();
+
+        Assert.Equal(built, control.carSwitch);
+        Assert.Equal(builtBought ? PlayerCars.All[built].Motion.EngineStages[0] : 0f, control._engineTuning);
+    }
+
     [Fact]
     public void DefaultCar_KeepsItsKnownFigures()
     {
