@@ -5,6 +5,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>The level's car spawner: brings the chosen car (car 0 when it is not bought or names no car) to the start point and toggles cockpit and outside view.</summary>
+[ContractName]
 public class CarSpawn : Component
 {
     public int carSwitch;
