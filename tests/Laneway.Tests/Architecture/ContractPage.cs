@@ -92,6 +92,14 @@ public static class ContractPage
         foreach (var (number, name) in scan.Scenes) sb.Append($"| {number} | {name} |\n");
         sb.Append('\n');
 
+        sb.Append("### Car index\n\nEvery per-car field, key and progress value is chosen by this index.\n\n| index | in the code | shown as |\n|---|---|---|\n");
+        foreach (var f in typeof(CarIndex).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.Name != nameof(CarIndex.Count)).OrderBy(f => (int)f.GetRawConstantValue()!))
+        {
+            int index = (int)f.GetRawConstantValue()!;
+            sb.Append($"| {index} | `{nameof(CarIndex)}.{f.Name}` | {CarIndex.NameOf(index)} |\n");
+        }
+        sb.Append('\n');
+
         sb.Append("### Tags\n\n| tag | in the code |\n|---|---|\n");
         foreach (var (tag, constant) in TagList()) CodeRow(sb, tag, constant);
         sb.Append('\n');

@@ -27,8 +27,20 @@ public class ContractPageTests
         string page = Path.Combine(Repo.Root(), ContractPage.Path);
         string actual = ContractPage.Generate(Scan.Value);
         string listed = File.Exists(page) ? File.ReadAllText(page).ReplaceLineEndings("\n") : "";
-        Assert.True(listed == actual, $"{ContractPage.Path} is not the code's list of contract names: a name a save, a setting or a script relies on has changed. "
-            + $"If the change is meant, put this in {ContractPage.Path}:\n{actual}");
+        Assert.True(listed == actual, $"{ContractPage.Path} is not the code's list of contract names: a name a save, a setting or a script relies on has changed "
+            + $"({FirstDifference(listed, actual)}). If the change is meant, put this in {ContractPage.Path}:\n{actual}");
+    }
+
+    static string FirstDifference(string listed, string actual)
+    {
+        var a = listed.Split('\n');
+        var b = actual.Split('\n');
+        for (int i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            string was = i < a.Length ? a[i] : "(end of page)", now = i < b.Length ? b[i] : "(end of page)";
+            if (was != now) return $"line {i + 1} reads \"{was}\" where the code gives \"{now}\"";
+        }
+        return "the pages differ";
     }
 
     [Fact]
