@@ -49,8 +49,16 @@ static class GarageShopPanels
 
     static float RowY(int row) => 14f + row * RowHeight;
 
-    // A shop control: the operation it invokes, named after the handler.
-    readonly record struct Op(string Name, Action Invoke);
+    // A shop control's handler and the operation it is clicked by: the handler's own name, so the two cannot part.
+    readonly record struct Op(string Name, Action Invoke)
+    {
+        public static Op Of(Action handler)
+        {
+            string name = handler.Method.Name;
+            if (name.Contains('<')) throw new ArgumentException("A shop control's handler must be a named operation, not a lambda.", nameof(handler));
+            return new(name, handler);
+        }
+    }
 
     // One row: the item's name (a pick button when it can be bought), its lock icon, and its fit button.
     static (Button? Pick, SceneObject? Lock, Button Fit) Row(SceneObject panel, GarageParts g, int row, string name, Op? pick, Op fit)
@@ -85,10 +93,8 @@ static class GarageShopPanels
     {
         var w = g.Wheels;
         var t = g.WheelFitting;
-        Op?[] picks = [null, new(nameof(w.DescriptionWheel_1), w.DescriptionWheel_1), new(nameof(w.DescriptionWheel_2), w.DescriptionWheel_2),
-            new(nameof(w.DescriptionWheel_3), w.DescriptionWheel_3), new(nameof(w.DescriptionWheel_4), w.DescriptionWheel_4)];
-        Op[] fits = [new(nameof(t.SelectWheels_0), t.SelectWheels_0), new(nameof(t.SelectWheels_1), t.SelectWheels_1), new(nameof(t.SelectWheels_2), t.SelectWheels_2),
-            new(nameof(t.SelectWheels_3), t.SelectWheels_3), new(nameof(t.SelectWheels_4), t.SelectWheels_4)];
+        Op?[] picks = [null, Op.Of(w.DescriptionWheel_1), Op.Of(w.DescriptionWheel_2), Op.Of(w.DescriptionWheel_3), Op.Of(w.DescriptionWheel_4)];
+        Op[] fits = [Op.Of(t.SelectWheels_0), Op.Of(t.SelectWheels_1), Op.Of(t.SelectWheels_2), Op.Of(t.SelectWheels_3), Op.Of(t.SelectWheels_4)];
         var locks = new SceneObject?[5];
         for (int i = 0; i < 5; i++)
         {
@@ -113,8 +119,8 @@ static class GarageShopPanels
         var b = g.Brakes;
         var t = g.BrakeFitting;
         string[] names = ["Standard brakes", "Sport brakes", "Race brakes"];
-        Op?[] picks = [null, new(nameof(b.DescriptionBrake_1), b.DescriptionBrake_1), new(nameof(b.DescriptionBrake_2), b.DescriptionBrake_2)];
-        Op[] fits = [new(nameof(t.SelectBrake_0), t.SelectBrake_0), new(nameof(t.SelectBrake_1), t.SelectBrake_1), new(nameof(t.SelectBrake_2), t.SelectBrake_2)];
+        Op?[] picks = [null, Op.Of(b.DescriptionBrake_1), Op.Of(b.DescriptionBrake_2)];
+        Op[] fits = [Op.Of(t.SelectBrake_0), Op.Of(t.SelectBrake_1), Op.Of(t.SelectBrake_2)];
         var locks = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
@@ -133,10 +139,8 @@ static class GarageShopPanels
     {
         var e = g.Engine;
         var t = g.EngineFitting;
-        Op?[] picks = [null, new(nameof(e.DescriptionStageLevel_1), e.DescriptionStageLevel_1), new(nameof(e.DescriptionStageLevel_2), e.DescriptionStageLevel_2),
-            new(nameof(e.DescriptionStageLevel_3), e.DescriptionStageLevel_3)];
-        Op[] fits = [new(nameof(t.SelectStageLevel_0), t.SelectStageLevel_0), new(nameof(t.SelectStageLevel_1), t.SelectStageLevel_1),
-            new(nameof(t.SelectStageLevel_2), t.SelectStageLevel_2), new(nameof(t.SelectStageLevel_3), t.SelectStageLevel_3)];
+        Op?[] picks = [null, Op.Of(e.DescriptionStageLevel_1), Op.Of(e.DescriptionStageLevel_2), Op.Of(e.DescriptionStageLevel_3)];
+        Op[] fits = [Op.Of(t.SelectStageLevel_0), Op.Of(t.SelectStageLevel_1), Op.Of(t.SelectStageLevel_2), Op.Of(t.SelectStageLevel_3)];
         var locks = new SceneObject?[4];
         for (int i = 0; i < 4; i++)
         {
@@ -156,12 +160,12 @@ static class GarageShopPanels
         var p = g.Paint;
         (string Name, Rgba Face, Op Paint)[] colours =
         [
-            ("Black", Rgba.FromFloats(0.1f, 0.1f, 0.1f), new(nameof(p.ChangeColor_Black), p.ChangeColor_Black)),
-            ("White", Rgba.FromFloats(0.9f, 0.9f, 0.9f), new(nameof(p.ChangeColor_White), p.ChangeColor_White)),
-            ("Yellow", Rgba.FromFloats(0.87f, 0.8f, 0.2f), new(nameof(p.ChangeColor_Yellow), p.ChangeColor_Yellow)),
-            ("Blue", Rgba.FromFloats(0f, 0.08f, 1f), new(nameof(p.ChangeColor_Blue), p.ChangeColor_Blue)),
-            ("Red", Rgba.FromFloats(1f, 0.08f, 0.08f), new(nameof(p.ChangeColor_Red), p.ChangeColor_Red)),
-            ("Orange", Rgba.FromFloats(1f, 0.6f, 0f), new(nameof(p.ChangeColor_Orange), p.ChangeColor_Orange)),
+            ("Black", Rgba.FromFloats(0.1f, 0.1f, 0.1f), Op.Of(p.ChangeColor_Black)),
+            ("White", Rgba.FromFloats(0.9f, 0.9f, 0.9f), Op.Of(p.ChangeColor_White)),
+            ("Yellow", Rgba.FromFloats(0.87f, 0.8f, 0.2f), Op.Of(p.ChangeColor_Yellow)),
+            ("Blue", Rgba.FromFloats(0f, 0.08f, 1f), Op.Of(p.ChangeColor_Blue)),
+            ("Red", Rgba.FromFloats(1f, 0.08f, 0.08f), Op.Of(p.ChangeColor_Red)),
+            ("Orange", Rgba.FromFloats(1f, 0.6f, 0f), Op.Of(p.ChangeColor_Orange)),
         ];
         Caption(panel, "PaintCaption", "Paint is free: pick a colour.", new Vector2(16, 14), new Vector2(Width - 32, 30), 20f);
         for (int i = 0; i < colours.Length; i++)
