@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Laneway.Cars;
+using Laneway.Garage;
 
 namespace Laneway.App;
 
@@ -10,8 +11,8 @@ namespace Laneway.App;
 /// </summary>
 public static class PrintCar
 {
-    // How each car's name is written inside the shops' price names, by car index.
-    static readonly string[] CarValueNames = { "", "carValue_Cama69", "carValue_SDR57", "carValue_Tusha3", "carValue_Suba" };
+    // The car shop's price fields, and how each car's name is written inside the part shops' price names, by car index.
+    static readonly string[] CarValueNames = { "", nameof(GarageShop.carValue_Cama69), nameof(GarageShop.carValue_SDR57), nameof(GarageShop.carValue_Tusha3), nameof(GarageShop.carValue_Suba) };
     static readonly string[] ShopNames = { "KDR_Ragen", "CamaOld", "SDR_57", "Tush3", "Suba" };
 
     public static int Run(int car)

@@ -4,6 +4,7 @@ using Laneway.Shared;
 namespace Laneway.Cameras;
 
 /// <summary>Drag to turn the scene's main camera within limits, double tap to send it back to yaw 0 and pitch 0.</summary>
+[ContractName]
 public class CameraTouch : CameraTouchBase
 {
     protected override void OnStart()

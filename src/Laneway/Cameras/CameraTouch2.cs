@@ -1,4 +1,5 @@
 using System.Numerics;
+using Laneway.Shared;
 
 namespace Laneway.Cameras;
 
@@ -6,6 +7,7 @@ namespace Laneway.Cameras;
 /// The touch look-around for a camera that faces back along the road (yaw 180 when centred). Its double tap recentres as
 /// the other variants' does: the same gesture should do the same thing on every view.
 /// </summary>
+[ContractName]
 public class CameraTouch2 : CameraTouchBase
 {
     protected override void Aim()

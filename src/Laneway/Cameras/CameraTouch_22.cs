@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Cameras;
 
@@ -8,6 +9,7 @@ namespace Laneway.Cameras;
 /// round it, at the camera's starting distance and at its starting height <see cref="Y_"/>: yaw X_ about the object's
 /// up axis from behind it, pitch Z_, always facing the object's forward direction turned by the same yaw.
 /// </summary>
+[ContractName]
 public class CameraTouch_22 : CameraTouchBase
 {
     public float Y_;

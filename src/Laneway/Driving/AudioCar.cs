@@ -1,9 +1,11 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>One looping engine sound whose pitch follows the tachometer needle.</summary>
+[ContractName]
 public class AudioCar : Component
 {
     public float startPitch = 1f;

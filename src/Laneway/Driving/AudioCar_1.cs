@@ -1,5 +1,6 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
@@ -7,6 +8,7 @@ namespace Laneway.Driving;
 /// Cross-fades a low-rev and a high-rev engine loop around a rev threshold; the fading-out side stops once silent and
 /// starts again the next time its side of the threshold comes round.
 /// </summary>
+[ContractName]
 public class AudioCar_1 : Component
 {
     public float startPitch_1 = 1f;

@@ -1,6 +1,7 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
@@ -8,6 +9,7 @@ namespace Laneway.Driving;
 /// The crash sound, heard while a contact of the player car's crash box with any other body persists (from the step
 /// after it began); every persisting step also straightens the steering.
 /// </summary>
+[ContractName]
 public class AudioCrash : Component, IContactListener
 {
     public SoundSource? CrashSound;

@@ -1,5 +1,6 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
@@ -7,6 +8,7 @@ namespace Laneway.Driving;
 /// The turn-signal relay sounds (at most one at a time) and the horn, worked by the signal and horn buttons. With the
 /// car's <see cref="Signals"/> set, the relay follows the lamps: it sounds exactly while a side blinks.
 /// </summary>
+[ContractName]
 public class AudioVehicleControls : Component
 {
     public SoundSource? _Blinker_1, _Blinker_2, _CarHorn;

@@ -10,6 +10,7 @@ namespace Laneway.Driving;
 /// The player car's motion model: one scalar speed changed by fixed amounts every physics step (gears, coasting,
 /// brakes that overheat, drag while steering hard), turned into a forward velocity; steering is a sideways force.
 /// </summary>
+[ContractName]
 public class CarControl : Component
 {
     public static float Speed;

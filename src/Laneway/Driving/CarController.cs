@@ -1,6 +1,7 @@
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
@@ -9,6 +10,7 @@ namespace Laneway.Driving;
 /// colliders their motor torque (front-wheel drive), brake torque and steering angle, and sets the wheel models to the
 /// simulated wheels' poses. It shares no values with the rest of the game.
 /// </summary>
+[ContractName]
 public class CarController : Component
 {
     public const string HORIZONTAL = "Horizontal";

@@ -7,6 +7,7 @@ namespace Laneway.Driving;
 /// Sways the object that carries the cockpit view: pitch with gas and brakes, roll with the steering, and a camera that
 /// slides with gear, braking and the steering buttons. Every amount is per physics step, eased toward small targets.
 /// </summary>
+[ContractName]
 public class CarDynamics : Component
 {
     public float acceleratorIntensityX;

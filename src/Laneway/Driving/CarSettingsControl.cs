@@ -2,17 +2,20 @@ using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Storage;
 using Laneway.Platform.UI;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>Settings menu: control type (buttons or tilt) and steering sensitivity, kept in the preferences store.</summary>
+[ContractName]
 public class CarSettingsControl : Component
 {
     /// <summary>Preference key of the control type: 0 buttons, 1 tilt.</summary>
-    public const string ControlTypeKey = "ControlType";
+    public const string ControlTypeKey = PreferenceKeys.ControlType;
 
     /// <summary>Preference key of the sensitivity slider position, 0 to 1.</summary>
-    public const string SensitivityKey = "ControlCarSensitive";
+    public const string SensitivityKey = PreferenceKeys.ControlCarSensitive;
 
     public int controlType;
 

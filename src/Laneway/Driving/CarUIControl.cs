@@ -1,8 +1,10 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>Headlights, high-beam flash, turn signals and hazard lights: the handlers of their on-screen buttons.</summary>
+[ContractName]
 public class CarUIControl : Component
 {
     public const string LeftTurnSignal = "LeftTurnSignal", RightTurnSignal = "RightTurnSignal", OffGORoutine = "OffGO";

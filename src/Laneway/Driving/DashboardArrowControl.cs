@@ -7,6 +7,7 @@ namespace Laneway.Driving;
 /// The speedometer and tachometer needles. The rev position comes from the speed within the gear's band and is eased
 /// toward its target; the engine sound follows the published, eased value.
 /// </summary>
+[ContractName]
 public class DashboardArrowControl : Component
 {
     public static float _tempTachometerArrow;

@@ -1,8 +1,10 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>Handlers of the on-screen driving buttons: each sets one held flag and nothing else. Also the brake light.</summary>
+[ContractName]
 public class Global : Component
 {
     public static bool ButtonGaz, ButtonBrake, ButtonLeft, ButtonRight;

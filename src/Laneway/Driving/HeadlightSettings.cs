@@ -1,6 +1,7 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Storage;
 using Laneway.Platform.UI;
+using Laneway.Progress;
 
 namespace Laneway.Driving;
 
@@ -8,7 +9,7 @@ namespace Laneway.Driving;
 public class HeadlightSettings : Component
 {
     /// <summary>Preference key: 1 switches the headlights on at a dark start, 0 (the default) leaves them to the player.</summary>
-    public const string AutoHeadlightsKey = "AutoHeadlights";
+    public const string AutoHeadlightsKey = PreferenceKeys.AutoHeadlights;
 
     public Toggle? automatic;
 

@@ -1,8 +1,10 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>Turns the steering wheel model with the steering buttons, or straight from the tilt.</summary>
+[ContractName]
 public class SteeringWheelControl : Component
 {
     public float xLocRot, yLocRot, zLocRot;

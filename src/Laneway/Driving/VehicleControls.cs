@@ -4,6 +4,7 @@ using Laneway.Shared;
 namespace Laneway.Driving;
 
 /// <summary>Publishes the player car's lamp objects when the car is created, so switches outside the car can reach them.</summary>
+[ContractName]
 public class VehicleControls : Component
 {
     public static SceneObject? _carLightON, _carLightOFF, _carLeftTS, _carRightTS, _carHighLight,

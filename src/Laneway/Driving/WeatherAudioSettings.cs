@@ -1,9 +1,11 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>The wind (or rain) outside: quiet when standing, full from speed 100 on.</summary>
+[ContractName]
 public class WeatherAudioSettings : Component
 {
     public SoundSource? WeatherSound_1;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Driving;
 
 /// <summary>Spins a wheel model at a fixed rate, whatever the car's speed.</summary>
+[ContractName]
 public class WheelMove : Component
 {
     public float WheelSpeed = 10f;

@@ -6,6 +6,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>The brake shop: lock icons over the kinds the shown car has not bought, the picked kind's price, and buying it.</summary>
+[ContractName]
 public class BrakeShop : PartShop
 {
     public SceneObject? brakeSportLock;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>Turns its object steadily about the vertical axis, a turntable's motion.</summary>
+[ContractName]
 public class CamTest : Component
 {
     public float SpeedCam = 0.3f;

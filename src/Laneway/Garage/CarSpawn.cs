@@ -9,6 +9,7 @@ namespace Laneway.Garage;
 /// toggles cockpit and outside view. It alone decides which car a level drives; the car it brings is built to drive as
 /// itself, so nothing corrects the motion model afterwards.
 /// </summary>
+[ContractName]
 public class CarSpawn : Component
 {
     public int carSwitch;

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
+using Laneway.Progress;
 using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>The garage's car selector: shows one car at a time, steps through them, switches the view and confirms the choice.</summary>
+[ContractName]
 public class CarSwitch : Component
 {
-    public const string CarSelectionKey = "CarSelection";
+    public const string CarSelectionKey = PreferenceKeys.CarSelection;
 
     public static int _carSwitch;
 

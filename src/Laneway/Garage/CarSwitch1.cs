@@ -1,8 +1,10 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>A simple selector that shows one child of its own object.</summary>
+[ContractName]
 public class CarSwitch1 : Component
 {
     public int carSwitch;

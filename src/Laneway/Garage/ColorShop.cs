@@ -1,9 +1,11 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>The paint shop: recolours the shown car's paint material, and keeps each car's colour under its own preference key.</summary>
+[ContractName]
 public class ColorShop : Component
 {
     public Material? color_KDR;
@@ -20,15 +22,25 @@ public class ColorShop : Component
     public void ChangeColor_Orange() => Paint(1f, 0.6f, 0f);
 
     /// <summary>The paint material of a car (0 to 4), or null.</summary>
-    public Material? MaterialOf(int car) => car switch
+    public Material? MaterialOf(int car) => CarIndex.IsValid(car) ? PaintOf(car) : null;
+
+    /// <summary>Gives a car (0 to 4) its paint material; any other index is ignored.</summary>
+    public void SetMaterial(int car, Material? material)
     {
-        0 => color_KDR,
-        1 => color_CamaOLD,
-        2 => color_SDR57,
-        3 => color_Tush3,
-        4 => color_Subo,
-        _ => null,
-    };
+        if (CarIndex.IsValid(car)) PaintOf(car) = material;
+    }
+
+    ref Material? PaintOf(int car)
+    {
+        switch (car)
+        {
+            case 0: return ref color_KDR;
+            case 1: return ref color_CamaOLD;
+            case 2: return ref color_SDR57;
+            case 3: return ref color_Tush3;
+            default: return ref color_Subo;
+        }
+    }
 
     void Paint(float r, float g, float b)
     {

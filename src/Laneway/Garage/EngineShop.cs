@@ -5,6 +5,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>The engine shop: lock icons over the stages the shown car has not bought, the picked stage's price, and buying it.</summary>
+[ContractName]
 public class EngineShop : PartShop
 {
     public SceneObject? stageLevel_1_Lock, stageLevel_2_Lock, stageLevel_3_Lock;

@@ -2,10 +2,12 @@ using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>The car shop: the money, the lock panel of a car not owned (with its price) or the controls of an owned one, and buying.</summary>
+[ContractName]
 public class GarageShop : Component
 {
     public bool inGarage;
@@ -62,14 +64,24 @@ public class GarageShop : Component
     }
 
     /// <summary>The designer price of cars 1 to 4 (0 otherwise).</summary>
-    public int PriceOf(int car) => car switch
+    public int PriceOf(int car) => car is >= 1 and < CarIndex.Count ? PriceField(car) : 0;
+
+    /// <summary>Sets the designer price of a car 1 to 4; car 0 has no price, and any other index is ignored.</summary>
+    public void SetPrice(int car, int price)
     {
-        1 => carValue_Cama69,
-        2 => carValue_SDR57,
-        3 => carValue_Tusha3,
-        4 => carValue_Suba,
-        _ => 0,
-    };
+        if (car is >= 1 and < CarIndex.Count) PriceField(car) = price;
+    }
+
+    ref int PriceField(int car)
+    {
+        switch (car)
+        {
+            case 1: return ref carValue_Cama69;
+            case 2: return ref carValue_SDR57;
+            case 3: return ref carValue_Tusha3;
+            default: return ref carValue_Suba;
+        }
+    }
 
     void ShowOwned()
     {

@@ -49,20 +49,31 @@ static class GarageShopPanels
 
     static float RowY(int row) => 14f + row * RowHeight;
 
+    // A shop control's handler and the operation it is clicked by: the handler's own name, so the two cannot part.
+    readonly record struct Op(string Name, Action Invoke)
+    {
+        public static Op Of(Action handler)
+        {
+            string name = handler.Method.Name;
+            if (name.Contains('<')) throw new ArgumentException("A shop control's handler must be a named operation, not a lambda.", nameof(handler));
+            return new(name, handler);
+        }
+    }
+
     // One row: the item's name (a pick button when it can be bought), its lock icon, and its fit button.
-    static (Button? Pick, SceneObject? Lock, Button Fit) Row(SceneObject panel, GarageParts g, int row, string name, string pick, Action? onPick, string fit, Action onFit)
+    static (Button? Pick, SceneObject? Lock, Button Fit) Row(SceneObject panel, GarageParts g, int row, string name, Op? pick, Op fit)
     {
         Button? picker = null;
         SceneObject? lockIcon = null;
         float y = RowY(row);
-        if (onPick == null)
+        if (pick is not { } p)
             Caption(panel, "Row" + row, name, new Vector2(16, y + 8), new Vector2(200, 30), 20f);
         else
         {
-            picker = Button(panel, pick, name, UiAnchor.TopLeft, new Vector2(14, y), new Vector2(200, 42), onPick, PlainFace, 19f, g.Layout.Refresh);
+            picker = Button(panel, p.Name, name, UiAnchor.TopLeft, new Vector2(14, y), new Vector2(200, 42), p.Invoke, PlainFace, 19f, g.Layout.Refresh);
             lockIcon = Lock(panel, "Lock" + row, UiAnchor.TopLeft, new Vector2(226, y + 4));
         }
-        var fitter = Button(panel, fit, "FIT", UiAnchor.TopLeft, new Vector2(270, y), new Vector2(96, 42), onFit, PlainFace, 18f, g.Layout.Refresh);
+        var fitter = Button(panel, fit.Name, "FIT", UiAnchor.TopLeft, new Vector2(270, y), new Vector2(96, 42), fit.Invoke, PlainFace, 18f, g.Layout.Refresh);
         return (picker, lockIcon, fitter);
     }
 
@@ -82,13 +93,12 @@ static class GarageShopPanels
     {
         var w = g.Wheels;
         var t = g.WheelFitting;
-        Action[] picks = [w.DescriptionWheel_1, w.DescriptionWheel_2, w.DescriptionWheel_3, w.DescriptionWheel_4];
-        Action[] fits = [t.SelectWheels_0, t.SelectWheels_1, t.SelectWheels_2, t.SelectWheels_3, t.SelectWheels_4];
+        Op?[] picks = [null, Op.Of(w.DescriptionWheel_1), Op.Of(w.DescriptionWheel_2), Op.Of(w.DescriptionWheel_3), Op.Of(w.DescriptionWheel_4)];
+        Op[] fits = [Op.Of(t.SelectWheels_0), Op.Of(t.SelectWheels_1), Op.Of(t.SelectWheels_2), Op.Of(t.SelectWheels_3), Op.Of(t.SelectWheels_4)];
         var locks = new SceneObject?[5];
         for (int i = 0; i < 5; i++)
         {
-            var (pick, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Standard set" : "Wheel set " + i, "DescriptionWheel_" + i, i == 0 ? null : picks[i - 1],
-                "SelectWheels_" + i, fits[i]);
+            var (pick, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Standard set" : "Wheel set " + i, picks[i], fits[i]);
             locks[i] = lockIcon;
             g.Layout.WheelPick[i] = pick;
             g.Layout.WheelFit[i] = fit;
@@ -109,12 +119,12 @@ static class GarageShopPanels
         var b = g.Brakes;
         var t = g.BrakeFitting;
         string[] names = ["Standard brakes", "Sport brakes", "Race brakes"];
-        Action?[] picks = [null, b.DescriptionBrake_1, b.DescriptionBrake_2];
-        Action[] fits = [t.SelectBrake_0, t.SelectBrake_1, t.SelectBrake_2];
+        Op?[] picks = [null, Op.Of(b.DescriptionBrake_1), Op.Of(b.DescriptionBrake_2)];
+        Op[] fits = [Op.Of(t.SelectBrake_0), Op.Of(t.SelectBrake_1), Op.Of(t.SelectBrake_2)];
         var locks = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            var (_, lockIcon, fit) = Row(panel, g, i, names[i], "DescriptionBrake_" + i, picks[i], "SelectBrake_" + i, fits[i]);
+            var (_, lockIcon, fit) = Row(panel, g, i, names[i], picks[i], fits[i]);
             locks[i] = lockIcon;
             g.Layout.BrakeFit[i] = fit;
         }
@@ -129,13 +139,12 @@ static class GarageShopPanels
     {
         var e = g.Engine;
         var t = g.EngineFitting;
-        Action[] picks = [e.DescriptionStageLevel_1, e.DescriptionStageLevel_2, e.DescriptionStageLevel_3];
-        Action[] fits = [t.SelectStageLevel_0, t.SelectStageLevel_1, t.SelectStageLevel_2, t.SelectStageLevel_3];
+        Op?[] picks = [null, Op.Of(e.DescriptionStageLevel_1), Op.Of(e.DescriptionStageLevel_2), Op.Of(e.DescriptionStageLevel_3)];
+        Op[] fits = [Op.Of(t.SelectStageLevel_0), Op.Of(t.SelectStageLevel_1), Op.Of(t.SelectStageLevel_2), Op.Of(t.SelectStageLevel_3)];
         var locks = new SceneObject?[4];
         for (int i = 0; i < 4; i++)
         {
-            var (_, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Stock engine" : "Stage " + i, "DescriptionStageLevel_" + i, i == 0 ? null : picks[i - 1],
-                "SelectStageLevel_" + i, fits[i]);
+            var (_, lockIcon, fit) = Row(panel, g, i, i == 0 ? "Stock engine" : "Stage " + i, picks[i], fits[i]);
             locks[i] = lockIcon;
             g.Layout.StageFit[i] = fit;
         }
@@ -149,21 +158,21 @@ static class GarageShopPanels
     static void PaintPanel(SceneObject panel, GarageParts g)
     {
         var p = g.Paint;
-        (string Name, Rgba Face, Action Paint)[] colours =
+        (string Name, Rgba Face, Op Paint)[] colours =
         [
-            ("Black", Rgba.FromFloats(0.1f, 0.1f, 0.1f), p.ChangeColor_Black),
-            ("White", Rgba.FromFloats(0.9f, 0.9f, 0.9f), p.ChangeColor_White),
-            ("Yellow", Rgba.FromFloats(0.87f, 0.8f, 0.2f), p.ChangeColor_Yellow),
-            ("Blue", Rgba.FromFloats(0f, 0.08f, 1f), p.ChangeColor_Blue),
-            ("Red", Rgba.FromFloats(1f, 0.08f, 0.08f), p.ChangeColor_Red),
-            ("Orange", Rgba.FromFloats(1f, 0.6f, 0f), p.ChangeColor_Orange),
+            ("Black", Rgba.FromFloats(0.1f, 0.1f, 0.1f), Op.Of(p.ChangeColor_Black)),
+            ("White", Rgba.FromFloats(0.9f, 0.9f, 0.9f), Op.Of(p.ChangeColor_White)),
+            ("Yellow", Rgba.FromFloats(0.87f, 0.8f, 0.2f), Op.Of(p.ChangeColor_Yellow)),
+            ("Blue", Rgba.FromFloats(0f, 0.08f, 1f), Op.Of(p.ChangeColor_Blue)),
+            ("Red", Rgba.FromFloats(1f, 0.08f, 0.08f), Op.Of(p.ChangeColor_Red)),
+            ("Orange", Rgba.FromFloats(1f, 0.6f, 0f), Op.Of(p.ChangeColor_Orange)),
         ];
         Caption(panel, "PaintCaption", "Paint is free: pick a colour.", new Vector2(16, 14), new Vector2(Width - 32, 30), 20f);
         for (int i = 0; i < colours.Length; i++)
         {
             var (name, face, paint) = colours[i];
-            var swatch = Button(panel, "ChangeColor_" + name, "", UiAnchor.TopLeft, new Vector2(16 + (i % 3) * 120f, 56 + (i / 3) * 130f), new Vector2(108, 84),
-                paint, face, 18f, g.Layout.Refresh);
+            var swatch = Button(panel, paint.Name, "", UiAnchor.TopLeft, new Vector2(16 + (i % 3) * 120f, 56 + (i / 3) * 130f), new Vector2(108, 84),
+                paint.Invoke, face, 18f, g.Layout.Refresh);
             swatch.OutlineColor = new Rgba(255, 255, 255, 120);
             Caption(panel, name + "Name", name, new Vector2(16 + (i % 3) * 120f, 144 + (i / 3) * 130f), new Vector2(108, 30), 18f, TextAlign.Center);
         }

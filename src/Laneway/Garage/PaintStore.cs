@@ -1,24 +1,20 @@
 using System.Globalization;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.Storage;
+using Laneway.Progress;
 
 namespace Laneway.Garage;
 
 /// <summary>
-/// Each car's paint under its own preference key ("Paint_KDR_Ragen" … "Paint_Suba"), as hex text "#rrggbb", so a
+/// Each car's paint under its own preference key (<see cref="PreferenceKeys.PaintOf"/>), as hex text "#rrggbb", so a
 /// colour chosen in the garage is still on the car after a restart. Not part of the progress record.
 /// </summary>
 public static class PaintStore
 {
-    static readonly string[] Keys = ["Paint_KDR_Ragen", "Paint_Cama69", "Paint_SDR_57", "Paint_Tush3", "Paint_Suba"];
-
-    /// <summary>The key of a car's paint (0 to 4), or null.</summary>
-    public static string? KeyOf(int car) => (uint)car < (uint)Keys.Length ? Keys[car] : null;
-
     public static void Store(IPreferencesStore preferences, int car, Rgba color)
     {
         ArgumentNullException.ThrowIfNull(preferences);
-        var key = KeyOf(car);
+        var key = PreferenceKeys.PaintOf(car);
         if (key != null) preferences.SetString(key, string.Create(CultureInfo.InvariantCulture, $"#{color.R:x2}{color.G:x2}{color.B:x2}"));
     }
 
@@ -27,7 +23,7 @@ public static class PaintStore
     {
         ArgumentNullException.ThrowIfNull(preferences);
         color = default;
-        var key = KeyOf(car);
+        var key = PreferenceKeys.PaintOf(car);
         if (key == null) return false;
         string text = preferences.GetString(key, "");
         var h = text.TrimStart('#');

@@ -1,9 +1,11 @@
 using Laneway.Platform.Objects;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>Fits a brake kind to the shown car and shows that kind's object on it.</summary>
+[ContractName]
 public class TuningBrakes : PartFitting
 {
     public int brakeSwitch;
@@ -23,15 +25,18 @@ public class TuningBrakes : PartFitting
     public void SelectBrake_1() => Fit(1);
     public void SelectBrake_2() => Fit(2);
 
-    /// <summary>The brake objects of a car (0 to 4).</summary>
-    public SceneObject?[] KindsOf(int car) => car switch
+    /// <summary>The brake objects of a car (0 to 4; any other index gives car 4's), for reading and for filling.</summary>
+    public ref SceneObject?[] KindsOf(int car)
     {
-        0 => KDR_Ragen_Brakes,
-        1 => Camaro_Old_Brakes,
-        2 => SDR_57_Brakes,
-        3 => Tush3_Brakes,
-        _ => Suba_Brakes,
-    };
+        switch (car)
+        {
+            case 0: return ref KDR_Ragen_Brakes;
+            case 1: return ref Camaro_Old_Brakes;
+            case 2: return ref SDR_57_Brakes;
+            case 3: return ref Tush3_Brakes;
+            default: return ref Suba_Brakes;
+        }
+    }
 
     protected override SceneObject?[] PartsOf(int car) => KindsOf(car);
 

@@ -4,6 +4,7 @@ using Laneway.Progress;
 namespace Laneway.Garage;
 
 /// <summary>Selects the engine stage of the shown car; it reads the car afresh at every call and shows nothing.</summary>
+[ContractName]
 public class TuningEngine : Component
 {
     public void SelectStageLevel_0() => Select(0);

@@ -1,9 +1,11 @@
 using Laneway.Platform.Objects;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 
 /// <summary>Fits a wheel set to the shown car and shows that set's object on it.</summary>
+[ContractName]
 public class TuningWheel : PartFitting
 {
     public int wheelSwitch;
@@ -24,15 +26,18 @@ public class TuningWheel : PartFitting
     public void SelectWheels_3() => Fit(3);
     public void SelectWheels_4() => Fit(4);
 
-    /// <summary>The wheel-set objects of a car (0 to 4).</summary>
-    public SceneObject?[] SetsOf(int car) => car switch
+    /// <summary>The wheel-set objects of a car (0 to 4; any other index gives car 4's), for reading and for filling.</summary>
+    public ref SceneObject?[] SetsOf(int car)
     {
-        0 => KDR_Ragen_Wheels,
-        1 => Camaro_Old_Wheels,
-        2 => SDR_57_Wheels,
-        3 => Tush3_Wheels,
-        _ => Suba_Wheels,
-    };
+        switch (car)
+        {
+            case 0: return ref KDR_Ragen_Wheels;
+            case 1: return ref Camaro_Old_Wheels;
+            case 2: return ref SDR_57_Wheels;
+            case 3: return ref Tush3_Wheels;
+            default: return ref Suba_Wheels;
+        }
+    }
 
     protected override SceneObject?[] PartsOf(int car) => SetsOf(car);
 

@@ -5,6 +5,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>The wheel shop: lock icons over the sets the shown car has not bought, the picked set's price, and buying it.</summary>
+[ContractName]
 public class WheelShop : PartShop
 {
     public SceneObject? DescriptionWheel;

@@ -70,7 +70,7 @@ public static class RoadRig
         Ensure(car, "RoadRemovalTrigger", -RoadRemovalBehind, rideHeight).AddComponent(new DestroyMap());
         Ensure(car, "TrafficRemovalTrigger", -TrafficRemovalBehind, rideHeight).AddComponent(new DestroyTrafficCars());
         AddVolume(car, "TrafficRemovalTriggerAhead", TrafficRemovalAhead, rideHeight).AddComponent(new DestroyTrafficCars());
-        var spawner = AddVolume(car, "TrafficSpawner", SpawnerAhead, rideHeight, GameTags.TrafficSpawner);
+        var spawner = AddVolume(car, GameTags.TrafficSpawner, SpawnerAhead, rideHeight, GameTags.TrafficSpawner);
         return spawner.AddComponent(new SpawnTraffic
         {
             TrafficCars = trafficCars,

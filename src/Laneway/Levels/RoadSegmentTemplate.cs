@@ -143,7 +143,7 @@ public static class RoadSegmentTemplate
         int count = random.Range(0, 3);
         for (int i = 0; i < count; i++)
         {
-            var point = root.AddChild("BrakePoint", GameTags.BrakePoint);
+            var point = root.AddChild(GameTags.BrakePoint, GameTags.BrakePoint);
             point.Transform.LocalPosition = new Vector3(LaneX(random.Range(0, LaneCount)), 1f, random.Range(20f, SegmentLength - 20f));
             point.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(LaneWidth - 0.6f, 3f, 16f) });
         }

@@ -1,4 +1,5 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Levels;
 
@@ -6,6 +7,7 @@ namespace Laneway.Levels;
 /// Turns the player's choice of level and time of day into a scene number and loads it behind the loading screen;
 /// also the menus' pause, continue, garage and restart operations.
 /// </summary>
+[ContractName]
 public class SelectMap : Component
 {
     public const int GarageScene = 0;

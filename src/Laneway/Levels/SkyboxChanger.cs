@@ -1,10 +1,12 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Shared;
 
 namespace Laneway.Levels;
 
 /// <summary>Lets a dropdown choose the scene's sky.</summary>
+[ContractName]
 public class SkyboxChanger : Component
 {
     /// <summary>The sky materials in dropdown order.</summary>

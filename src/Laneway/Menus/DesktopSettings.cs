@@ -2,13 +2,14 @@ using System.Globalization;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Progress;
 
 namespace Laneway.Menus;
 
 /// <summary>The desktop's own settings: fullscreen, waiting for the display's refresh, and the window's size; stored as preferences and applied at once.</summary>
 public class DesktopSettings : Component
 {
-    public const string FullscreenKey = "DesktopFullscreen", VSyncKey = "DesktopVSync", WindowSizeKey = "DesktopWindowSize";
+    public const string FullscreenKey = PreferenceKeys.DesktopFullscreen, VSyncKey = PreferenceKeys.DesktopVSync, WindowSizeKey = PreferenceKeys.DesktopWindowSize;
 
     /// <summary>The window sizes offered, as "WxH".</summary>
     public static readonly string[] Sizes = ["1280x720", "1600x900", "1920x1080", "2560x1440"];

@@ -138,7 +138,7 @@ public static class SettingsScreen
     {
         var settings = column.AddComponent<HeadlightSettings>();
         UiBuilder.Label(column, "AutoHeadlightsCaption", "Automatic headlights", UiAnchor.TopLeft, new Vector2(0, 222), new Vector2(260, 44), 24f, TextAlign.Left, color: Caption);
-        settings.automatic = UiBuilder.Toggle(column, "AutoHeadlights", UiAnchor.TopLeft, new Vector2(268, 226), new Vector2(72, 36));
+        settings.automatic = UiBuilder.Toggle(column, HeadlightSettings.AutoHeadlightsKey, UiAnchor.TopLeft, new Vector2(268, 226), new Vector2(72, 36));
         settings.automatic.Object.AddComponent(new SettingKey { Key = HeadlightSettings.AutoHeadlightsKey });
         settings.automatic.Changed += settings.SetAutoHeadlights;
     }

@@ -13,7 +13,7 @@ namespace Laneway.Progress;
 /// </summary>
 public static class GraphicsQuality
 {
-    public const string Key = "GraphicsQuality";
+    public const string Key = PreferenceKeys.GraphicsQuality;
     public const int Low = 0, Medium = 1, High = 2, Fast = 3;
     public const int Default = Low;
 

@@ -1,5 +1,6 @@
 using Laneway.Platform.Objects;
 using Laneway.Platform.Storage;
+using Laneway.Shared;
 
 namespace Laneway.Progress;
 
@@ -7,10 +8,11 @@ namespace Laneway.Progress;
 /// Progress holder: loads the stored progress into the progress values when it is created and stores them
 /// when the application is paused, resumed or quits. The values belong to the class, shared by every holder.
 /// </summary>
+[ContractName]
 public class Save : Component
 {
     /// <summary>Preference key of the stored progress text.</summary>
-    public const string PreferenceKey = "Save";
+    public const string PreferenceKey = PreferenceKeys.Save;
 
     // Progress values. Their start-up defaults (1000 money, nothing bought, nothing fitted) and the stored key of each
     // are rows of ProgressTable; a new value needs a row there and a field in SaveGame.

@@ -1,6 +1,9 @@
+using Laneway.Shared;
+
 namespace Laneway.Progress;
 
 /// <summary>The progress as it is stored: one field per progress value, in stored order, named by its stored key.</summary>
+[ContractName]
 public class SaveGame
 {
     public int _Money;

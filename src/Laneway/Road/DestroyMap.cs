@@ -5,6 +5,7 @@ using Laneway.Shared;
 namespace Laneway.Road;
 
 /// <summary>Road removal trigger: destroys whatever carries a "SpawnCheck" collider that enters it.</summary>
+[ContractName]
 public class DestroyMap : Component, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)

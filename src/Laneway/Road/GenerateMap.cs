@@ -6,6 +6,7 @@ using Laneway.Shared;
 namespace Laneway.Road;
 
 /// <summary>Extension trigger of a road segment: the player car entering it lays the next segment at <see cref="Points"/>.</summary>
+[ContractName]
 public class GenerateMap : Component, ITriggerListener
 {
     public Transform? Points;

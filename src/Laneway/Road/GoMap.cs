@@ -1,10 +1,12 @@
 using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Road;
 
 /// <summary>Drives its object's rigid body along +z at a constant speed; the velocity is overwritten every step.</summary>
+[ContractName]
 public class GoMap : Component
 {
     public RigidBody? rb;

@@ -2,17 +2,19 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
 using Laneway.Driving;
+using Laneway.Progress;
 using Laneway.Shared;
 
 namespace Laneway.Run;
 
 /// <summary>Experience from speed, shown live; a contact with traffic above speed 30 ends the run.</summary>
+[ContractName]
 public class CarExperience : Component, IContactListener
 {
     public static int experience;
 
     /// <summary>Preference key of the crash counter.</summary>
-    public const string LoserKey = "Loser";
+    public const string LoserKey = PreferenceKeys.Loser;
 
     /// <summary>Tag of every traffic car.</summary>
     public const string TrafficTag = GameTags.TrafficCar;

@@ -7,5 +7,5 @@ public static class HudNames
     public const string Brake = "Brake";
     public const string Left = "Left";
     public const string Right = "Right";
-    public const string Pause = "Pause";
+    public const string Pause = nameof(PauseMenu.Pause);
 }

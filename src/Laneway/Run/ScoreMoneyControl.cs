@@ -2,10 +2,12 @@ using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Run;
 
 /// <summary>The end-of-run menu's money: works out the run's money, doubles it for a rewarded video, pays it into the savings.</summary>
+[ContractName]
 public class ScoreMoneyControl : Component
 {
     public string gameID = AdGame.Id;

@@ -8,6 +8,7 @@ using Laneway.Shared;
 namespace Laneway.Run;
 
 /// <summary>Overtake display: each traffic car leaving the trigger shows a bonus text that grows while overtakes follow quickly.</summary>
+[ContractName]
 public class TrafficBonus : Component, ITriggerListener
 {
     public int overtakeBonuses;

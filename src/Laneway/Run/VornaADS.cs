@@ -1,9 +1,11 @@
 using Laneway.Platform.Objects;
 using Laneway.Driving;
+using Laneway.Shared;
 
 namespace Laneway.Run;
 
 /// <summary>Plain adverts and the rewarded video that lets a crashed run go on.</summary>
+[ContractName]
 public class VornaADS : Component
 {
     public string gameID = AdGame.Id;

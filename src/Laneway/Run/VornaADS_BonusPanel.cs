@@ -7,6 +7,7 @@ using Laneway.Shared;
 namespace Laneway.Run;
 
 /// <summary>A bonus panel: a fixed amount of money for each rewarded video watched.</summary>
+[ContractName]
 public class VornaADS_BonusPanel : Component
 {
     public string gameID = AdGame.Id;

@@ -192,14 +192,8 @@ public static class GarageScene
                 int kind = i;
                 kinds[i] = Place(engine, $"{d.Name}_Brakes_{i}", point, () => PlayerCarBuilder.BuildBrakes(d, kind));
             }
-            switch (k)
-            {
-                case 0: g.WheelFitting.KDR_Ragen_Wheels = sets; g.BrakeFitting.KDR_Ragen_Brakes = kinds; break;
-                case 1: g.WheelFitting.Camaro_Old_Wheels = sets; g.BrakeFitting.Camaro_Old_Brakes = kinds; break;
-                case 2: g.WheelFitting.SDR_57_Wheels = sets; g.BrakeFitting.SDR_57_Brakes = kinds; break;
-                case 3: g.WheelFitting.Tush3_Wheels = sets; g.BrakeFitting.Tush3_Brakes = kinds; break;
-                case 4: g.WheelFitting.Suba_Wheels = sets; g.BrakeFitting.Suba_Brakes = kinds; break;
-            }
+            g.WheelFitting.SetsOf(k) = sets;
+            g.BrakeFitting.KindsOf(k) = kinds;
         }
     }
 
@@ -215,15 +209,13 @@ public static class GarageScene
         return o;
     }
 
-    static GarageShop CarShop(IReadOnlyList<PlayerCarDesign> d) => new()
+    // Car 0 is every player's from the start: it has no price.
+    static GarageShop CarShop(IReadOnlyList<PlayerCarDesign> designs)
     {
-        carValue_Cama69 = PriceOfCar(d, 1),
-        carValue_SDR57 = PriceOfCar(d, 2),
-        carValue_Tusha3 = PriceOfCar(d, 3),
-        carValue_Suba = PriceOfCar(d, 4),
-    };
-
-    static int PriceOfCar(IReadOnlyList<PlayerCarDesign> d, int car) => car < d.Count ? d[car].Prices.Car : 0;
+        var shop = new GarageShop();
+        for (int c = 1; c < designs.Count && c < CarIndex.Count; c++) shop.SetPrice(c, designs[c].Prices.Car);
+        return shop;
+    }
 
     static WheelShop WheelPrices(IReadOnlyList<PlayerCarDesign> designs)
     {
@@ -254,9 +246,13 @@ public static class GarageScene
     // Each car's own paint, wearing the colour stored for it.
     static ColorShop Paints(Engine engine, IReadOnlyList<PlayerCarDesign> designs)
     {
-        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++) PaintStore.Apply(engine.Preferences, c, designs[c].Paint);
-        Material? M(int c) => c < designs.Count ? designs[c].Paint : null;
-        return new ColorShop { color_KDR = M(0), color_CamaOLD = M(1), color_SDR57 = M(2), color_Tush3 = M(3), color_Subo = M(4) };
+        var shop = new ColorShop();
+        for (int c = 0; c < designs.Count && c < CarIndex.Count; c++)
+        {
+            PaintStore.Apply(engine.Preferences, c, designs[c].Paint);
+            shop.SetMaterial(c, designs[c].Paint);
+        }
+        return shop;
     }
 
     static GarageLayout Names(IReadOnlyList<PlayerCarDesign> designs)

@@ -15,8 +15,7 @@ namespace Laneway.Scenes;
 /// <summary>Scene 0: the start screen over a view of the chosen level's road, with the money owned, a bonus advert, drive and quit.</summary>
 public static class StartScene
 {
-    public const string DriveButton = "Drive";
-    public const string QuitButton = "Quit";
+    public const string QuitButton = nameof(StartMenu.Quit);
 
     public static void Build(Engine engine, SceneSettings settings)
     {

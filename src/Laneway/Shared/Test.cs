@@ -3,6 +3,7 @@ using Laneway.Platform.Objects;
 namespace Laneway.Shared;
 
 /// <summary>One-coordinate access to world (X, Y, Z) and local (LocX, LocY, LocZ) positions of a transform or a scene object.</summary>
+[ContractName]
 public static class Test
 {
     public static void X(Transform target, float value) { var p = target.Position; p.X = value; target.Position = p; }

@@ -1,13 +1,16 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.UI;
+using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Sounds;
 
 /// <summary>The music slider's and the music toggle's handlers: both set the mixer's "MusicVolume" level; whichever acts last decides it.</summary>
+[ContractName]
 public class AudioMusicControl : VolumeControl
 {
-    public const string Key = AudioMixer.MusicLevel;
-    public const string EnabledKey = "MusicEnabled";
+    public const string Key = PreferenceKeys.MusicVolume;
+    public const string EnabledKey = PreferenceKeys.MusicEnabled;
 
     protected override string Level => Key;
 

@@ -6,6 +6,7 @@ using Laneway.Shared;
 namespace Laneway.Traffic;
 
 /// <summary>Traffic spawner: each "SpawnCheckTraffic" arrival in its trigger places one random traffic car per lane up to 50 units ahead, while few enough cars are alive.</summary>
+[ContractName]
 public class SpawnTraffic : Component, ITriggerListener
 {
     public static int TrafficCarAmount;

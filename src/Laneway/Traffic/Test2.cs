@@ -1,9 +1,11 @@
 using System.Numerics;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Traffic;
 
 /// <summary>Traffic car that drives its rigid body at its speed; brakes progressively, harder than the transform-moved kind.</summary>
+[ContractName]
 public class Test2 : ProgressiveTraffic
 {
     public RigidBody? rb;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using static Laneway.Traffic.TrafficSurface;
+using Laneway.Shared;
 
 namespace Laneway.Traffic;
 
 /// <summary>The traffic vehicles, in the order a spawner draws from.</summary>
+[ContractName]
 public static class TrafficCars
 {
     public static readonly TrafficDesign Saloon = new()

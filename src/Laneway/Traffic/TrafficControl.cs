@@ -5,6 +5,7 @@ using Laneway.Shared;
 namespace Laneway.Traffic;
 
 /// <summary>Counts the traffic cars touching this one (nothing reads it).</summary>
+[ContractName]
 public class TrafficControl : Component, IContactListener
 {
     public int TrafficCarAmount;

@@ -1,10 +1,12 @@
 using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
+using Laneway.Shared;
 
 namespace Laneway.Traffic;
 
 /// <summary>Traffic car moved by its transform in units per second: brakes straight to its minimum with brake lamps, removes touching traffic only in its first seconds.</summary>
+[ContractName]
 public class TrafficMove : TrafficBehaviour
 {
     public float updateTime = 5f;

@@ -1,8 +1,10 @@
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Traffic;
 
 /// <summary>Traffic car moved by its transform a fixed distance per step; brakes progressively.</summary>
+[ContractName]
 public class TrafficMoveL : ProgressiveTraffic
 {
     // Set by the template; the wheels are turned by the car's wheel component.

@@ -1,0 +1,41 @@
+using Laneway.Platform.Audio;
+
+namespace Laneway.Progress;
+
+/// <summary>
+/// Every key the game keeps in the preferences store, spelled once. Stored files and scripts (set:KEY=VALUE@STEP)
+/// name these keys, so a rename loses a player's setting: the components that read and write a key refer to it here.
+/// </summary>
+public static class PreferenceKeys
+{
+    // The progress record as one JSON text, the car confirmed in the garage and the crash counter.
+    public const string Save = "Save";
+    public const string CarSelection = "CarSelection";
+    public const string Loser = "Loser";
+
+    // Driving settings.
+    public const string ControlType = "ControlType";
+    public const string ControlCarSensitive = "ControlCarSensitive";
+    public const string AutoHeadlights = "AutoHeadlights";
+
+    // Sound settings: each volume slider stores its position under the name of the mixer level it sets.
+    public const string MasterVolume = AudioMixer.MasterLevel;
+    public const string EffectsVolume = AudioMixer.EffectsLevel;
+    public const string MusicVolume = AudioMixer.MusicLevel;
+    public const string MusicEnabled = "MusicEnabled";
+
+    // Desktop and picture settings.
+    public const string DesktopFullscreen = "DesktopFullscreen";
+    public const string DesktopVSync = "DesktopVSync";
+    public const string DesktopWindowSize = "DesktopWindowSize";
+    public const string GraphicsQuality = "GraphicsQuality";
+
+    // Each car's paint, by car index, outside the progress record.
+    static readonly string[] paint = ["Paint_KDR_Ragen", "Paint_Cama69", "Paint_SDR_57", "Paint_Tush3", "Paint_Suba"];
+
+    /// <summary>The paint keys by car index.</summary>
+    public static IReadOnlyList<string> Paint => paint;
+
+    /// <summary>The key of a car's paint (0 to 4), or null.</summary>
+    public static string? PaintOf(int car) => (uint)car < (uint)paint.Length ? paint[car] : null;
+}
