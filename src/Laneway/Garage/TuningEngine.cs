@@ -1,5 +1,6 @@
 using Laneway.Platform.Objects;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Garage;
 

@@ -27,8 +27,14 @@ public class ContractPageTests
         string page = Path.Combine(Repo.Root(), ContractPage.Path);
         string actual = ContractPage.Generate(Scan.Value);
         string listed = File.Exists(page) ? File.ReadAllText(page).ReplaceLineEndings("\n") : "";
+        // A meant change: LANEWAY_WRITE_CONTRACT=1 dotnet test tests/Laneway.Tests --filter ContractPage writes the page.
+        if (listed != actual && Environment.GetEnvironmentVariable("LANEWAY_WRITE_CONTRACT") == "1")
+        {
+            File.WriteAllText(page, actual);
+            listed = actual;
+        }
         Assert.True(listed == actual, $"{ContractPage.Path} is not the code's list of contract names: a name a save, a setting or a script relies on has changed "
-            + $"({FirstDifference(listed, actual)}). If the change is meant, put this in {ContractPage.Path}:\n{actual}");
+            + $"({FirstDifference(listed, actual)}). If the change is meant, run LANEWAY_WRITE_CONTRACT=1 dotnet test tests/Laneway.Tests --filter ContractPage, or put this in {ContractPage.Path}:\n{actual}");
     }
 
     static string FirstDifference(string listed, string actual)
