@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Laneway.Tests.Support;
-using Laneway.Tests.Window;
 
 namespace Laneway.Tests.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Laneway.Tests.Window;
+namespace Laneway.Tests.Support;
 
 /// <summary>Runs the built game (laneway.dll next to the test assembly) as a child process.</summary>
 public static class GameProcess

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Laneway.Scenes;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

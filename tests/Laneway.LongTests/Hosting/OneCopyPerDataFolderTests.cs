@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Laneway.Platform.Storage;
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
 

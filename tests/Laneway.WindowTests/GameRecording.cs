@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Laneway.Platform.Tests.Audio;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

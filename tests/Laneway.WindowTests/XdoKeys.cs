@@ -1,3 +1,5 @@
+using Laneway.Tests.Support;
+
 namespace Laneway.Tests.Window;
 
 /// <summary>A real keyboard on a virtual display: xdotool finds the game's window, gives it the focus and holds keys.</summary>

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Laneway.Bench;
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Bench;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Laneway.Tests.Hosting;

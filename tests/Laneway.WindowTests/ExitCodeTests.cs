@@ -1,3 +1,5 @@
+using Laneway.Tests.Support;
+
 namespace Laneway.Tests.Window;
 
 public sealed class ExitCodeTests

@@ -1,3 +1,5 @@
+using Laneway.Tests.Support;
+
 namespace Laneway.Tests.Window;
 
 /// <summary>A test that drives a window with real X input: skipped where Xvfb or xdotool is missing, except on CI, where both must be there.</summary>

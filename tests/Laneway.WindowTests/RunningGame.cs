@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

@@ -1,4 +1,4 @@
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Hosting;
 

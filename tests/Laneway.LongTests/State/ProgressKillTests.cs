@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Laneway.Platform.Storage;
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 using Laneway.Progress;
 using Laneway.Run;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Laneway.Platform.Storage;
-using Laneway.Tests.Window;
+using Laneway.Tests.Support;
 using Laneway.Cars;
 
 namespace Laneway.Tests.Garage;

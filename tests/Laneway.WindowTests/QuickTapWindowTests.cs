@@ -7,6 +7,7 @@ using Laneway.Levels;
 using Laneway.Menus;
 using Laneway.Scenes;
 using Laneway.Shared;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
 
