@@ -28,13 +28,7 @@ public sealed class MoneySaturationTests : IDisposable
 
     ScoreMoneyControl Menu => run.Money;
 
-    void Crash(int experience)
-    {
-        CarControl.CurrentSpeed = 50;
-        run.Rig.Step();
-        CarExperience.experience = experience;
-        run.Experience.OnContactBegin(run.TrafficCollider);
-    }
+    void Crash(int experience) => run.Crash(experience);
 
     [Theory]
     [InlineData(Top - 10, 300, Top)]

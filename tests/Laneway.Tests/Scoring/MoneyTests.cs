@@ -21,13 +21,7 @@ public class MoneyTests
 
     ScoreMoneyControl Money => run.Money;
 
-    void Crash(int experience)
-    {
-        CarControl.CurrentSpeed = 50;
-        run.Rig.Step();
-        CarExperience.experience = experience;
-        run.Experience.OnContactBegin(run.TrafficCollider);
-    }
+    void Crash(int experience) => run.Crash(experience);
 
     [Theory]
     [InlineData(14, 0)]

@@ -2,6 +2,7 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.UI;
 using Laneway.Tests.Support;
+using Laneway.Driving;
 using Laneway.Run;
 
 namespace Laneway.Tests.Scoring;
@@ -47,6 +48,15 @@ public sealed class RunRig
     public CarExperience Experience { get; }
     public Collider TrafficCollider { get; }
     public Collider WallCollider { get; }
+
+    /// <summary>Ends the run as a crash at speed 50 would, with <paramref name="experience"/> earned.</summary>
+    public void Crash(int experience)
+    {
+        CarControl.CurrentSpeed = 50;
+        Rig.Step();
+        CarExperience.experience = experience;
+        Experience.OnContactBegin(TrafficCollider);
+    }
 
     TextLabel Label(string name, string tag)
     {
