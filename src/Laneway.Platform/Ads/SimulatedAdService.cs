@@ -15,6 +15,8 @@ public sealed class SimulatedAdService : IAdService, IEngineSystem
 {
     // Frame deltas are floats; a delay that is met to within this is met.
     const double Tolerance = 1e-6;
+    // Minutes of float frame deltas add up to more than that; a cap met to within a millisecond (well under a frame) is met.
+    const double CapTolerance = 1e-3;
 
     readonly Dictionary<string, double> readyAt = new(StringComparer.Ordinal);
     readonly List<AdShow> shows = new();
@@ -118,7 +120,7 @@ public sealed class SimulatedAdService : IAdService, IEngineSystem
         capSeconds[reward] = playSeconds;
     }
 
-    public bool IsReady(string placement, string reward) => IsReady(placement) && CapWait(reward) <= Tolerance;
+    public bool IsReady(string placement, string reward) => IsReady(placement) && CapWait(reward) <= CapTolerance;
 
     public void Show(string placement, string reward)
     {
@@ -135,8 +137,9 @@ public sealed class SimulatedAdService : IAdService, IEngineSystem
         double placementWait;
         if (IsShowing) placementWait = showEndsAt - Now + (CurrentPlacement == placement ? ReadyDelaySeconds : 0.0);
         else placementWait = (readyAt.TryGetValue(placement, out double t) ? t : initializedAt + ReadyDelaySeconds) - Now;
-        double wait = Math.Max(placementWait, CapWait(reward));
-        return wait <= Tolerance ? 0f : (float)wait;
+        double cap = CapWait(reward);
+        if (placementWait <= Tolerance && cap <= CapTolerance) return 0f;
+        return (float)Math.Max(placementWait, cap);
     }
 
     double CapWait(string reward)
