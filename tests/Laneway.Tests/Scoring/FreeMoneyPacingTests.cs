@@ -42,4 +42,18 @@ public class FreeMoneyPacingTests
         host.Release("WatchBonus");
         Assert.Equal(money + 500, Save.Money);
     }
+
+    [Theory]
+    [InlineData("", true, 179f)]
+    [InlineData("--no-ads", false, -1f)]
+    public void Report_TellsTheSecondsOfPlayToTheNextFreeMoney(string flag, bool supported, float readyIn)
+    {
+        using var game = new HeadlessGame("free-money-report");
+        var args = new List<string> { "--headless", "--scene", "0", "--steps", "200", "--input", "click:ShowVornaAD_Reward_BonusMoney@150" };
+        if (flag.Length > 0) args.Add(flag);
+        var ads = game.ReportJson(args.ToArray()).GetProperty("ads");
+        Assert.Equal(supported, ads.GetProperty("supported").GetBoolean());
+        Assert.False(ads.GetProperty("bonusReady").GetBoolean());
+        Assert.Equal(readyIn, ads.GetProperty("bonusReadyIn").GetSingle(), 1);
+    }
 }
