@@ -23,4 +23,16 @@ public interface IAdService
 
     /// <summary>Seconds until the current show ends; 0 when none runs.</summary>
     float SecondsLeft { get; }
+
+    /// <summary>
+    /// True when an advert of the placement can be shown now for a reward the service paces (a frequency cap keyed by
+    /// <paramref name="reward"/>); a service without caps answers as for the placement alone.
+    /// </summary>
+    bool IsReady(string placement, string reward) => IsReady(placement);
+
+    /// <summary>Shows an advert of the placement for a paced reward (nothing happens when it is not ready).</summary>
+    void Show(string placement, string reward) => Show(placement);
+
+    /// <summary>Seconds until <see cref="IsReady(string, string)"/> turns true; 0 when ready now, infinity when the service cannot tell or never will.</summary>
+    float SecondsUntilReady(string placement, string reward) => IsReady(placement, reward) ? 0f : float.PositiveInfinity;
 }

@@ -29,6 +29,7 @@ public static class GameBootstrap
         var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
+        ads.CapReward(AdGame.BonusReward, AdGame.BonusCapSeconds);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
         engine.AddSystem(ads);
         AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, GameName.AdGameIdVariable, GameName.Title, warnings).GameId;

@@ -44,6 +44,7 @@ public static class RunReport
         Field(sb, "maxTrafficCars", Int(Math.Max(traffic, stats?.MaxTrafficCars ?? 0)));
         Field(sb, "sounds", SoundReport.Build(engine));
         RunFlowFields.Append(sb, engine);
+        AdReport.Append(sb, engine);
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
         CockpitReport.Append(sb, engine);

@@ -11,6 +11,12 @@ public static class AdGame
     /// <summary>Identifier used when neither the environment nor the settings file names one (seven decimal digits).</summary>
     public const string DefaultId = "5120734";
 
+    /// <summary>The reward the ad service paces: free money at most once every <see cref="BonusCapSeconds"/> of play.</summary>
+    public const string BonusReward = "FreeMoney";
+
+    /// <summary>Seconds of play between two free-money adverts.</summary>
+    public const float BonusCapSeconds = 180f;
+
     /// <summary>The identifier from the settings; new advert components copy it.</summary>
     public static string Id { get; set; } = DefaultId;
 
@@ -25,6 +31,14 @@ public static class AdGame
     {
         if (!ads.IsReady(placement)) return false;
         ads.Show(placement);
+        return true;
+    }
+
+    /// <summary>As <see cref="TryShow(IAdService, string)"/>, for a reward the service paces.</summary>
+    public static bool TryShow(IAdService ads, string placement, string reward)
+    {
+        if (!ads.IsReady(placement, reward)) return false;
+        ads.Show(placement, reward);
         return true;
     }
 }

@@ -10,6 +10,8 @@ public class VornaADS : Component
 {
     public string gameID = AdGame.Id;
     public SceneObject? EndLevelMenu;
+    /// <summary>Takes a traffic car off the road and off the live count; with it set, a continued run starts with its lane clear.</summary>
+    public Action<Component, SceneObject>? RemoveTrafficCar;
 
     protected override void OnStart() => AdGame.Initialize(Engine.Ads, gameID);
 
@@ -22,5 +24,6 @@ public class VornaADS : Component
         if (!AdGame.TryShow(Engine.Ads, AdPlacement.Rewarded)) return;
         EndLevelMenu?.SetShown(false);
         CarControl.Speed = 0f;
+        if (RemoveTrafficCar != null) LaneClearing.Clear(this, RemoveTrafficCar);
     }
 }

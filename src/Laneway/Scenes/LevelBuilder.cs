@@ -31,6 +31,8 @@ public static class LevelBuilder
         var hud = Hud.Build();
         if (light.HeadlightShare > 0f) HeadlightsAfterDark.Attach(hud);
         LevelFlow.Wire(engine, hud, level, light);
+        // A continued run takes the traffic in its lane off through the traffic's own count.
+        if (hud.FindChild(Hud.EndMenuName)?.GetComponent<VornaADS>() is { } ads) ads.RemoveTrafficCar = SpawnTraffic.RemoveCar;
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
         LevelCarRig.Spawn(engine, light, traffic, RideHeight);
         engine.Spawn(hud);

@@ -61,6 +61,7 @@ public static class StartScene
         var watch = UiBuilder.Button(bonusBox, "WatchBonus", "WATCH AN ADVERT", UiAnchor.BottomLeft, new Vector2(20, -16), new Vector2(300, 64), 24f);
         watch.Clicked += panel.ShowVornaAD_Reward_BonusMoney;
         watch.Operation = nameof(panel.ShowVornaAD_Reward_BonusMoney);
+        panel.WatchButton = watch;
 
         // Anything that went wrong at start (a damaged save, say) is told on screen too, not only on the console.
         if (settings.Notices.Count > 0)
