@@ -107,6 +107,8 @@ public static class WindowHost
             times.Renderer = DisplayProbe.CurrentRenderer() ?? DisplayProbe.Renderer;
         }
         if (options.Fullscreen) ToggleFullscreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Window.Monitor = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
 
         var renderer = new Renderer(engine);
         var input = new RaylibInput();
@@ -164,6 +166,7 @@ public static class WindowHost
             if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
             // A screenshot keeps the size and timing it was asked for.
             if (!capture && engine.Window.Pending) Apply(engine.Window);
+            engine.Window.IsFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Ui.Update(state, size);
@@ -227,7 +230,15 @@ public static class WindowHost
         {
             // The size is the windowed one: leave fullscreen to set it, and come back if fullscreen stays asked for.
             if (full) ToggleFullscreen();
+            // A stored size from a bigger screen would put the window's edges off this one.
+            (w, h) = WindowRequests.Fit((w, h), requests.Monitor);
             Raylib.SetWindowSize(w, h);
+            if (requests.Monitor is var (mw, mh))
+            {
+                // Centred on the monitor, so a bigger window does not grow past its bottom and right edges.
+                var at = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+                Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+            }
             full = false;
         }
         if (wantFull != full) ToggleFullscreen();

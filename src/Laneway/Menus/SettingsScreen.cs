@@ -158,7 +158,7 @@ public static class SettingsScreen
         desktop.vsync.Object.AddComponent(new SettingKey { Key = DesktopSettings.VSyncKey });
         desktop.vsync.Changed += desktop.SetVSync;
         UiBuilder.Label(box, "SizeCaption", "Window size", UiAnchor.TopLeft, new Vector2(0, 96), new Vector2(150, 40), 22f, TextAlign.Left, color: Caption);
-        desktop.size = UiBuilder.Dropdown(box, "Size", UiAnchor.TopLeft, new Vector2(180, 92), new Vector2(260, 46), DesktopSettings.Sizes);
+        desktop.size = UiBuilder.Dropdown(box, "Size", UiAnchor.TopLeft, new Vector2(180, 92), new Vector2(260, 46), DesktopSettings.SizesFor(null));
         desktop.size.Changed += desktop.SetWindowSize;
     }
 
