@@ -58,10 +58,37 @@ public static class WindowHost
         using var sigint = Register(PosixSignal.SIGINT);
         using var sigterm = Register(PosixSignal.SIGTERM);
         // The start scene is built with the world: building touches no GL, so it overlaps the window opening too.
-        Func<Engine> build = () => Loaded(createEngine(), startScene, ready);
-        var building = inline ? Task.FromResult(build()) : Task.Run(build);
+        // The display is probed beside the build; the world learns the renderer's name before its first scene, so the
+        // game can choose settings that suit it.
+        var probed = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Func<Engine> build = () =>
+        {
+            var built = createEngine();
+            built.Window.Renderer = probed.Task.GetAwaiter().GetResult();
+            return Loaded(built, startScene, ready);
+        };
+        string? why;
+        Task<Engine> building;
+        if (inline)
+        {
+            why = NoDisplayReason(options);
+            probed.SetResult(DisplayProbe.Renderer);
+            building = Task.FromResult(build());
+        }
+        else
+        {
+            building = Task.Run(build);
+            try
+            {
+                why = NoDisplayReason(options);
+            }
+            finally
+            {
+                probed.TrySetResult(DisplayProbe.Renderer);
+            }
+        }
 
-        if (NoDisplayReason(options) is string why)
+        if (why != null)
         {
             // A wrong command line is still reported as such first.
             building.GetAwaiter().GetResult();
@@ -255,6 +282,9 @@ public static class WindowHost
         // Borderless fullscreen at the desktop's resolution: no video mode switch, quick to leave.
         Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>True for the names Mesa's software rasterisers report (llvmpipe, softpipe, swrast), where every pixel is shaded on the CPU.</summary>
+    public static bool IsSoftwareRenderer(string? renderer) => DisplayProbe.IsSoftware(renderer);
 
     /// <summary>Why no window can open here (one sentence), or null when one should.</summary>
     public static string? NoDisplayReason(WindowOptions options)

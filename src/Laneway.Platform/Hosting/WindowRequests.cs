@@ -18,6 +18,9 @@ public sealed class WindowRequests
     /// <summary>The monitor's size in pixels as the window host last read it, or null without a window (a test may set it).</summary>
     public (int Width, int Height)? Monitor { get; set; }
 
+    /// <summary>The GL renderer's name the display reported before the world was built (such as "llvmpipe (LLVM 15.0.7, 256 bits)"), or null without a window or off Linux.</summary>
+    public string? Renderer { get; set; }
+
     /// <summary>Whether the window is fullscreen now, as the window host last saw it (after F11, Alt+Enter or a request).</summary>
     public bool IsFullscreen { get; set; }
 
