@@ -30,6 +30,7 @@ public static class WindowRun
         // Closing the log writes the counts of lines that were still repeating.
         built?.Log.Dispose();
         if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
+        if (code == 0 && options.ReportLayout && built != null) Console.WriteLine(LayoutReport.ToJson(built));
         return code;
     }
 

@@ -38,7 +38,12 @@ public class DesktopSettings : Component
         Follow();
     }
 
-    protected override void OnShown() => Follow();
+    protected override void OnShown()
+    {
+        Follow();
+        // For a report of a fault, and for tests that drive the window from outside.
+        Engine.Log.Write("window settings shown");
+    }
 
     protected override void OnFrame() => Follow();
 
