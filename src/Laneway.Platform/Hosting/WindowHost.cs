@@ -58,10 +58,37 @@ public static class WindowHost
         using var sigint = Register(PosixSignal.SIGINT);
         using var sigterm = Register(PosixSignal.SIGTERM);
         // The start scene is built with the world: building touches no GL, so it overlaps the window opening too.
-        Func<Engine> build = () => Loaded(createEngine(), startScene, ready);
-        var building = inline ? Task.FromResult(build()) : Task.Run(build);
+        // The display is probed beside the build; the world learns the renderer's name before its first scene, so the
+        // game can choose settings that suit it.
+        var probed = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Func<Engine> build = () =>
+        {
+            var built = createEngine();
+            built.Window.Renderer = probed.Task.GetAwaiter().GetResult();
+            return Loaded(built, startScene, ready);
+        };
+        string? why;
+        Task<Engine> building;
+        if (inline)
+        {
+            why = NoDisplayReason(options);
+            probed.SetResult(DisplayProbe.Renderer);
+            building = Task.FromResult(build());
+        }
+        else
+        {
+            building = Task.Run(build);
+            try
+            {
+                why = NoDisplayReason(options);
+            }
+            finally
+            {
+                probed.TrySetResult(DisplayProbe.Renderer);
+            }
+        }
 
-        if (NoDisplayReason(options) is string why)
+        if (why != null)
         {
             // A wrong command line is still reported as such first.
             building.GetAwaiter().GetResult();
@@ -107,6 +134,8 @@ public static class WindowHost
             times.Renderer = DisplayProbe.CurrentRenderer() ?? DisplayProbe.Renderer;
         }
         if (options.Fullscreen) ToggleFullscreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Window.Monitor = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
 
         var renderer = new Renderer(engine);
         var input = new RaylibInput();
@@ -164,6 +193,7 @@ public static class WindowHost
             if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
             // A screenshot keeps the size and timing it was asked for.
             if (!capture && engine.Window.Pending) Apply(engine.Window);
+            engine.Window.IsFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Ui.Update(state, size);
@@ -227,7 +257,15 @@ public static class WindowHost
         {
             // The size is the windowed one: leave fullscreen to set it, and come back if fullscreen stays asked for.
             if (full) ToggleFullscreen();
+            // A stored size from a bigger screen would put the window's edges off this one.
+            (w, h) = WindowRequests.Fit((w, h), requests.Monitor);
             Raylib.SetWindowSize(w, h);
+            if (requests.Monitor is var (mw, mh))
+            {
+                // Centred on the monitor, so a bigger window does not grow past its bottom and right edges.
+                var at = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+                Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+            }
             full = false;
         }
         if (wantFull != full) ToggleFullscreen();
@@ -244,6 +282,9 @@ public static class WindowHost
         // Borderless fullscreen at the desktop's resolution: no video mode switch, quick to leave.
         Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>True for the names Mesa's software rasterisers report (llvmpipe, softpipe, swrast), where every pixel is shaded on the CPU.</summary>
+    public static bool IsSoftwareRenderer(string? renderer) => DisplayProbe.IsSoftware(renderer);
 
     /// <summary>Why no window can open here (one sentence), or null when one should.</summary>
     public static string? NoDisplayReason(WindowOptions options)

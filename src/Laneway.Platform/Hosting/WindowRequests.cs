@@ -15,6 +15,19 @@ public sealed class WindowRequests
     /// <summary>The windowed size in pixels, or null for no change.</summary>
     public (int Width, int Height)? Size { get; set; }
 
+    /// <summary>The monitor's size in pixels as the window host last read it, or null without a window (a test may set it).</summary>
+    public (int Width, int Height)? Monitor { get; set; }
+
+    /// <summary>The GL renderer's name the display reported before the world was built (such as "llvmpipe (LLVM 15.0.7, 256 bits)"), or null without a window or off Linux.</summary>
+    public string? Renderer { get; set; }
+
+    /// <summary>Whether the window is fullscreen now, as the window host last saw it (after F11, Alt+Enter or a request).</summary>
+    public bool IsFullscreen { get; set; }
+
+    /// <summary>A windowed size made to fit the monitor: each side at most the monitor's; unchanged without a monitor.</summary>
+    public static (int Width, int Height) Fit((int Width, int Height) size, (int Width, int Height)? monitor) =>
+        monitor is var (mw, mh) && mw > 0 && mh > 0 ? (Math.Min(size.Width, mw), Math.Min(size.Height, mh)) : size;
+
     /// <summary>True when any change waits.</summary>
     public bool Pending => Fullscreen != null || VSync != null || Size != null;
 

@@ -33,6 +33,12 @@ public sealed class InputState
     /// <summary>The device acceleration in units of g (x to the right, y up, z out of the screen).</summary>
     public Vector3 Acceleration { get; set; }
 
+    /// <summary>True from <see cref="CentreTilt"/> until the window backend has taken the pointer's place as the new straight-ahead.</summary>
+    public bool TiltCentreAsked { get; set; }
+
+    /// <summary>Asks that the pointer's place at the next poll reads as level (no tilt), as when a drive begins.</summary>
+    public void CentreTilt() => TiltCentreAsked = true;
+
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
 

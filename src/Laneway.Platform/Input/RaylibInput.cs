@@ -15,6 +15,7 @@ public sealed class RaylibInput
     readonly bool[] triggerAwake = new bool[2];
     readonly KeyPresses keys = new();
     readonly MouseButtonQueue mouseButtons = new();
+    float? tiltOrigin;
 
     /// <summary>
     /// True when every mouse click reaches the game, however short: the window's mouse-button events are heard as they
@@ -57,13 +58,24 @@ public sealed class RaylibInput
         float stickX = input.GetGamepadAxis(GamepadAxis.LeftX);
         input.UpdateNamedAxes();
 
-        float tilt = input.GamepadConnected ? stickX : MouseTilt(mouse.X, Raylib.GetScreenWidth());
+        int width = Raylib.GetScreenWidth();
+        // The pointer's place when the drive began is level, wherever it was: a drive never starts already steering.
+        if (input.TiltCentreAsked)
+        {
+            tiltOrigin = mouse.X;
+            input.TiltCentreAsked = false;
+        }
+        float tilt = input.GamepadConnected ? stickX : MouseTilt(mouse.X, tiltOrigin ?? width * 0.5f, width);
         input.Acceleration = TiltToAcceleration(tilt);
     }
 
     /// <summary>The sideways reading in g of a pointer at a horizontal position over a window: 0 at the centre, ±1 at the edges.</summary>
     public static float MouseTilt(float x, int windowWidth)
-        => windowWidth <= 0 ? 0f : Math.Clamp(x / windowWidth * 2f - 1f, -1f, 1f);
+        => MouseTilt(x, windowWidth * 0.5f, windowWidth);
+
+    /// <summary>The sideways reading in g of a pointer moved from <paramref name="originX"/>: ±1 g half a window's width away.</summary>
+    public static float MouseTilt(float x, float originX, int windowWidth)
+        => windowWidth <= 0 ? 0f : Math.Clamp((x - originX) / (windowWidth * 0.5f), -1f, 1f);
 
     /// <summary>The acceleration of a device tilted sideways by a reading in g (gravity keeps the rest of 1 g downwards).</summary>
     public static Vector3 TiltToAcceleration(float x)

@@ -29,6 +29,7 @@ public sealed class GameOptions
     public int Frames { get; private set; } = 60;
     public int? FrameLimit { get; private set; }
     public bool ReportFrames { get; private set; }
+    public bool ReportLayout { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
@@ -52,6 +53,7 @@ public sealed class GameOptions
           --frames N                 frames to draw before a screenshot (default 60); without --screenshot, end the window run after N frames
           --report-frames            at exit print one JSON line of the window's frame times: frames, medianMs, p95Ms, msaa, renderer,
                                      startMs (process start to the first frame shown)
+          --report-layout            at exit print one JSON line of the last frame's shown widgets: window, widgets (name, kind, x, y, w, h)
           --no-ads                   no adverts at all
           --quality LEVEL            graphics quality fast, low (default), medium or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
@@ -135,6 +137,7 @@ public sealed class GameOptions
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
                 case "--report-frames": o.ReportFrames = true; break;
+                case "--report-layout": o.ReportLayout = true; break;
                 case "--windowed":
                 {
                     string v = Value();

@@ -30,6 +30,7 @@ public static class WindowRun
         // Closing the log writes the counts of lines that were still repeating.
         built?.Log.Dispose();
         if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
+        if (code == 0 && options.ReportLayout && built != null) Console.WriteLine(LayoutReport.ToJson(built));
         return code;
     }
 
@@ -39,6 +40,8 @@ public static class WindowRun
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.
         if (options.ScreenshotPath == null) Laneway.Menus.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
+        // A first start gets the graphics its renderer can carry; a screenshot keeps the default, so its pictures do not depend on the machine.
+        if (options.ScreenshotPath == null && options.Quality == null) Laneway.Progress.GraphicsQuality.ChooseOnFirstStart(engine, Environment.ProcessorCount);
         // Which screen a player was on, for a report of a fault (and for tests that drive the window from outside).
         engine.SceneLoaded += loaded => engine.Log.Write($"scene {loaded} shown");
         // A sound server that goes away mid-game is told on screen too.

@@ -90,6 +90,8 @@ public class CarControl : Component
     protected override void OnStart()
     {
         _Brake = Brake;
+        // Tilt by mouse reads from where the pointer is now, not from the window's centre.
+        Engine.Input.CentreTilt();
         // An unknown car drives untuned.
         if (!CarIndex.IsValid(carSwitch)) return;
         int engineFitted = CarProgress.EngineFitted(carSwitch);

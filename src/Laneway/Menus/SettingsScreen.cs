@@ -71,7 +71,7 @@ public static class SettingsScreen
         tilt.Clicked += carSettings.ControlTypeTilt;
         tilt.Operation = nameof(carSettings.ControlTypeTilt);
         driving.AddComponent(new ChoiceLights { Current = () => carSettings.controlType, Buttons = [buttons, tilt] });
-        UiBuilder.Label(driving, "TiltNote", "Tilt steers with a gamepad stick, else with the mouse\nacross the window (centre straight). Takes effect next drive.",
+        UiBuilder.Label(driving, "TiltNote", "Tilt: a gamepad stick, else the mouse moved left or right\nof where it was when the drive began. Applies next drive.",
             UiAnchor.TopLeft, new Vector2(0, 100), new Vector2(440, 52), 17f, TextAlign.Left, color: Caption);
         UiBuilder.Label(driving, "SensCaption", "Sensitivity", UiAnchor.TopLeft, new Vector2(0, 166), new Vector2(170, 44), 24f, TextAlign.Left, color: Caption);
         var sensitivity = UiBuilder.Slider(driving, "Sensitivity", UiAnchor.TopLeft, new Vector2(180, 172), new Vector2(260, 32), 0.5f);
@@ -158,7 +158,7 @@ public static class SettingsScreen
         desktop.vsync.Object.AddComponent(new SettingKey { Key = DesktopSettings.VSyncKey });
         desktop.vsync.Changed += desktop.SetVSync;
         UiBuilder.Label(box, "SizeCaption", "Window size", UiAnchor.TopLeft, new Vector2(0, 96), new Vector2(150, 40), 22f, TextAlign.Left, color: Caption);
-        desktop.size = UiBuilder.Dropdown(box, "Size", UiAnchor.TopLeft, new Vector2(180, 92), new Vector2(260, 46), DesktopSettings.Sizes);
+        desktop.size = UiBuilder.Dropdown(box, "Size", UiAnchor.TopLeft, new Vector2(180, 92), new Vector2(260, 46), DesktopSettings.SizesFor(null));
         desktop.size.Changed += desktop.SetWindowSize;
     }
 

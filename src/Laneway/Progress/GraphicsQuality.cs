@@ -37,6 +37,25 @@ public static class GraphicsQuality
         engine.RenderQuality = RenderQuality.Levels[level];
     }
 
+    /// <summary>
+    /// The level a first start on this renderer gets: high on a graphics card, low on a software GL, fast on a software GL
+    /// with 8 cores or fewer; null when the renderer is not known (no window), which keeps the default.
+    /// </summary>
+    public static int? ForRenderer(string? renderer, int cores)
+    {
+        if (string.IsNullOrEmpty(renderer)) return null;
+        if (!WindowHost.IsSoftwareRenderer(renderer)) return High;
+        return cores <= 8 ? Fast : Low;
+    }
+
+    /// <summary>On a first start (no level stored) chooses and stores the level for the window's renderer; a stored level stays.</summary>
+    public static void ChooseOnFirstStart(Engine engine, int cores)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.Preferences.HasKey(Key)) return;
+        if (ForRenderer(engine.Window.Renderer, cores) is int level) Set(engine, level);
+    }
+
     /// <summary>Hands the stored level to the renderer.</summary>
     public static void Apply(Engine engine)
     {

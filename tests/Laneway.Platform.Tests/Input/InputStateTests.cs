@@ -76,6 +76,17 @@ public sealed class InputStateTests
     }
 
     [Theory]
+    [InlineData(100f, 100f, 1280, 0f)]
+    [InlineData(420f, 100f, 1280, 0.5f)]
+    [InlineData(740f, 100f, 1280, 1f)]
+    [InlineData(0f, 100f, 1280, -100f / 640f)]
+    [InlineData(1200f, 1250f, 1280, -50f / 640f)]
+    public void MouseTilt_IsLevelWhereThePointerWasWhenTheDriveBegan(float x, float origin, int width, float expected)
+    {
+        Assert.Equal(expected, RaylibInput.MouseTilt(x, origin, width), 5);
+    }
+
+    [Theory]
     [InlineData(0.1f, 0f)]
     [InlineData(-0.1f, 0f)]
     [InlineData(1f, 1f)]

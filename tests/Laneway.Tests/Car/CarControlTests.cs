@@ -188,6 +188,15 @@ public class CarControlTests
         Assert.Equal(-500f, CarControl.Steering);
     }
 
+    [Fact]
+    public void Start_AsksThatThePointersPlaceReadsAsLevel_SoADriveNeverBeginsSteering()
+    {
+        rig.Engine.Input.TiltCentreAsked = false;
+        SpawnCar();
+        rig.Step();
+        Assert.True(rig.Engine.Input.TiltCentreAsked);
+    }
+
     [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, 0f)]

@@ -52,4 +52,32 @@ public sealed class GraphicsQualityTests
         var e = Assert.Throws<CommandLineException>(() => GameOptions.Parse(["--quality", "ultra"]));
         Assert.Equal("The option --quality needs fast, low, medium or high, not 'ultra'.", e.Message);
     }
+
+    [Theory]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", 4, GraphicsQuality.High)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", 16, GraphicsQuality.High)]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", 15, GraphicsQuality.Low)]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", 8, GraphicsQuality.Fast)]
+    [InlineData("softpipe", 4, GraphicsQuality.Fast)]
+    [InlineData("Software Rasterizer", 12, GraphicsQuality.Low)]
+    public void A_first_start_gets_the_level_its_renderer_carries_and_stores_it(string renderer, int cores, int expected)
+    {
+        var engine = new Engine();
+        engine.Window.Renderer = renderer;
+        GraphicsQuality.ChooseOnFirstStart(engine, cores);
+        Assert.Equal(expected, engine.Preferences.GetInt(GraphicsQuality.Key, -1));
+        Assert.Same(RenderQuality.Levels[expected], engine.RenderQuality);
+    }
+
+    [Fact]
+    public void A_stored_level_stays_and_without_a_window_nothing_is_chosen()
+    {
+        var engine = new Engine();
+        GraphicsQuality.ChooseOnFirstStart(engine, 4);
+        Assert.False(engine.Preferences.HasKey(GraphicsQuality.Key));
+        engine.Preferences.SetInt(GraphicsQuality.Key, GraphicsQuality.Medium);
+        engine.Window.Renderer = "llvmpipe (LLVM 15.0.7, 256 bits)";
+        GraphicsQuality.ChooseOnFirstStart(engine, 4);
+        Assert.Equal(GraphicsQuality.Medium, engine.Preferences.GetInt(GraphicsQuality.Key, -1));
+    }
 }

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Laneway.Menus;
+using Laneway.Tests.Support;
+
+namespace Laneway.Tests.Window;
+
+/// <summary>The settings screen's Fullscreen toggle follows the window when F11 or Alt+Enter change it, and stores what it shows.</summary>
+public sealed class FullscreenWindowTests
+{
+    const int Guard = 60_000;
+
+    [XdotoolFact]
+    public void FullscreenSetting_FollowsF11_AndAltEnter()
+    {
+        // A screen larger than the window, so that fullscreen changes its size.
+        using var display = VirtualDisplay.Start("1600x900x24");
+        string dir = Path.Combine(Path.GetTempPath(), "laneway-fullscreen-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "alsa.conf"), "");
+        var env = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["XAUTHORITY"] = null,
+            ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server"),
+            ["ALSA_CONFIG_PATH"] = Path.Combine(dir, "alsa.conf"),
+        };
+        try
+        {
+            Assert.Equal("1", Fullscreen(env, data, ["keydown", "F11", "keyup", "F11"], wasFull: false));
+            Assert.Equal("0", Fullscreen(env, data, ["keydown", "Alt_L", "keydown", "Return", "keyup", "Return", "keyup", "Alt_L"], wasFull: true));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // Opens the settings screen, presses the keys that toggle fullscreen, waits for the window to change, quits and reads the stored setting.
+    static string Fullscreen(IReadOnlyDictionary<string, string?> env, string data, string[] keys, bool wasFull)
+    {
+        using (var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", data, "--input", "click:OpenSettings@3"], env))
+        {
+            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string before = wasFull ? "WIDTH=1600" : "WIDTH=1280";
+            Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(before), "the window to open as stored");
+            string log = Path.Combine(data, "laneway.log");
+            Until(game, () => Shows(log, "window settings shown"), "the settings screen to open");
+            Xdo(env, keys);
+            string after = wasFull ? "WIDTH=1280" : "WIDTH=1600";
+            Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(after), $"{string.Join(' ', keys)} to change the window");
+            // The frame that changed the window runs to its end before the quit is heard, and the open screen sees the change in it.
+            game.Signal(15);
+            Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.StdErr}");
+        }
+        return Read(env, data);
+    }
+
+    static bool Shows(string log, string text)
+    {
+        if (!File.Exists(log)) return false;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+    }
+
+    static string Read(IReadOnlyDictionary<string, string?> env, string data)
+    {
+        var run = GameProcess.RunGame(["--print-pref", DesktopSettings.FullscreenKey, "--data-dir", data], env);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        return run.StdOut.Trim();
+    }
+
+    static void Until(RunningGame game, Func<bool> done, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (game.HasExited) Assert.Fail($"the game ended (exit {game.ExitCode}) while waiting for {what}: {game.StdErr}");
+            if (waited.ElapsedMilliseconds > Guard) Assert.Fail($"gave up waiting for {what}");
+            Thread.Sleep(50);
+        }
+    }
+
+    static string Xdo(IReadOnlyDictionary<string, string?> env, params string[] args)
+    {
+        var run = GameProcess.Run(XdotoolFactAttribute.ToolPath ?? "xdotool", args, env, Guard);
+        Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {run.ExitCode}: {run.StdErr}");
+        return run.StdOut;
+    }
+}
