@@ -1,3 +1,4 @@
+using System.Globalization;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
@@ -22,6 +23,7 @@ public class TouchControls : Component
     public UiRect[] Groups = [];
 
     bool touched;
+    int changes;
 
     /// <summary>True while the pads are drawn.</summary>
     public bool Shown { get; private set; }
@@ -61,9 +63,9 @@ public class TouchControls : Component
         if (input.TouchCount > 0) touched = true;
         else if (input.IsMousePressed(0))
         {
-            // The open screen is the driving area; a press on a menu's button is not a touch of the road.
+            // The open screen and its drag-to-look surface are the driving area; a press on a menu's button is not a touch of the road.
             var under = Engine.Ui.WidgetAt(input.MousePosition);
-            if (under == null || Holds(under.Object)) touched = true;
+            if (under is null or PointerArea || Holds(under.Object)) touched = true;
         }
         Apply();
     }
@@ -77,6 +79,8 @@ public class TouchControls : Component
     {
         int mode = Mode;
         bool show = mode == Always || (mode == Auto && touched);
+        // Written down at each change, numbered (the log folds repeated lines), so a window run's log tells when the pads came and went.
+        if (show != Shown) Engine.Log.Write((show ? "touch controls shown, change " : "touch controls hidden, change ") + (++changes).ToString(CultureInfo.InvariantCulture));
         Shown = show;
         for (int i = 0; i < Groups.Length; i++)
             if (Groups[i] != null) Groups[i].Drawn = show;
