@@ -87,14 +87,18 @@ prime garage-drive "click:isGarage@1 click:ChangeColor_Blue@3"
 shot garage-drive --scene 1 --autopilot --frames 420 --input "click:CarIntActive@5"
 # The mirror check: the parked car with traffic parked behind.
 shot mirrors --scene 98 --quality medium --frames 20
-# Level 2 at each time of day; after dark the headlights are switched on, as a player would.
+# Level 2 at each time of day; after dark the headlights come on by the automatic headlights setting, so no touch
+# brings the on-screen pads into sight.
 shot coast-6 --scene 6 --autopilot --frames 240
 shot coast-7 --scene 7 --autopilot --frames 240
-shot coast-9 --scene 9 --autopilot --frames 240 --input "click:toggleCarLight@5"
-shot coast-10 --scene 10 --autopilot --frames 240 --input "click:toggleCarLight@5"
+prime coast-9 "set:AutoHeadlights=1@1"
+shot coast-9 --scene 9 --autopilot --frames 240
+prime coast-10 "set:AutoHeadlights=1@1"
+shot coast-10 --scene 10 --autopilot --frames 240
 # Four moments of one night drive with the headlights on (the same seed and input draw the same run).
 for f in 60 300 540 780; do
-  shot night-$f --scene 5 --autopilot --frames "$f" --input "click:toggleCarLight@5"
+  prime night-$f "set:AutoHeadlights=1@1"
+  shot night-$f --scene 5 --autopilot --frames "$f"
 done
 
 echo "writing docs/"

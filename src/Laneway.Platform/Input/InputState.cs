@@ -75,6 +75,22 @@ public sealed class InputState
     /// <summary>True in the frame a gamepad button went down.</summary>
     public bool IsGamepadButtonPressed(GamepadButton button) => (int)button > 0 && (int)button < PadButtons && padPressed[(int)button];
 
+    /// <summary>True in the frame any key went down.</summary>
+    public bool AnyKeyPressed()
+    {
+        for (int i = 1; i < KeyCount; i++)
+            if (pressed[i]) return true;
+        return false;
+    }
+
+    /// <summary>True in the frame any gamepad button went down.</summary>
+    public bool AnyGamepadButtonPressed()
+    {
+        for (int i = 1; i < PadButtons; i++)
+            if (padPressed[i]) return true;
+        return false;
+    }
+
     /// <summary>A gamepad axis: sticks −1 to 1, triggers 0 (let go) to 1 (fully in); 0 without a gamepad.</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (int)axis >= 0 && (int)axis < PadAxes ? padAxes[(int)axis] : 0f;
 

@@ -49,6 +49,12 @@ public sealed class UiRect : Component
     /// </summary>
     public int Layer { get; set; }
 
+    /// <summary>
+    /// False keeps the widgets of this object and everything below it out of sight and out of the pointer's reach (and they
+    /// cover nothing), while they stay live: keys still work their buttons and scripts still press them.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 

@@ -16,7 +16,8 @@ public sealed partial class UiSystem
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The UI can only be drawn into an open window; headless runs do not draw.");
         painter ??= new UiPainter();
         Layout(windowSize);
-        for (int i = 0; i < widgets.Count; i++) widgets[i].Draw(painter);
+        for (int i = 0; i < widgets.Count; i++)
+            if (!widgets[i].IsConcealed) widgets[i].Draw(painter);
         openDropdown?.DrawList(painter, PointerPosition);
     }
 

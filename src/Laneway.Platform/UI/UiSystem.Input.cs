@@ -72,7 +72,7 @@ public sealed partial class UiSystem
         for (int i = at + 1; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (w is not (Panel { BlocksInput: true } or ImageWidget { BlocksInput: true }) || !w.Interactable || !w.IsActive) continue;
+            if (w is not (Panel { BlocksInput: true } or ImageWidget { BlocksInput: true }) || !w.Interactable || !w.IsActive || w.IsConcealed) continue;
             if (w.Bounds.Contains(middle)) return true;
         }
         return false;
@@ -127,6 +127,9 @@ public sealed partial class UiSystem
         Deliver(pointer, position, down, hover: pointer == 0);
     }
 
+    /// <summary>The topmost shown widget that takes the pointer at a window position (as of the last layout), or null for open screen.</summary>
+    public Widget? WidgetAt(Vector2 position) => HitTest(position);
+
     Widget? HitTest(Vector2 p)
     {
         // An open list takes every press: on it to choose, elsewhere to close it.
@@ -134,7 +137,7 @@ public sealed partial class UiSystem
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (w.TakesPointer && w.IsActive && w.HitTest(p)) return w;
+            if (w.TakesPointer && w.IsActive && !w.IsConcealed && w.HitTest(p)) return w;
         }
         return null;
     }

@@ -21,6 +21,9 @@ public abstract class Widget : Component
     /// <summary>True while the mouse pointer is over it and it is the topmost widget there.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>True when the last layout found it under a rectangle that is not drawn (see <see cref="UiRect.Drawn"/>).</summary>
+    public bool IsConcealed { get; internal set; }
+
     /// <summary>The pointer that holds this widget pressed, or -1.</summary>
     internal int CapturedBy = -1;
 

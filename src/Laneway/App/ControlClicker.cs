@@ -35,7 +35,7 @@ public static class ControlClicker
             if (act == Act.None || b.Object.IsDestroyed) continue;
             any = true;
             if (!b.Object.Shown || !b.Interactable) continue;
-            Do(b, act);
+            Do(engine, b, act);
             return Outcome.Clicked;
         }
         // A control in a panel that was built hidden has not been created yet, so it is not among the world's
@@ -53,7 +53,7 @@ public static class ControlClicker
             if (act == Act.None || b.Object.IsDestroyed || b.Object.Shown || !b.Interactable) continue;
             if (Reveal(engine, b.Object, depth) && b.Object.Shown)
             {
-                Do(b, act);
+                Do(engine, b, act);
                 return Outcome.Clicked;
             }
         }
@@ -90,8 +90,10 @@ public static class ControlClicker
         return Act.None;
     }
 
-    static void Do(Button b, Act act)
+    static void Do(Engine engine, Button b, Act act)
     {
+        // A scripted click on a pad or switch is a finger's: it brings them into sight first, as a touch would.
+        ScriptedTouch.PadsHolding(engine, b.Object)?.Touch();
         if (act == Act.Release)
         {
             // Not held: press first, so the release still reaches its handler as a player's tap would.

@@ -48,6 +48,7 @@ public static class RunReport
         Field(sb, "shareAbove30", (stats?.ShareAbove30 ?? 0).ToString("F4", CultureInfo.InvariantCulture));
         foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
         CockpitReport.Append(sb, engine);
+        HudReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

@@ -2,6 +2,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
+using Laneway.Run;
 
 namespace Laneway.App;
 
@@ -14,6 +15,7 @@ public sealed class ScriptedHold
 {
     readonly string objectName;
     IPressable? control;
+    TouchControls? pads;
     bool down;
 
     public ScriptedHold(string objectName) => this.objectName = objectName ?? throw new ArgumentNullException(nameof(objectName));
@@ -32,7 +34,12 @@ public sealed class ScriptedHold
         bool want = wanted && reachable;
         if (want == down) return;
         down = want;
-        if (want) c!.Press();
+        if (want)
+        {
+            // A finger on a pad is a touch: the pads come into sight as it presses.
+            pads?.Touch();
+            c!.Press();
+        }
         else if (c == null) return;
         else if (!reachable && c is Button b) b.ReleaseAt(inside: false);
         else c.Release();
@@ -43,11 +50,16 @@ public sealed class ScriptedHold
         if (control is Component { Object.IsDestroyed: false }) return control;
         // The scene changed (or the control is not built yet): the finger is on nothing until it finds the new one.
         control = null;
+        pads = null;
         down = false;
         var o = engine.FindByName(objectName);
         if (o == null) return null;
         for (int i = 0; i < o.Components.Count; i++)
-            if (o.Components[i] is IPressable p) return control = p;
+            if (o.Components[i] is IPressable p)
+            {
+                pads = ScriptedTouch.PadsHolding(engine, o);
+                return control = p;
+            }
         return null;
     }
 

@@ -61,6 +61,7 @@ public static class SettingsScreen
         toggle.Changed += music.ToggleMusic;
 
         Graphics(sound);
+        OnScreenControls(sound);
 
         var driving = Column(card, "Driving", "STEERING", 520);
         var carSettings = driving.AddComponent<CarSettingsControl>();
@@ -131,6 +132,28 @@ public static class SettingsScreen
             buttons[choices[i].Level] = button;
         }
         box.AddComponent(new ChoiceLights { Current = () => graphics.quality, Buttons = buttons });
+    }
+
+    // The touch pads are for touch screens; a desktop player drives by keys and sees them only after a touch.
+    static void OnScreenControls(SceneObject column)
+    {
+        var box = UiBuilder.Element(column, "OnScreenControls", UiAnchor.TopLeft, new Vector2(0, 400), new Vector2(440, 46));
+        var settings = box.AddComponent<TouchControlSettings>();
+        UiBuilder.Label(box, "Caption", "On-screen controls", UiAnchor.TopLeft, Vector2.Zero, new Vector2(190, 44), 21f, TextAlign.Left, color: Caption);
+        var choices = new (string Caption, Action Op, string Name)[]
+        {
+            ("AUTO", settings.TouchControlsAuto, nameof(settings.TouchControlsAuto)),
+            ("ALWAYS", settings.TouchControlsAlways, nameof(settings.TouchControlsAlways)),
+            ("NEVER", settings.TouchControlsNever, nameof(settings.TouchControlsNever)),
+        };
+        var buttons = new Button[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            buttons[i] = UiBuilder.Button(box, "Touch" + choices[i].Caption, choices[i].Caption, UiAnchor.TopLeft, new Vector2(194 + i * 84, 2), new Vector2(78, 42), 17f,
+                operation: choices[i].Name);
+            buttons[i].Clicked += choices[i].Op;
+        }
+        box.AddComponent(new ChoiceLights { Current = () => settings.Mode, Buttons = buttons });
     }
 
     // After dark a drive starts with the headlights off unless the player asks for them here.

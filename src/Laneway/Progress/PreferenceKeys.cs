@@ -17,6 +17,8 @@ public static class PreferenceKeys
     public const string ControlType = "ControlType";
     public const string ControlCarSensitive = "ControlCarSensitive";
     public const string AutoHeadlights = "AutoHeadlights";
+    // On-screen driving pads: 0 auto (shown after a touch, hidden by keys), 1 always, 2 never.
+    public const string TouchControls = "TouchControls";
 
     // Sound settings: each volume slider stores its position under the name of the mixer level it sets.
     public const string MasterVolume = AudioMixer.MasterLevel;

@@ -41,8 +41,11 @@ public static class Hud
         BuildDriving(root, handlers);
         SignalButtons.Build(root, handlers);
         BuildExperience(root);
+        SpeedCluster.Build(root);
+        AddTouchControls(root);
 
-        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
+        // Under the speed cluster, which sits at the top centre in both views.
+        var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
         Panel(warning, Warning, 0.5f);
         Label(warning, "Text", "BRAKES OVERHEATED", 28f, Rgba.White);
         // Shown while the scene is made, for the car to find; dark from the start, so a brake held from the first step
@@ -63,6 +66,15 @@ public static class Hud
         pauseButton.Clicked += pause.Pause;
         pauseButton.Operation = nameof(pause.Pause);
         return pause;
+    }
+
+    // The pads and switches are for touch screens: drawn after a touch, out of sight while keys or a gamepad drive.
+    static void AddTouchControls(SceneObject root)
+    {
+        var names = new[] { SteeringGroupName, GasName, BrakeName, SignalButtons.PanelName };
+        var groups = new UiRect[names.Length];
+        for (int i = 0; i < names.Length; i++) groups[i] = root.FindChild(names[i])!.GetComponent<UiRect>()!;
+        root.AddComponent(new TouchControls { Groups = groups });
     }
 
     static void BuildDriving(SceneObject root, Global g)
