@@ -1,3 +1,4 @@
+using Laneway.Progress;
 using Laneway.Scenes;
 
 namespace Laneway.Tests.Window;
@@ -6,4 +7,12 @@ namespace Laneway.Tests.Window;
 public sealed class LevelScreenshotRun : ScreenshotRun
 {
     public LevelScreenshotRun() : base(GameScenes.Level1DayA, 90) { }
+}
+
+/// <summary>The same picture with the on-screen controls set to always show, as a touch-screen player keeps them.</summary>
+public sealed class TouchPadsScreenshotRun : ScreenshotRun
+{
+    public TouchPadsScreenshotRun() : base(GameScenes.Level1DayA, 90) { }
+
+    protected override string? StoredPreferences => $"{{\"{PreferenceKeys.TouchControls}\": {{\"int\": 1}}}}";
 }

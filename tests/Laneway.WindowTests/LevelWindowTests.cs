@@ -1,10 +1,17 @@
+using Raylib_cs;
+
 namespace Laneway.Tests.Window;
 
-public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>
+public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>, IClassFixture<TouchPadsScreenshotRun>
 {
     readonly LevelScreenshotRun shot;
+    readonly TouchPadsScreenshotRun pads;
 
-    public LevelWindowTests(LevelScreenshotRun shot) => this.shot = shot;
+    public LevelWindowTests(LevelScreenshotRun shot, TouchPadsScreenshotRun pads)
+    {
+        this.shot = shot;
+        this.pads = pads;
+    }
 
     [XvfbFact]
     public void Cockpit_LooksDownARoadUnderASky()
@@ -25,14 +32,29 @@ public sealed class LevelWindowTests : IClassFixture<LevelScreenshotRun>
     }
 
     [XvfbFact]
-    public void Hud_DrawsItsButtonLabels()
+    public void Hud_DrawsItsButtonLabels_WhenTheOnScreenControlsShow()
+    {
+        var p = pads.Picture();
+        // "GAS" in white on the green pedal, bottom right.
+        int white = WhiteWhereGasIsLabelled(p);
+        Assert.True(white > 150, $"only {white} white pixels where the gas label is");
+    }
+
+    [XvfbFact]
+    public void Hud_KeepsTheRoadClear_UntilTheScreenIsTouched()
     {
         var p = shot.Picture();
-        // "GAS" in white on the green pedal, bottom right.
+        // By default (auto) a desktop player sees no pads: where GAS would be, the dash and road, not its white label.
+        int white = WhiteWhereGasIsLabelled(p);
+        Assert.True(white < 20, $"{white} white pixels where the hidden gas label would be");
+    }
+
+    static int WhiteWhereGasIsLabelled(Color[,] p)
+    {
         int white = 0;
         for (int y = 560; y < 625; y++)
             for (int x = 1120; x < 1235; x++)
                 if (p[x, y].R > 220 && p[x, y].G > 220 && p[x, y].B > 220) white++;
-        Assert.True(white > 150, $"only {white} white pixels where the gas label is");
+        return white;
     }
 }

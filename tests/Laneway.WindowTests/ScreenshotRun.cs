@@ -25,6 +25,9 @@ public class ScreenshotRun : IDisposable
 
     string ShotPath => Path.Combine(dir, "road.png");
 
+    /// <summary>A preferences file the run starts from, as a player's stored settings; none by default.</summary>
+    protected virtual string? StoredPreferences => null;
+
     public GameProcess.Result Run => shot.Value.Run;
 
     /// <summary>The picture as [x, y]; fails the test with the run's stderr when the run failed or wrote none.</summary>
@@ -40,6 +43,11 @@ public class ScreenshotRun : IDisposable
     (GameProcess.Result, Color[,]?) Take()
     {
         Directory.CreateDirectory(dir);
+        if (StoredPreferences != null)
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "data"));
+            File.WriteAllText(Path.Combine(dir, "data", "preferences.json"), StoredPreferences);
+        }
         var run = Shoot("1280x1024x24", ShotPath, ["--frames", frames.ToString(), "--scene", scene.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, "data"), .. extra]);
         return (run, File.Exists(ShotPath) ? Load(ShotPath) : null);
     }
