@@ -30,6 +30,8 @@ public sealed class FullscreenWindowTests
         {
             Assert.Equal("1", Fullscreen(env, data, ["keydown", "F11", "keyup", "F11"], wasFull: false));
             Assert.Equal("0", Fullscreen(env, data, ["keydown", "Alt_L", "keydown", "Return", "keyup", "Return", "keyup", "Alt_L"], wasFull: true));
+            // In a level, with no settings screen to show it, the choice is kept all the same.
+            Assert.Equal("1", Fullscreen(env, data, ["keydown", "F11", "keyup", "F11"], wasFull: false, inLevel: true));
         }
         finally
         {
@@ -38,15 +40,16 @@ public sealed class FullscreenWindowTests
     }
 
     // Opens the settings screen, presses the keys that toggle fullscreen, waits for the window to change, quits and reads the stored setting.
-    static string Fullscreen(IReadOnlyDictionary<string, string?> env, string data, string[] keys, bool wasFull)
+    static string Fullscreen(IReadOnlyDictionary<string, string?> env, string data, string[] keys, bool wasFull, bool inLevel = false)
     {
-        using (var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", data, "--input", "click:OpenSettings@3"], env))
+        string[] args = inLevel ? ["--windowed", "1280x720", "--data-dir", data, "--scene", "1"] : ["--windowed", "1280x720", "--data-dir", data, "--input", "click:OpenSettings@3"];
+        using (var game = RunningGame.Start(args, env))
         {
             string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
             string before = wasFull ? "WIDTH=1600" : "WIDTH=1280";
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(before), "the window to open as stored");
             string log = Path.Combine(data, "laneway.log");
-            Until(game, () => Shows(log, "window settings shown"), "the settings screen to open");
+            Until(game, () => Shows(log, inLevel ? "scene 1 shown" : "window settings shown"), inLevel ? "the level to show" : "the settings screen to open");
             Xdo(env, keys);
             string after = wasFull ? "WIDTH=1280" : "WIDTH=1600";
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(after), $"{string.Join(' ', keys)} to change the window");

@@ -190,7 +190,11 @@ public static class WindowHost
             state.BeginFrame();
             input.Poll(state, engine.Clock);
             bool alt = state.IsKeyHeld(Key.LeftAlt) || state.IsKeyHeld(Key.RightAlt);
-            if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter))) ToggleFullscreen();
+            if (state.IsKeyPressed(Key.F11) || (alt && state.IsKeyPressed(Key.Enter)))
+            {
+                ToggleFullscreen();
+                engine.Window.OnFullscreenToggledByKey(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            }
             // A screenshot keeps the size and timing it was asked for.
             if (!capture && engine.Window.Pending) Apply(engine.Window);
             engine.Window.IsFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -24,6 +24,12 @@ public sealed class WindowRequests
     /// <summary>Whether the window is fullscreen now, as the window host last saw it (after F11, Alt+Enter or a request).</summary>
     public bool IsFullscreen { get; set; }
 
+    /// <summary>Raised in the frame the player switches fullscreen by key (F11 or Alt+Enter), with the window's new state.</summary>
+    public event Action<bool>? FullscreenToggledByKey;
+
+    /// <summary>Tells the listeners the player switched fullscreen by key (the window host calls this).</summary>
+    public void OnFullscreenToggledByKey(bool on) => FullscreenToggledByKey?.Invoke(on);
+
     /// <summary>A windowed size made to fit the monitor: each side at most the monitor's; unchanged without a monitor.</summary>
     public static (int Width, int Height) Fit((int Width, int Height) size, (int Width, int Height)? monitor) =>
         monitor is var (mw, mh) && mw > 0 && mh > 0 ? (Math.Min(size.Width, mw), Math.Min(size.Height, mh)) : size;

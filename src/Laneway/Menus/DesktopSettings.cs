@@ -96,6 +96,8 @@ public class DesktopSettings : Component
         if (!sizeGiven && prefs.HasKey(WindowSizeKey) && Parse(prefs.GetString(WindowSizeKey, "")) is { } wh) engine.Window.Size = wh;
         if (!fullscreenGiven && prefs.HasKey(FullscreenKey)) engine.Window.Fullscreen = prefs.GetInt(FullscreenKey, 0) == 1;
         if (prefs.HasKey(VSyncKey)) engine.Window.VSync = prefs.GetInt(VSyncKey, 1) == 1;
+        // F11 and Alt+Enter are a choice of the player's too, on any screen: kept at once, not only once the settings screen shows it.
+        engine.Window.FullscreenToggledByKey += on => prefs.SetInt(FullscreenKey, on ? 1 : 0);
     }
 
     static string Text((int W, int H) size) => size.W.ToString(CultureInfo.InvariantCulture) + "x" + size.H.ToString(CultureInfo.InvariantCulture);
