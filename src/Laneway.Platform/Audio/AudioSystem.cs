@@ -60,12 +60,21 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
+    const int StartRetries = 2, StartRetryMilliseconds = 250;
+
     /// <summary>Opens the sound device; false (with one warning) when there is none, and the game runs silent.</summary>
     public bool OpenDevice()
     {
         // A device being opened again after it was lost is this world's already.
         if (backend is not SilentAudioBackend) return backend.HasDevice;
         var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out var failure);
+        // A busy sound server can fail a device's start once; a second and third try tell a passing refusal from no device.
+        for (int retry = 0; opened == null && failure == RaylibDevice.NoDevice && retry < StartRetries; retry++)
+        {
+            engine.Log.Write($"sound: the device did not open ({failure}); trying again");
+            Thread.Sleep(StartRetryMilliseconds);
+            opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out failure);
+        }
         if (opened == null)
         {
             if (!warned)

@@ -15,6 +15,9 @@ internal static unsafe class RaylibDevice
     // How often a waiting close wakes the device thread again: the close may not yet have told it to stop.
     const int PokeMilliseconds = 20;
 
+    /// <summary>Why an open failed when the sound library found no device it could start.</summary>
+    public const string NoDevice = "no sound device could be opened";
+
     static readonly object gate = new();
     static AudioStream stream;
     static bool open;
@@ -28,7 +31,7 @@ internal static unsafe class RaylibDevice
             if (open) return "the sound device is already open";
             QuietAlsa();
             DeviceThreadWaker.Open(Raylib.InitAudioDevice);
-            if (!Raylib.IsAudioDeviceReady()) return "no sound device could be opened";
+            if (!Raylib.IsAudioDeviceReady()) return NoDevice;
             var s = Raylib.LoadAudioStream((uint)sampleRate, 32, 2);
             if (!Raylib.IsAudioStreamValid(s))
             {
