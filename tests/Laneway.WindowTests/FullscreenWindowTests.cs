@@ -1,14 +1,13 @@
-using System.Diagnostics;
 using Laneway.Menus;
 using Laneway.Tests.Support;
+
+using static Laneway.Tests.Window.XWindow;
 
 namespace Laneway.Tests.Window;
 
 /// <summary>The settings screen's Fullscreen toggle follows the window when F11 or Alt+Enter change it, and stores what it shows.</summary>
 public sealed class FullscreenWindowTests
 {
-    const int Guard = 60_000;
-
     [XdotoolFact]
     public void FullscreenSetting_FollowsF11_AndAltEnter()
     {
@@ -17,15 +16,7 @@ public sealed class FullscreenWindowTests
         string dir = Path.Combine(Path.GetTempPath(), "laneway-fullscreen-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "alsa.conf"), "");
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Name,
-            ["XAUTHORITY"] = null,
-            ["LIBGL_ALWAYS_SOFTWARE"] = "1",
-            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server"),
-            ["ALSA_CONFIG_PATH"] = Path.Combine(dir, "alsa.conf"),
-        };
+        var env = XWindow.SilentEnvironment(display, dir);
         try
         {
             Assert.Equal("1", Fullscreen(env, data, ["keydown", "F11", "keyup", "F11"], wasFull: false));
@@ -49,7 +40,7 @@ public sealed class FullscreenWindowTests
             string before = wasFull ? "WIDTH=1600" : "WIDTH=1280";
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(before), "the window to open as stored");
             string log = Path.Combine(data, "laneway.log");
-            Until(game, () => Shows(log, inLevel ? "scene 1 shown" : "window settings shown"), inLevel ? "the level to show" : "the settings screen to open");
+            Until(game, () => LogLines(log).Any(l => l.Contains(inLevel ? "scene 1 shown" : "window settings shown", StringComparison.Ordinal)), inLevel ? "the level to show" : "the settings screen to open");
             Xdo(env, keys);
             string after = wasFull ? "WIDTH=1280" : "WIDTH=1600";
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(after), $"{string.Join(' ', keys)} to change the window");
@@ -61,35 +52,10 @@ public sealed class FullscreenWindowTests
         return Read(env, data);
     }
 
-    static bool Shows(string log, string text)
-    {
-        if (!File.Exists(log)) return false;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
-    }
-
     static string Read(IReadOnlyDictionary<string, string?> env, string data)
     {
         var run = GameProcess.RunGame(["--print-pref", DesktopSettings.FullscreenKey, "--data-dir", data], env);
         Assert.True(run.ExitCode == 0, run.StdErr);
         return run.StdOut.Trim();
-    }
-
-    static void Until(RunningGame game, Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (game.HasExited) Assert.Fail($"the game ended (exit {game.ExitCode}) while waiting for {what}: {game.StdErr}");
-            if (waited.ElapsedMilliseconds > Guard) Assert.Fail($"gave up waiting for {what}");
-            Thread.Sleep(50);
-        }
-    }
-
-    static string Xdo(IReadOnlyDictionary<string, string?> env, params string[] args)
-    {
-        var run = GameProcess.Run(XdotoolFactAttribute.ToolPath ?? "xdotool", args, env, Guard);
-        Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {run.ExitCode}: {run.StdErr}");
-        return run.StdOut;
     }
 }

@@ -9,6 +9,8 @@ using Laneway.Scenes;
 using Laneway.Shared;
 using Laneway.Tests.Support;
 
+using static Laneway.Tests.Window.XWindow;
+
 namespace Laneway.Tests.Window;
 
 /// <summary>
@@ -18,11 +20,6 @@ namespace Laneway.Tests.Window;
 /// </summary>
 public sealed class QuickTapWindowTests
 {
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    static extern int Kill(int pid, int signal);
-
-    const int Guard = 60_000;
-
     [XdotoolFact]
     public void QuickTaps_OnTheMenuAndOnF11_EachTakeEffect()
     {
@@ -31,38 +28,27 @@ public sealed class QuickTapWindowTests
         // A screen larger than the window, so that fullscreen changes its size.
         using var display = VirtualDisplay.Start("1600x900x24");
         string dir = Path.Combine(Path.GetTempPath(), "laneway-taps-" + Guid.NewGuid().ToString("N"));
-        string emptyAlsa = Path.Combine(dir, "alsa.conf");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(emptyAlsa, "");
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Name,
-            ["XAUTHORITY"] = null,
-            ["LIBGL_ALWAYS_SOFTWARE"] = "1",
-            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server"),
-            ["ALSA_CONFIG_PATH"] = emptyAlsa,
-        };
+        var env = XWindow.SilentEnvironment(display, dir);
         string log = Path.Combine(dir, "data", "laneway.log");
-        var errors = new System.Text.StringBuilder();
-        using var game = Start(env, errors, "--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data"));
+        using var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
             string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
             // The window shows before it is moved to the middle of the screen; points inside it are only good after that.
-            Until(game, errors, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("X=160\nY=90\n"), "the window to be centred");
+            Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("X=160\nY=90\n"), "the window to be centred");
             // No pause between press and release; NIGHT by xdotool's own click, whose button is down for 12 ms.
             Xdo(env, "mousemove", "--window", window, X(centres[0]), Y(centres[0]), "mousedown", "1", "mouseup", "1");
             Xdo(env, "mousemove", "--window", window, X(centres[1]), Y(centres[1]), "click", "1");
             Xdo(env, "mousemove", "--window", window, X(centres[2]), Y(centres[2]), "mousedown", "1", "mouseup", "1");
-            Until(game, errors, () => ShownScenes(log).Any(nightTwo.Contains), "the level 2 night scene to be shown");
+            Until(game, () => ShownScenes(log).Any(nightTwo.Contains), "the level 2 night scene to be shown");
 
             Xdo(env, "keydown", "F11", "keyup", "F11");
-            Until(game, errors, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("WIDTH=1600"), "the window to go fullscreen");
+            Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("WIDTH=1600"), "the window to go fullscreen");
 
-            Assert.Equal(0, Kill(game.Id, 15));
+            game.Signal(15);
             Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Text(errors)}");
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.StdErr}");
             // After the run: the menu, then straight into level 2 at night, and nothing else.
             var shown = ShownScenes(log);
             Assert.Equal(2, shown.Count);
@@ -73,11 +59,7 @@ public sealed class QuickTapWindowTests
         }
         finally
         {
-            if (!game.HasExited)
-            {
-                game.Kill();
-                game.WaitForExit(5_000);
-            }
+            game.Dispose();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -102,60 +84,11 @@ public sealed class QuickTapWindowTests
     static List<int> ShownScenes(string log)
     {
         var scenes = new List<int>();
-        if (!File.Exists(log)) return scenes;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        for (string? line; (line = reader.ReadLine()) != null;)
+        foreach (string line in LogLines(log))
         {
             int at = line.IndexOf(" scene ", StringComparison.Ordinal);
             if (at >= 0 && line.EndsWith(" shown", StringComparison.Ordinal) && int.TryParse(line[(at + 7)..^6], out int n)) scenes.Add(n);
         }
         return scenes;
-    }
-
-    // Waits for an effect however long the machine takes; the guard only stops a game that would never show it.
-    static void Until(Process game, System.Text.StringBuilder errors, Func<bool> done, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (game.HasExited) Assert.Fail($"the game ended (exit {game.ExitCode}) while waiting for {what}: {Text(errors)}");
-            if (waited.ElapsedMilliseconds > Guard) Assert.Fail($"gave up waiting for {what}");
-            Thread.Sleep(50);
-        }
-    }
-
-    static string Xdo(IReadOnlyDictionary<string, string?> env, params string[] args)
-    {
-        var run = GameProcess.Run(XdotoolFactAttribute.ToolPath ?? "xdotool", args, env, Guard);
-        Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {run.ExitCode}: {run.StdErr}");
-        return run.StdOut;
-    }
-
-    static string Text(System.Text.StringBuilder errors)
-    {
-        lock (errors) return errors.ToString();
-    }
-
-    static Process Start(IReadOnlyDictionary<string, string?> env, System.Text.StringBuilder errors, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (k, v) in env)
-        {
-            if (v == null) psi.Environment.Remove(k);
-            else psi.Environment[k] = v;
-        }
-        var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the game.");
-        // Read as it comes, so a chatty stream can never block the game.
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (errors) errors.AppendLine(e.Data);
-        };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
     }
 }
