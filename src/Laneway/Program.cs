@@ -28,6 +28,8 @@ public static class Program
 
         try
         {
+            // A replay runs on a copy of the preferences it carries: no lock, nothing of the player's read or written.
+            if (options.ReplayPath != null) return HeadlessReplay.Run(options, Console.Out, Console.Error);
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
             // One copy of the game per data folder, held until the process ends: two would each save over the other's purchases.
@@ -37,13 +39,19 @@ public static class Program
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;
-            Console.WriteLine(HeadlessRun.Run(engine, options));
+            var tape = options.RecordPath is string record ? HeadlessTape.Recording(record, options, options.Scene ?? Laneway.Scenes.GameScenes.Level1DayA) : null;
+            Console.WriteLine(HeadlessRun.Run(engine, options, tape));
             return 0;
         }
         catch (CommandLineException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        catch (Laneway.Replays.ReplayFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
         }
         catch (DataDirectoryException e)
         {

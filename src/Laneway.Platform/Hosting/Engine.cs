@@ -77,6 +77,9 @@ public sealed partial class Engine
     /// <summary>Raised after a scene has been built and its objects created.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised when a scene is about to be built, the last one's objects gone (a recorder takes the world's state here).</summary>
+    public event Action<int>? SceneLoading;
+
     // ---- objects ------------------------------------------------------------------------
 
     /// <summary>Puts a detached object tree into the world as a root (inside a scene build: with the rest of the scene).</summary>
@@ -126,6 +129,7 @@ public sealed partial class Engine
         World.RemoveDestroyed();
         ActiveScene = number;
         Environment = new Rendering.SceneEnvironment();
+        SceneLoading?.Invoke(number);
         World.BuildScene(build);
         SceneLoaded?.Invoke(number);
     }

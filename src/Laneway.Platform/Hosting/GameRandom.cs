@@ -22,6 +22,17 @@ public sealed class GameRandom
         if (s0 == 0 && s1 == 0) s1 = 1;
     }
 
+    /// <summary>Where the sequence stands: the seed it started from and the two words of its state.</summary>
+    public (int Seed, ulong S0, ulong S1) State => (Seed, s0, s1);
+
+    /// <summary>Puts the sequence back where <see cref="State"/> read it (an all-zero state, which never occurs, reads as the seed's start).</summary>
+    public void Restore(int seed, ulong state0, ulong state1)
+    {
+        if (state0 == 0 && state1 == 0) { Reseed(seed); return; }
+        Seed = seed;
+        (s0, s1) = (state0, state1);
+    }
+
     /// <summary>An integer in [min, max); min when max ≤ min.</summary>
     public int Range(int min, int max)
     {

@@ -37,11 +37,14 @@ public sealed class HeadlessHost
                 schedule.Remove(StepIndex);
                 foreach (var a in due) a();
             }
+            float dt = GameClock.FixedStep;
+            var canvas = UI.UiSystem.ReferenceSize;
+            Engine.InputTap?.OnFrameInput(Engine, ref dt, ref canvas);
             // Named axes come from the held keys and the pointer's movement, as the window derives them.
             Engine.Input.UpdateNamedAxes();
             // Scripted keys and mouse reach the widgets as a window's input would, on the reference canvas.
-            Engine.Ui.Update(Engine.Input, UI.UiSystem.ReferenceSize);
-            Engine.Frame(GameClock.FixedStep);
+            Engine.Ui.Update(Engine.Input, canvas);
+            Engine.Frame(dt);
             Engine.Input.BeginFrame();
             StepIndex++;
         }

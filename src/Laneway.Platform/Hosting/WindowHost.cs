@@ -178,8 +178,23 @@ public static class WindowHost
         // Before the first frame reads the window's events, so a click made while it opened is heard too.
         if (!input.HearMouseButtons()) engine.Log.Write("mouse buttons are read once a frame here, so a click shorter than a frame may be missed");
         var focus = new FocusTracker();
-        int frame = 0;
         var recorder = options.Recorder;
+        var frameTime = new FrameTimeGrid();
+        (Engine World, Renderer Renderer)? guest = null;
+        try
+        {
+            return Frames(engine, renderer, input, options, capture, focus, recorder, frameTime, ref guest);
+        }
+        finally
+        {
+            guest?.Renderer.Dispose();
+        }
+    }
+
+    static int Frames(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options, bool capture, FocusTracker focus,
+        FrameRecorder? recorder, FrameTimeGrid frameTime, ref (Engine World, Renderer Renderer)? guest)
+    {
+        int frame = 0;
         while (!signalled && !engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -200,15 +215,24 @@ public static class WindowHost
             engine.Window.IsFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var canvas = size;
+            float dt = capture ? ScreenshotFrameSeconds : frameTime.Next(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            engine.InputTap?.OnFrameInput(engine, ref dt, ref canvas);
             engine.Ui.Update(state, size);
-            float dt = capture ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             engine.Frame(dt);
             if (engine.QuitRequested) break;
 
             Raylib.BeginDrawing();
             recorder?.BeginDraw();
-            renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var viewed = engine.ViewedWorld;
+            if (viewed != (guest?.World))
+            {
+                guest?.Renderer.Dispose();
+                guest = viewed == null ? null : (viewed, new Renderer(viewed));
+            }
+            (guest?.Renderer ?? renderer).Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             recorder?.EndDraw();
+            guest?.World.Ui.Draw(size);
             engine.Ui.Draw(size);
             frame++;
             if (capture && frame >= options.Frames)

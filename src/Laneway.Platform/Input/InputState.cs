@@ -5,10 +5,14 @@ namespace Laneway.Platform.Input;
 /// <summary>What the player does this frame: keys, mouse, named axes, gamepad, touches and the acceleration sensor. A window backend or a script fills it.</summary>
 public sealed class InputState
 {
-    const int KeyCount = 512;
-    const int MouseButtons = 3;
-    const int PadButtons = 18;
-    const int PadAxes = 6;
+    /// <summary>Key codes run from 1 to one less than this.</summary>
+    public const int KeyCount = 512;
+    /// <summary>Mouse buttons run from 0 to one less than this.</summary>
+    public const int MouseButtons = 3;
+    /// <summary>Gamepad buttons run from 1 to one less than this.</summary>
+    public const int PadButtons = 18;
+    /// <summary>Gamepad axes run from 0 to one less than this.</summary>
+    public const int PadAxes = 6;
 
     /// <summary>"Mouse X" and "Mouse Y" per pixel of pointer movement.</summary>
     public const float MouseAxisPerPixel = 0.1f;

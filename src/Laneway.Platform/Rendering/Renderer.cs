@@ -98,7 +98,15 @@ public sealed unsafe partial class Renderer : IDisposable
         Vector3 eye = Vector3.Zero;
         Quaternion rot = Quaternion.Identity;
         float fov = 60f, near = 0.1f, far = 1000f;
-        if (cam != null)
+        if (engine.ViewOverride is { } pose)
+        {
+            // A watcher's eye: the camera's clip range, with the place and direction the watcher chose.
+            eye = pose.Eye;
+            rot = pose.Rotation;
+            fov = Math.Clamp(pose.FieldOfView, 1f, 179f);
+            if (cam != null) (near, far) = (MathF.Max(cam.Near, 1e-3f), MathF.Max(cam.Far, MathF.Max(cam.Near, 1e-3f) + 0.01f));
+        }
+        else if (cam != null)
         {
             eye = cam.Transform.Position;
             rot = cam.Transform.Rotation;

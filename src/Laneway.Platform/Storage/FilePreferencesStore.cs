@@ -19,7 +19,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     /// <summary>The longest file read: a whole set of preferences takes a few kilobytes.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    const string TempInfix = ".tmp-";
     const string CorruptInfix = ".corrupt-";
     const int NamesInWarning = 5;
 
@@ -39,8 +38,8 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         this.appName = appName ?? throw new ArgumentNullException(nameof(appName));
         if (log != null) Log = log;
         string target = Target();
-        RemoveStaleTempFiles(FilePath);
-        if (target != FilePath) RemoveStaleTempFiles(target);
+        AtomicFile.RemoveStale(FilePath);
+        if (target != FilePath) AtomicFile.RemoveStale(target);
         Load(target);
     }
 
@@ -71,24 +70,14 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     {
         base.Flush();
         byte[] bytes = PreferencesFileFormat.Encode(Values);
-        // Written beside the file a link names and renamed onto it, so the link stays a link.
-        string target = Target();
-        string temp = target + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
         try
         {
-            string? dir = System.IO.Path.GetDirectoryName(target);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
+            // Written beside the file a link names and renamed onto it, so the link stays a link.
+            AtomicFile.Replace(Target(), bytes);
             LastFlushSucceeded = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // One warning per run of failures: a read-only folder must not flood the console at every pause.
             if (LastFlushSucceeded)
                 warnings.WriteLine($"{appName} could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
@@ -224,42 +213,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FilePath;
-        }
-    }
-
-    // Left behind by a write that was cut off (the real file is still whole), or being written this moment by another
-    // process: each name carries its writer's process id, and only the files of writers that have ended are removed.
-    static void RemoveStaleTempFiles(string file)
-    {
-        string? dir = System.IO.Path.GetDirectoryName(file);
-        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
-        string prefix = System.IO.Path.GetFileName(file) + TempInfix;
-        try
-        {
-            foreach (string stale in Directory.EnumerateFiles(dir, prefix + "*"))
-            {
-                if (!WriterRuns(System.IO.Path.GetFileName(stale)[prefix.Length..])) TryDelete(stale);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    // "<process id>-<random>"; an older name without an id was left by a writer long gone.
-    static bool WriterRuns(string suffix)
-    {
-        int dash = suffix.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(suffix.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
-        if (pid == Environment.ProcessId) return true;
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
         }
     }
 

@@ -49,6 +49,31 @@ public class MemoryPreferencesStore : IPreferencesStore
         ? v is float f ? f.ToString("R", CultureInfo.InvariantCulture) : Convert.ToString(v, CultureInfo.InvariantCulture)
         : null;
 
+    /// <summary>Every value, typed, in the preferences file's text (a copy to take along, as a replay does).</summary>
+    public byte[] Export() => PreferencesFileFormat.Encode(Values);
+
+    /// <summary>Sets a value by its stored type (int, float or string); false for any other type.</summary>
+    public bool SetValue(string key, object value)
+    {
+        if (value is not (int or float or string)) return false;
+        Values[Check(key)] = value;
+        return true;
+    }
+
+    /// <summary>A store in memory holding exactly the values of an <see cref="Export"/>; null, with the reason, when the text is not one whole.</summary>
+    public static MemoryPreferencesStore? Import(ReadOnlySpan<byte> bytes, out string reason)
+    {
+        var store = new MemoryPreferencesStore();
+        var damaged = new List<PreferencesFileFormat.Damage>();
+        if (!PreferencesFileFormat.TryDecode(bytes, store.Values, damaged, out reason)) return null;
+        if (damaged.Count > 0)
+        {
+            reason = $"its preference {damaged[0].Name} is damaged ({damaged[0].Reason})";
+            return null;
+        }
+        return store;
+    }
+
     /// <summary>Every key with its value written as text (for diagnostics).</summary>
     public IEnumerable<KeyValuePair<string, string>> Dump()
     {

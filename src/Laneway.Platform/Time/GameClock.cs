@@ -44,4 +44,21 @@ public sealed class GameClock
     }
 
     internal double Accumulator;
+
+    /// <summary>Everything a later run needs to go on in step with this clock (times, counts, the part of a step owed, the scale).</summary>
+    public ClockState Snapshot() => new(Time, RealTime, Accumulator, FixedStepCount, FrameCount, timeScale);
+
+    /// <summary>Sets the clock to a <see cref="Snapshot"/>, so that the frames after run the same steps.</summary>
+    public void Restore(ClockState state)
+    {
+        if (!double.IsFinite(state.Time) || !double.IsFinite(state.RealTime) || !double.IsFinite(state.Accumulator) || state.Accumulator < 0
+            || state.FixedStepCount < 0 || state.FrameCount < 0 || !float.IsFinite(state.TimeScale) || state.TimeScale < 0)
+            throw new ArgumentOutOfRangeException(nameof(state), "A clock state needs finite times, counts of 0 or more and a time scale of 0 or more.");
+        Time = state.Time;
+        RealTime = state.RealTime;
+        Accumulator = state.Accumulator;
+        FixedStepCount = state.FixedStepCount;
+        FrameCount = state.FrameCount;
+        timeScale = state.TimeScale;
+    }
 }

@@ -18,15 +18,19 @@ public static class GameBootstrap
     /// <summary>The name of the root object that carries the process's progress holder.</summary>
     public const string ProgressObjectName = "Progress";
 
-    /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
-    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
+    /// <summary>
+    /// A world with the player's stored preferences (or, for a replay, the <paramref name="preferences"/> given, which are
+    /// never written to disk), the log, the (simulated) ad service and every scene registered.
+    /// </summary>
+    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null)
     {
         // The surfaces' pictures are made on other cores while the engine and the window come up.
         SurfaceTextures.Prepare();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
         var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
-        var prefs = FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
+        var prefs = preferences ?? FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
+        if (preferences != null) preferences.Log = log;
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         ads.CapReward(AdGame.BonusReward, AdGame.BonusCapSeconds);
@@ -39,7 +43,7 @@ public static class GameBootstrap
             // Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.
             Notices = notices.Lines,
         });
-        ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
+        if (preferences == null) ProgressCheck.KeepUnreadable(prefs, dataDirectory, warnings);
         if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
         else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);

@@ -37,6 +37,14 @@ public sealed class GameOptions
     public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
     public int? Quality { get; private set; }
+    /// <summary>The input script as given (kept with a recorded run's replay).</summary>
+    public string InputText { get; private set; } = "";
+    /// <summary>Where a headless run writes its replay.</summary>
+    public string? RecordPath { get; private set; }
+    /// <summary>A replay to run headless again, printing its report.</summary>
+    public string? ReplayPath { get; private set; }
+    /// <summary>A replay to watch in the window.</summary>
+    public string? WatchPath { get; private set; }
 
     /// <summary>The help text, made when asked for: the scene list behind it is not needed to start a run.</summary>
     public static string Usage => UsageText();
@@ -66,13 +74,17 @@ public sealed class GameOptions
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
-                     [--tilt G] [--autopilot] [--data-dir DIR]
+                     [--tilt G] [--autopilot] [--data-dir DIR] [--record FILE]
+          --replay FILE [--data-dir DIR]
+          --record FILE              write the headless run's replay to FILE (its start, its input frame by frame, checkpoints)
+          --replay FILE              run a recorded replay again headless and print the same report as the run that made it
+          --watch FILE               watch a recorded replay in the window (pause, speeds, scrub bar, three views)
           --print-pref KEY           print one stored preference value and exit
           --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
         keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
               (traffic ahead gives way), Q/E turn signals, X hazard lights, H horn (held), C cockpit or outside view,
-              Esc pause, F11 or Alt+Enter fullscreen; hold the right mouse button to look round the cockpit.
+              Esc pause, F11 or Alt+Enter fullscreen, P photo; hold the right mouse button to look round the cockpit.
         free drive (scenes 3 and 8): W/S or Up/Down throttle and reverse, A/D or Left/Right steer, Space brake
               (or the gamepad's left stick).
         a press-and-release switch is clicked in two halves: click:BlinkHeadlightsON@K ... click:BlinkHeadlightsOFF@K,
@@ -116,7 +128,8 @@ public sealed class GameOptions
                 case "--no-traffic": o.NoTraffic = true; break;
                 case "--input":
                 {
-                    var script = InputScript.Parse(Value());
+                    o.InputText = Value();
+                    var script = InputScript.Parse(o.InputText);
                     o.Input = script.Holds;
                     o.Clicks = script.Clicks;
                     o.Settings = script.Settings;
@@ -151,6 +164,9 @@ public sealed class GameOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--record": o.RecordPath = Value(); break;
+                case "--replay": o.ReplayPath = Value(); break;
+                case "--watch": o.WatchPath = Value(); break;
                 case "--quality":
                 {
                     string v = Value();
@@ -165,6 +181,12 @@ public sealed class GameOptions
         }
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
+        if (o.RecordPath != null && !o.Headless)
+            throw new CommandLineException("--record goes with --headless; a run in the window keeps its replay in the replays folder of the data directory.");
+        if (o.ReplayPath != null && (o.RecordPath != null || o.WatchPath != null))
+            throw new CommandLineException("--replay plays a replay as it was recorded, so it cannot go with --record or --watch.");
+        if (o.WatchPath != null && o.Headless)
+            throw new CommandLineException("--watch shows a replay in the window, so it cannot go with --headless; use --replay FILE for its report.");
         return o;
     }
 

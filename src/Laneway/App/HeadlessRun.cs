@@ -17,14 +17,17 @@ public static class HeadlessRun
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "Not a driving button."),
     };
 
-    /// <summary>Runs and returns the report; the world is left quit (progress stored).</summary>
-    public static string Run(Engine engine, GameOptions options)
+    /// <summary>Runs and returns the report; the world is left quit (progress stored). A tape records the run or plays one back.</summary>
+    public static string Run(Engine engine, GameOptions options, HeadlessTape? tape = null)
     {
         var host = new HeadlessHost(engine, rethrowFaults: false);
         int scene = options.Scene ?? GameScenes.Level1DayA;
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
-        if (options.Tilt is float g) host.SetTilt(g);
+        // A played-back run's tilt and keys come from its tape.
+        bool taped = tape?.IsPlaying == true;
+        if (options.Tilt is float g && !taped) host.SetTilt(g);
+        tape?.Start(engine);
         host.Load(scene);
         if (options.Autopilot) Autopilot.Attach(engine);
         var holds = new List<HeldButton>();
@@ -34,7 +37,7 @@ public static class HeadlessRun
             if (ScriptedKeys.TryKey(hold.Button, out var key))
             {
                 // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
-                if (hold.From >= options.Steps) continue;
+                if (hold.From >= options.Steps || taped) continue;
                 host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
                 if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
                 continue;
@@ -70,6 +73,7 @@ public static class HeadlessRun
             stats.Sample(engine);
         }
         var report = RunReport.Build(engine, host.StepIndex, stats);
+        tape?.Finish(engine);
         host.Quit();
         return report;
     }

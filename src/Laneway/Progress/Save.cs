@@ -104,6 +104,13 @@ public class Save : Component
         ProgressTable.Load(save);
     }
 
+    /// <summary>The progress values as they stand now, as the stored text would hold them (a replay takes them along).</summary>
+    public string CurrentText()
+    {
+        ProgressTable.Store(save);
+        return JsonRecordSerializer.ToJson(save, SaveGameJson.Default.SaveGame);
+    }
+
     void Store()
     {
         ProgressTable.Store(save);
