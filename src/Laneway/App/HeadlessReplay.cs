@@ -33,13 +33,23 @@ public static class HeadlessReplay
             errors.WriteLine($"The replay {path} was recorded in the window, so it has no headless report; watch it with laneway --watch {path}.");
             return 1;
         }
-        var runOptions = GameOptions.Parse(ArgsOf(header));
-        var prefs = MemoryPreferencesStore.Import(replay.Preferences, out _) ?? new MemoryPreferencesStore();
-        string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
-        var engine = GameBootstrap.CreateEngine(runOptions, dataDir, errors, prefs);
-        using var log = engine.Log;
         var tape = HeadlessTape.Playing(replay);
-        string report = HeadlessRun.Run(engine, runOptions, tape);
+        string report;
+        try
+        {
+            var runOptions = GameOptions.Parse(ArgsOf(header));
+            var prefs = MemoryPreferencesStore.Import(replay.Preferences, out _) ?? new MemoryPreferencesStore();
+            string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
+            var engine = GameBootstrap.CreateEngine(runOptions, dataDir, errors, prefs);
+            using var log = engine.Log;
+            report = HeadlessRun.Run(engine, runOptions, tape);
+        }
+        catch (CommandLineException e)
+        {
+            // What the replay asks for is not in this build (a scene, a control) or its description is damaged.
+            errors.WriteLine($"The replay {path} cannot be played here ({e.Message.TrimEnd('.')}); it was left as it is.");
+            return 1;
+        }
         if (tape.DivergedAt is int frame)
         {
             errors.WriteLine(ReplayMessages.Diverged(path, header, frame, ReplayMessages.HeadlessSeconds(frame)));

@@ -52,7 +52,7 @@ public static class ReplayKinds
     public const string Window = "window";
 }
 
-[JsonSourceGenerationOptions(WriteIndented = false)]
+[JsonSourceGenerationOptions(WriteIndented = false, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(ReplayHeader))]
 internal sealed partial class ReplayHeaderJson : JsonSerializerContext
 {
