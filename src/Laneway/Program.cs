@@ -35,7 +35,7 @@ public static class Program
             // One copy of the game per data folder, held until the process ends: two would each save over the other's purchases.
             using var held = DataDirectoryLock.Acquire(dataDir, GameName.LockFile, GameName.DataFolder);
             // The window opens while the world is built on a worker: each takes about as long.
-            if (!options.Headless) return WindowRun.Run(() => GameBootstrap.CreateEngine(options, dataDir, Console.Error), options);
+            if (!options.Headless) return WindowRun.Run(() => GameBootstrap.CreateEngine(options, dataDir, Console.Error), options, dataDir);
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;

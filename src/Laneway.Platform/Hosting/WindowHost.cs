@@ -167,8 +167,12 @@ public static class WindowHost
         ready?.Invoke(engine);
         if (!engine.Scenes.Contains(startScene)) throw new ArgumentOutOfRangeException(nameof(startScene), startScene, "No scene has this number.");
         engine.LoadSceneNow(startScene);
-        // A frame of no time starts the scene's components here too, so the first frame shown only draws.
-        engine.Frame(0f);
+        // A frame of no time starts the scene's components here too, so the first frame shown only draws. A recorder
+        // sees it as a frame without UI (no canvas), so that a replay runs it too.
+        float none = 0f;
+        var noCanvas = Vector2.Zero;
+        engine.InputTap?.OnFrameInput(engine, ref none, ref noCanvas);
+        engine.Frame(none);
         return engine;
     }
 

@@ -137,7 +137,8 @@ public sealed class InputTapeReader
             if ((more & Canvas) != 0)
             {
                 var size = Vector();
-                if (size.X < 1f || size.Y < 1f) throw new InvalidDataException("the input tape holds a canvas of no size");
+                // No canvas at all is a frame the UI did not see; any other must be a real one.
+                if ((size.X < 1f || size.Y < 1f) && size != Vector2.Zero) throw new InvalidDataException("the input tape holds a canvas of no size");
                 state.UiSize = size;
             }
         }

@@ -22,13 +22,13 @@ public static class GameBootstrap
     /// A world with the player's stored preferences (or, for a replay, the <paramref name="preferences"/> given, which are
     /// never written to disk), the log, the (simulated) ad service and every scene registered.
     /// </summary>
-    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null)
+    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null, DiagnosticLog? log = null)
     {
         // The surfaces' pictures are made on other cores while the engine and the window come up.
         SurfaceTextures.Prepare();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
-        var log = DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
+        log ??= DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
         var prefs = preferences ?? FilePreferencesStore.InDirectory(dataDirectory, warnings, GameName.Title, log);
         if (preferences != null) preferences.Log = log;
         // Adverts run in real time so that an advert started from a paused screen still ends.

@@ -7,8 +7,8 @@ namespace Laneway.App;
 /// <summary>Runs the game in a window (or draws a screenshot and exits).</summary>
 public static class WindowRun
 {
-    /// <summary>Runs the game in a window, the world built on a worker while the window opens.</summary>
-    public static int Run(Func<Engine> createEngine, GameOptions options)
+    /// <summary>Runs the game in a window, the world built on a worker while the window opens; runs keep their replays in the data directory.</summary>
+    public static int Run(Func<Engine> createEngine, GameOptions options, string? dataDirectory = null)
     {
         var window = new WindowOptions
         {
@@ -22,11 +22,12 @@ public static class WindowRun
             FrameLimit = options.FrameLimit,
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
-        int scene = options.Scene ?? GameScenes.StartScreen;
+        // --watch opens the replay player, which goes back to the start screen.
+        int scene = options.WatchPath != null ? Laneway.Replays.ReplayScene.Number : options.Scene ?? GameScenes.StartScreen;
         // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.
         MusicBuilder.MakeInBackground = true;
         Engine? built = null;
-        int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene));
+        int code = WindowHost.Run(createEngine, scene, window, engine => Prepare(built = engine, options, scene, dataDirectory));
         // Closing the log writes the counts of lines that were still repeating.
         built?.Log.Dispose();
         if (code == 0 && window.FrameTimes is { } times) Console.WriteLine(times.ToJson());
@@ -34,8 +35,9 @@ public static class WindowRun
         return code;
     }
 
-    static void Prepare(Engine engine, GameOptions options, int scene)
+    static void Prepare(Engine engine, GameOptions options, int scene, string? dataDirectory)
     {
+        if (dataDirectory != null) ReplayWiring.Add(engine, options, dataDirectory);
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.

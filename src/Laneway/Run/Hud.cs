@@ -23,6 +23,9 @@ public static class Hud
     public const string PauseButtonName = HudNames.Pause, PausePanelName = "PausePanel";
     public const string ContinuePauseName = "PauseContinue", RestartName = "PauseRestart", GarageName = "PauseGarage";
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
+
+    /// <summary>The end-of-run card's REPLAY button and the operation it invokes.</summary>
+    public const string ReplayName = "WatchReplay", ReplayOperation = "WatchReplay";
     public const string MoneyX2Name = "MoneyX2", ContinueRunName = "ContinueRun", TakeMoneyName = "TakeMoney";
 
     static readonly Vector2 TopLeft = UiAnchor.TopLeft, TopRight = UiAnchor.TopRight, Top = UiAnchor.Top;
@@ -145,6 +148,9 @@ public static class Hud
         take.Clicked += money.SaveMoney;
         take.Operation = nameof(money.SaveMoney);
         take.Clicked += flow.LoadGarage;
+        // Watching the run back: the window's replays answer the click.
+        var replay = Button(card, ReplayName, "REPLAY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 56f), 26f);
+        replay.Operation = ReplayOperation;
         return menu;
     }
 
