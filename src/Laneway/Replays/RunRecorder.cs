@@ -54,11 +54,11 @@ public sealed class RunRecorder : Component
     {
         if (Setup == null || recorder == null || header == null) return saved ? ReplayLibrary.LastPath(Setup!.DataDirectory) : null;
         string path = ReplayLibrary.LastPath(Setup.DataDirectory);
-        var checks = new List<Checkpoint>(recorder.Checkpoints()) { new(recorder.Tape.Frames, check!.Hash()) };
+        // Only the checkpoints taken between frames: a keep may come in the middle of one (a click), or after the run's objects left.
         header.Frames = recorder.Tape.Frames;
         try
         {
-            ReplayFile.Save(path, new Replay(header, preferences, recorder.Tape.ToArray(), checks.ToArray()));
+            ReplayFile.Save(path, new Replay(header, preferences, recorder.Tape.ToArray(), recorder.Checkpoints()));
             saved = true;
             return path;
         }
