@@ -236,8 +236,17 @@ public static class WindowHost
             }
             (guest?.Renderer ?? renderer).Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             recorder?.EndDraw();
-            guest?.World.Ui.Draw(size);
-            engine.Ui.Draw(size);
+            // A photo is the view alone: this one frame is drawn without the UI.
+            if (engine.Window.Photo is string photo)
+            {
+                engine.Window.Photo = null;
+                engine.Window.OnPhotoTaken(photo, SavePhoto(photo));
+            }
+            else
+            {
+                guest?.World.Ui.Draw(size);
+                engine.Ui.Draw(size);
+            }
             frame++;
             if (capture && frame >= options.Frames)
             {
@@ -279,6 +288,16 @@ public static class WindowHost
         Raylib.UnloadImage(image);
         if (!ok) Console.Error.WriteLine($"{appName} could not write the screenshot to '{full}'; check that the folder is writable.");
         return ok;
+    }
+
+    // The back buffer as drawn so far, before it is swapped away; null when saved, else why not.
+    static string? SavePhoto(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok ? null : "the picture could not be written there";
     }
 
     static void Apply(WindowRequests requests)

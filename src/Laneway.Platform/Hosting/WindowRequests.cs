@@ -34,6 +34,18 @@ public sealed class WindowRequests
     public static (int Width, int Height) Fit((int Width, int Height) size, (int Width, int Height)? monitor) =>
         monitor is var (mw, mh) && mw > 0 && mh > 0 ? (Math.Min(size.Width, mw), Math.Min(size.Height, mh)) : size;
 
+    /// <summary>
+    /// A PNG file to save the next frame's 3D view to, without any UI (which is left out of that one frame), or null.
+    /// The host tells <see cref="PhotoTaken"/> how it went; without a window it stays asked for.
+    /// </summary>
+    public string? Photo { get; set; }
+
+    /// <summary>Raised once a photo was saved (the path, null) or not (the path, why not as a short clause).</summary>
+    public event Action<string, string?>? PhotoTaken;
+
+    /// <summary>Tells the listeners how a photo went (the window host calls this).</summary>
+    public void OnPhotoTaken(string path, string? problem) => PhotoTaken?.Invoke(path, problem);
+
     /// <summary>True when any change waits.</summary>
     public bool Pending => Fullscreen != null || VSync != null || Size != null;
 

@@ -50,6 +50,8 @@ public static class WindowRun
         var soundNotice = new Laneway.Platform.Objects.SceneObject(nameof(Laneway.Sounds.SoundNotice));
         soundNotice.AddComponent<Laneway.Sounds.SoundNotice>();
         engine.KeepAcrossScenes(engine.Spawn(soundNotice));
+        // P saves a photo of the view on every screen.
+        Laneway.Photos.PhotoKey.Spawn(engine);
         if (options.Clicks.Count > 0 || options.Settings.Count > 0)
         {
             // Clicks go to the first scene shown, counted from its first step: enough to open a garage view for a picture.
