@@ -25,7 +25,7 @@ public sealed class ReplayPlayer : Component
     const double BusyMilliseconds = 24;
     const int MostFramesPerFrame = 12;
 
-    readonly SaveGame ownProgress = new(), replayProgress = new();
+    readonly ProgressTurns progress = new();
     readonly Stopwatch busy = new();
     Replay? replay;
     Engine? world;
@@ -162,8 +162,7 @@ public sealed class ReplayPlayer : Component
     {
         float dt = 0f;
         var canvas = Vector2.Zero;
-        ProgressTable.Store(ownProgress);
-        ProgressTable.Load(replayProgress);
+        progress.Visit();
         try
         {
             world!.Input.BeginFrame();
@@ -174,8 +173,7 @@ public sealed class ReplayPlayer : Component
         }
         finally
         {
-            ProgressTable.Store(replayProgress);
-            ProgressTable.Load(ownProgress);
+            progress.Return();
         }
         return dt;
     }
@@ -184,7 +182,7 @@ public sealed class ReplayPlayer : Component
     {
         var header = replay!.Header;
         Leave();
-        ProgressTable.Store(ownProgress);
+        progress.Leave();
         try
         {
             var prefs = MemoryPreferencesStore.Import(replay.Preferences, out _) ?? new MemoryPreferencesStore();
@@ -201,8 +199,7 @@ public sealed class ReplayPlayer : Component
         }
         finally
         {
-            ProgressTable.Store(replayProgress);
-            ProgressTable.Load(ownProgress);
+            progress.Return();
         }
         State = checkedThrough ? Phase.Seeking : Phase.Checking;
         budget = 0;
@@ -210,14 +207,9 @@ public sealed class ReplayPlayer : Component
 
     ulong InOwnProgress(Func<ulong> read)
     {
-        ProgressTable.Store(ownProgress);
-        ProgressTable.Load(replayProgress);
+        progress.Visit();
         try { return read(); }
-        finally
-        {
-            ProgressTable.Store(replayProgress);
-            ProgressTable.Load(ownProgress);
-        }
+        finally { progress.Return(); }
     }
 
     void Fail(string sentence)
