@@ -50,10 +50,11 @@ public sealed class ReplayControls : Component
         bool checking = Player.State == ReplayPlayer.Phase.Checking;
         if (Message != null)
         {
-            Message.Text = failed ? Player.Problem ?? "" : checking ? "Checking the replay…" : "";
-            Message.Object.SetShown(failed || checking);
+            // Labels do not wrap: a path in the sentence can make it long.
+            Message.Text = failed ? Laneway.Shared.TextWrap.Wrap(Player.Problem ?? "", 60) : checking ? "Checking the replay…" : "";
+            (Message.Object.Parent ?? Message.Object).SetShown(failed || checking);
         }
-        Bar?.SetShown(!failed);
+        Bar?.SetShown(!failed && !checking);
         if (failed || checking) return;
         if (PlayCaption != null) PlayCaption.Text = Player.Paused ? "PLAY" : "PAUSE";
         if (Time != null) Time.Text = $"{Clock(Player.Seconds)} / {Clock(Player.TotalSeconds)}";

@@ -41,7 +41,9 @@ public static class ReplayScene
             BackScene = pending?.Back ?? recorder?.Setup?.BackScene ?? 0,
         });
         var controls = root.AddComponent(new ReplayControls { Player = player });
-        controls.Message = UiBuilder.Label(root, MessageName, "Checking the replay…", Centre, Vector2.Zero, new Vector2(1100f, 200f), 30f);
+        var card = UiBuilder.Element(root, MessageName + "Card", Centre, Vector2.Zero, new Vector2(1040f, 170f));
+        card.AddComponent(new Panel { Color = new Rgba(10, 14, 20, 210), Roundness = 0.12f });
+        controls.Message = UiBuilder.Label(card, MessageName, "Checking the replay…", Centre, Vector2.Zero, new Vector2(1000f, 150f), 28f);
 
         var bar = UiBuilder.Element(root, BarName, Bottom, Vector2.Zero, new Vector2(1280f, 96f));
         bar.AddComponent(new Panel { Color = new Rgba(10, 14, 20, 190), Roundness = 0f });
