@@ -18,12 +18,12 @@ public sealed class LevelBench : IBench
 
     public string Name => "level";
 
-    public string Description => "fixed step of a fresh level 1 with traffic under the autopilot, the code warmed on another: median cost and bytes per step";
+    public string Description => "fixed step of a fresh level 1 with traffic under the autopilot, the code warmed on another: median cost and bytes per step (--record: with the run's replay recorded)";
 
     public int Run(string[] args)
     {
         int steps = BenchMode.Count(args, 20000);
-        bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot");
+        bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot"), record = args.Contains("--record");
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-bench-" + Environment.ProcessId);
         SharedValues.ResetAll();
         var options = GameOptions.Parse(noTraffic ? new[] { "--seed", "5", "--no-traffic" } : new[] { "--seed", "5" });
@@ -52,6 +52,14 @@ public sealed class LevelBench : IBench
         engine.CollectComponents(cars);
         var car = cars.Count > 0 ? cars[0] : throw new InvalidOperationException("The level brought no player car in its first steps.");
 
+        // Recorded as a window records a run: its input each frame, a checkpoint a second.
+        Laneway.Platform.Replay.InputRecorder? recorder = null;
+        if (record)
+        {
+            var check = new Laneway.Replays.ReplayCheck(engine);
+            recorder = new Laneway.Platform.Replay.InputRecorder(engine, Laneway.Platform.UI.UiSystem.ReferenceSize, check.Hash);
+            engine.InputTap = recorder;
+        }
         var micros = new double[steps];
         var bytes = new long[steps];
         int traffic = 0, trafficLooks = 0, maxTraffic = 0, zeroSteps = 0, fast = 0, faded = 0, hottest = 0;
@@ -92,6 +100,7 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
         Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
+        if (recorder != null) Console.WriteLine($"  replay recorded      {recorder.Tape.Length,8} B of input, {recorder.CheckpointCount} checkpoints ({steps} steps)");
         Console.WriteLine($"  state at the end     {RunReport.Build(engine, SettleSteps + steps)}");
         host.Quit();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }

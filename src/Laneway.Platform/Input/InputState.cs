@@ -58,6 +58,9 @@ public sealed class InputState
     /// <summary>True while a key is held.</summary>
     public bool IsKeyHeld(Key key) => InRange(key) && held[(int)key];
 
+    /// <summary>Copies every key's held state, by key code, into <paramref name="into"/> (at least <see cref="KeyCount"/> long).</summary>
+    public void CopyHeldKeys(Span<bool> into) => held.AsSpan().CopyTo(into);
+
     /// <summary>True in the frame a key went down.</summary>
     public bool IsKeyPressed(Key key) => InRange(key) && pressed[(int)key];
 

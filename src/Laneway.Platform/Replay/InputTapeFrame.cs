@@ -24,7 +24,7 @@ public sealed class InputTapeFrame
     public void CaptureFrom(InputState input, float deltaSeconds, Vector2 uiSize)
     {
         ArgumentNullException.ThrowIfNull(input);
-        for (int k = 1; k < Keys.Length; k++) Keys[k] = input.IsKeyHeld((Key)k);
+        input.CopyHeldKeys(Keys);
         for (int b = 0; b < Mouse.Length; b++) Mouse[b] = input.IsMouseHeld(b);
         for (int b = 1; b < PadButtons.Length; b++) PadButtons[b] = input.IsGamepadButtonHeld((GamepadButton)b);
         for (int a = 0; a < PadAxes.Length; a++) PadAxes[a] = input.GetGamepadAxis((GamepadAxis)a);

@@ -119,11 +119,7 @@ public sealed class InputTapeWriter
         last.CopyFrom(now);
     }
 
-    bool KeysChanged()
-    {
-        for (int k = 1; k < now.Keys.Length; k++) if (now.Keys[k] != last.Keys[k]) return true;
-        return false;
-    }
+    bool KeysChanged() => !now.Keys.AsSpan().SequenceEqual(last.Keys);
 
     bool PadChanged()
     {
