@@ -17,12 +17,11 @@ public sealed class ReplayWindowTests : IDisposable
     public void A_window_run_is_kept_as_a_replay_that_the_player_shows_and_an_older_one_says_so()
     {
         string data = Path.Combine(dir, "data");
-        using (var display = VirtualDisplay.Start("1280x720x24"))
-        {
-            var env = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null };
-            var drive = GameProcess.Run("dotnet", [GameProcess.GameDll, "--windowed", "1280x720", "--scene", "1", "--seed", "5", "--autopilot", "--frames", "240", "--data-dir", data], env);
-            Assert.True(drive.ExitCode == 0, drive.StdErr);
-        }
+        using var display = VirtualDisplay.Start("1280x720x24");
+        // Silent, so that no other test's sound server is reached.
+        var env = XWindow.SilentEnvironment(display, dir);
+        var drive = Game(env, "--scene", "1", "--seed", "5", "--autopilot", "--frames", "240", "--data-dir", data);
+        Assert.True(drive.ExitCode == 0, drive.StdErr);
         string last = ReplayLibrary.LastPath(data);
         var replay = ReplayFile.Load(last);
         Assert.Equal(ReplayKinds.Window, replay.Header.Kind);
@@ -30,12 +29,11 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.NotEmpty(replay.Checkpoints);
 
         string shown = Path.Combine(dir, "shown.png");
-        var watch = ScreenshotRun.Shoot("1280x720x24", shown, "--windowed", "1280x720", "--watch", last, "--frames", "200", "--data-dir", data);
+        var watch = Game(env, "--screenshot", shown, "--watch", last, "--frames", "200", "--data-dir", data);
         Assert.True(watch.ExitCode == 0, watch.StdErr);
         Assert.DoesNotContain("replay", watch.StdErr);
-        // The bar along the bottom: its dark band under the buttons, and the ×1 speed lit in orange.
-        var picture = ScreenshotRun.Load(shown);
-        var lit = picture[338, 700];
+        // The bar along the bottom, the ×1 speed lit in orange.
+        var lit = ScreenshotRun.Load(shown)[338, 700];
         Assert.True(lit.R > 180 && lit.G > 100 && lit.B < 90, $"the chosen speed is not lit: {lit.R},{lit.G},{lit.B}");
 
         var checks = replay.Checkpoints.ToArray();
@@ -44,12 +42,16 @@ public sealed class ReplayWindowTests : IDisposable
         string older = Path.Combine(dir, "older.lwr");
         ReplayFile.Save(older, replay.WithCheckpoints(checks));
         string refused = Path.Combine(dir, "refused.png");
-        var watchOlder = ScreenshotRun.Shoot("1280x720x24", refused, "--windowed", "1280x720", "--watch", older, "--frames", "200", "--data-dir", data);
+        var watchOlder = Game(env, "--screenshot", refused, "--watch", older, "--frames", "200", "--data-dir", data);
         Assert.True(watchOlder.ExitCode == 0, watchOlder.StdErr);
         var sentence = watchOlder.StdErr.Split('\n').Single(l => l.Contains("older.lwr"));
         Assert.Contains("was recorded by another build of Laneway and no longer plays the same run here", sentence);
-        // No run behind the sentence, no bar: the bottom right corner is the player's plain backdrop.
+        // No run behind the sentence and no bar.
         var corner = ScreenshotRun.Load(refused)[338, 700];
         Assert.False(corner.R > 180 && corner.G > 100 && corner.B < 90, "the bar is still shown over a replay that is not played");
     }
+
+    // The guard only stops a game that never ends; a loaded machine draws in software slowly.
+    static GameProcess.Result Game(Dictionary<string, string?> env, params string[] args)
+        => GameProcess.Run("dotnet", [GameProcess.GameDll, "--windowed", "1280x720", .. args], env, XWindow.Guard * 3);
 }

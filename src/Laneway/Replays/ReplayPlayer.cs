@@ -21,7 +21,9 @@ public sealed class ReplayPlayer : Component
     /// <summary>The speeds offered, as fractions of real time.</summary>
     public static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 2f };
 
-    // Time spent running the replay through per shown frame while checking or seeking, so the window stays alive.
+    // Running the replay through while checking or seeking: at least this many frames per shown frame, so it ends
+    // however busy the machine, and more while the time spent stays short, so the window stays alive.
+    const int LeastFramesPerFrame = 8;
     const double BusyMilliseconds = 24;
     const int MostFramesPerFrame = 12;
 
@@ -125,7 +127,7 @@ public sealed class ReplayPlayer : Component
     void RunThrough()
     {
         busy.Restart();
-        while (Frame < Target && busy.Elapsed.TotalMilliseconds < BusyMilliseconds)
+        for (int n = 0; Frame < Target && (n < LeastFramesPerFrame || busy.Elapsed.TotalMilliseconds < BusyMilliseconds); n++)
         {
             Step();
             if (tape!.DivergedAt is int at && !checkedThrough)
