@@ -51,15 +51,15 @@ public sealed class HudScale : Component
         found = list.ToArray();
         // The after-dark hint joins the HUD after it is built, under the cluster.
         if (Object.FindChild(HeadlightsAfterDark.HintName)?.GetComponent<UiRect>() is { } hint) UnderCluster = [.. UnderCluster, hint];
-        Apply();
+        Fit(Canvas(Engine.Ui));
     }
 
-    protected override void OnFrame() => Apply();
+    protected override void OnFrame() => Fit(Canvas(Engine.Ui));
 
-    void Apply()
+    /// <summary>Scales the groups by the stored setting for a canvas of this size in reference pixels (at least 1280×720).</summary>
+    public void Fit(Vector2 canvas)
     {
         float s = ComfortSettings.HudScale(Engine.Preferences);
-        var canvas = Canvas(Engine.Ui);
         Scale = s;
         for (int i = 0; i < Corners.Length; i++) Corners[i].Scale = s;
         for (int i = 0; i < found.Length; i++) found[i].Scale = s;
