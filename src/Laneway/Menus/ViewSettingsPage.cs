@@ -38,12 +38,12 @@ public static class ViewSettingsPage
         var done = UiBuilder.Button(inner, "Done", "DONE", UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(150, 52), 24f, operation: nameof(view.CloseViewSettings));
         done.Clicked += view.CloseViewSettings;
 
-        (view.fieldOfView, view.fieldOfViewText) = Row(inner, "FieldOfView", "Field of view", 0, ComfortSettings.FieldOfViewKey,
+        (view.fieldOfView, view.fieldOfViewText) = Row(inner, "FieldOfViewRow", "Field of view", 0, ComfortSettings.FieldOfViewKey,
             ComfortSettings.MinFieldOfView, ComfortSettings.MaxFieldOfView);
         view.fieldOfView.ValueChanged += view.SetFieldOfView;
-        (view.cameraMotion, view.cameraMotionText) = Row(inner, "CameraMotion", "Camera motion", 1, ComfortSettings.CameraMotionKey, 0f, 1f);
+        (view.cameraMotion, view.cameraMotionText) = Row(inner, "CameraMotionRow", "Camera motion", 1, ComfortSettings.CameraMotionKey, 0f, 1f);
         view.cameraMotion.ValueChanged += view.SetCameraMotion;
-        (view.hudScale, view.hudScaleText) = Row(inner, "HudScale", "HUD size", 2, ComfortSettings.HudScaleKey,
+        (view.hudScale, view.hudScaleText) = Row(inner, "HudSizeRow", "HUD size", 2, ComfortSettings.HudScaleKey,
             ComfortSettings.MinHudScale, ComfortSettings.MaxHudScale);
         view.hudScale.ValueChanged += view.SetHudScale;
 
