@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Text.Json;
 using Laneway.Tests.Support;
 using Laneway.Platform.UI;
+using Laneway.App;
+using Laneway.Menus;
 using Laneway.Progress;
 using Laneway.Run;
 using Laneway.Scenes;
@@ -155,6 +157,26 @@ public sealed class ComfortSettingsTests : IDisposable
 
     static bool Overlap(ScreenRect a, ScreenRect b)
         => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    // The page closes with the screen, so the settings open on their first page again.
+    [Fact]
+    public void TheViewPage_ClosesWithTheSettingsScreen()
+    {
+        var host = game.Launch("--headless");
+        host.Load(GameScenes.StartScreen);
+        host.Step(2);
+        var page = host.Engine.FindByName(ViewSettingsPage.PageName)!;
+        Assert.False(page.Shown);
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, nameof(ViewSettings.OpenViewSettings)));
+        host.Step();
+        Assert.True(page.Shown);
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, nameof(SettingsMenu.CloseSettings)));
+        host.Step();
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, nameof(SettingsMenu.OpenSettings)));
+        host.Step();
+        Assert.True(host.Engine.FindByName(Laneway.Menus.SettingsScreen.PanelName)!.Shown);
+        Assert.False(page.Shown);
+    }
 
     // A setting moved while paused shows at once, with the pause menu's settings screen still open.
     [Fact]
