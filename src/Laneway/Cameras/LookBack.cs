@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
@@ -16,6 +17,7 @@ public sealed class LookBack : Component
     Vector3 restPosition;
     Quaternion restRotation;
     bool rested;
+    int changes;
 
     /// <summary>True while the view looks behind.</summary>
     public bool Looking { get; private set; }
@@ -44,6 +46,8 @@ public sealed class LookBack : Component
         bool held = rested && Held(Engine.Input);
         if (held == Looking) return;
         Looking = held;
+        // Numbered, as the log folds repeated lines: a window run's log tells when the view turned.
+        Engine.Log.Write((held ? "looking back, change " : "looking ahead, change ") + (++changes).ToString(CultureInfo.InvariantCulture));
         Transform.LocalPosition = held ? new Vector3(-restPosition.X, restPosition.Y, -restPosition.Z) : restPosition;
         Transform.LocalRotation = held ? HalfTurn * restRotation : restRotation;
     }
