@@ -63,6 +63,7 @@ public sealed class GameOptions
                                      settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
                                      (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
                                      throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
+                                     lookback:FROM-TO holds the look-back key (B)
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]

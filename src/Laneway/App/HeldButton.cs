@@ -22,7 +22,7 @@ public readonly record struct HeldButton(string Button, long From, long To)
                 throw new CommandLineException($"The input token '{token}' is not of the form button:from-to (for example gas:0-915).");
             string button = token[..colon].ToLowerInvariant();
             if (!IsKnown(button))
-                throw new CommandLineException($"The input token '{token}' names the button '{button}'; the buttons are gas, brake, left and right, and the axes vertical, vertical-, horizontal, horizontal- and space.");
+                throw new CommandLineException($"The input token '{token}' names the button '{button}'; the buttons are gas, brake, left and right, the axes vertical, vertical-, horizontal, horizontal- and space, and lookback.");
             if (!long.TryParse(token[(colon + 1)..dash], out long from) || !long.TryParse(token[(dash + 1)..], out long to) || from < 0 || to < from)
                 throw new CommandLineException($"The input token '{token}' needs two step numbers with from ≤ to, both 0 or more.");
             holds.Add(new HeldButton(button, from, to));

@@ -6,7 +6,7 @@ namespace Laneway.App;
 public static class ScriptedKeys
 {
     /// <summary>The hold names that are keys rather than on-screen buttons.</summary>
-    public static readonly string[] Names = { "vertical", "vertical-", "horizontal", "horizontal-", "space" };
+    public static readonly string[] Names = { "vertical", "vertical-", "horizontal", "horizontal-", "space", "lookback" };
 
     /// <summary>The key a hold name holds, or false for the on-screen driving buttons.</summary>
     public static bool TryKey(string hold, out Key key)
@@ -18,6 +18,8 @@ public static class ScriptedKeys
             "horizontal" => Key.D,
             "horizontal-" => Key.A,
             "space" => Key.Space,
+            // The look-back key, held as a player holds it.
+            "lookback" => Key.B,
             _ => Key.None,
         };
         return key != Key.None;

@@ -86,6 +86,8 @@ public static class SettingsScreen
         UiBuilder.Label(card, "Keys", "Keys: W/Up gas, S/Down brake, A/D or Left/Right steer, L lights, F high beam, Q/E signals, X hazard,\nH horn, C view, Esc pause, F11 fullscreen. A gamepad's triggers work the pedals, its stick the steering.",
             UiAnchor.Bottom, new Vector2(0, -30), new Vector2(940, 56), 17f, TextAlign.Center, color: Caption);
 
+        ViewSettingsPage.Build(screen, card);
+
         // Last in the screen, so everything above has started (and applied its stored value) before it closes.
         UiBuilder.Element(screen, "Closer", UiAnchor.Center, Vector2.Zero, Vector2.Zero).AddComponent(new OffGO { offGO_1 = screen });
         return menu;

@@ -32,6 +32,12 @@ public static class PreferenceKeys
     public const string DesktopWindowSize = "DesktopWindowSize";
     public const string GraphicsQuality = "GraphicsQuality";
 
+    // Comfort: the driving views' field of view in degrees (none stored: each view's own), the share of the camera's
+    // motion (0 to 1) and the HUD's size (0.75 to 1.5).
+    public const string FieldOfView = "FieldOfView";
+    public const string CameraMotion = "CameraMotion";
+    public const string HudScale = "HudScale";
+
     // Each car's paint, by car index, outside the progress record.
     static readonly string[] paint = ["Paint_KDR_Ragen", "Paint_Cama69", "Paint_SDR_57", "Paint_Tush3", "Paint_Suba"];
 

@@ -37,6 +37,8 @@ public static class FreeDriveHud
 
         // The levels' pause button and panel; the dim fill has no outline here.
         Hud.AddPausePanel(root, Hud.AddPauseButton(root), Rgba.Clear);
+        // The keys line spans the width; it keeps its size.
+        root.AddComponent(new HudScale { Corners = [root.FindChild(HudNames.Pause)!.GetComponent<UiRect>()!], Cluster = gauge.Object.GetComponent<UiRect>() });
         return root;
     }
 }

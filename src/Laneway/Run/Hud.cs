@@ -55,7 +55,29 @@ public static class Hud
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);
         AddPausePanel(root, pause, PanelOutline);
+        AddHudScale(root, warning);
         return root;
+    }
+
+    // The driving widgets grow or shrink with the player's HUD scale; the menus keep their size.
+    static void AddHudScale(SceneObject root, SceneObject warning)
+    {
+        UiRect Of(string name) => root.FindChild(name)!.GetComponent<UiRect>()!;
+        var switches = Of(SignalButtons.PanelName);
+        var buttons = new List<UiRect>();
+        foreach (var child in switches.Object.Children)
+            if (child.GetComponent<UiRect>() is { } r) buttons.Add(r);
+        root.AddComponent(new HudScale
+        {
+            Corners = [Of(PauseButtonName), Of(SteeringGroupName), Of(GasName), Of(BrakeName)],
+            Cluster = Of(SpeedCluster.Name),
+            Card = Of("ExperienceCard"),
+            UnderCluster = [warning.GetComponent<UiRect>()!],
+            Switches = switches,
+            Steering = Of(SteeringGroupName),
+            SwitchButtons = buttons.ToArray(),
+            AlsoByName = [HudNames.View],
+        });
     }
 
     /// <summary>The pause menu on a screen's root and its button at the top left (the free drive's screen has them too).</summary>

@@ -21,6 +21,9 @@ public static class SignalButtons
     public const string LightsName = "Headlights", LeftName = "LeftSignal", HazardName = "Hazard", RightName = "RightSignal",
         FlashName = "Flash", HornName = "Horn";
 
+    // A switch's size and the step from one to the next down the column.
+    const float Width = 96f, Height = 62f, Pitch = 70f;
+
     static AudioClip? horn, blinker, blinkerLow;
 
     /// <summary>Adds the switches under the HUD's root; <paramref name="brakeLight"/> lights the brake lamps.</summary>
@@ -88,6 +91,23 @@ public static class SignalButtons
         b.Object.AddComponent(new ButtonOperations { Release = nameof(audio.CarHorn_ButtonUp) });
     }
 
+    /// <summary>The panel's size with the switches in two columns of three.</summary>
+    public static readonly Vector2 TwoColumnSize = new(2f * Width + Pitch - Height, 3f * Pitch - (Pitch - Height));
+
+    // Column and row of each switch, in the order built, in two columns: the turn signals side by side on top.
+    static readonly (int Column, int Row)[] twoColumnSlots = [(0, 1), (0, 0), (1, 1), (1, 0), (0, 2), (1, 2)];
+
+    /// <summary>Puts the switches (in the order built) in one column down the panel or in two columns of three.</summary>
+    public static void Arrange(UiRect[] switches, bool twoColumns)
+    {
+        ArgumentNullException.ThrowIfNull(switches);
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var (column, row) = twoColumns && i < twoColumnSlots.Length ? twoColumnSlots[i] : (0, i);
+            switches[i].Offset = new Vector2(column * (Width + Pitch - Height), row * Pitch);
+        }
+    }
+
     static void Face(Button b, SwitchFace.Shows what, CarUIControl lights, Rgba on)
         => b.Object.AddComponent(new SwitchFace { What = what, Switches = lights, Off = PlainFace, On = on });
 
@@ -96,7 +116,7 @@ public static class SignalButtons
 
     static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad, bool heldInFrame = false)
     {
-        var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(96f, 62f), 19f, pivot: UiAnchor.TopLeft);
+        var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(Width, Height), 19f, pivot: UiAnchor.TopLeft);
         button.Color = PlainFace;
         if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Pad = pad, Key = key });
         else
@@ -104,7 +124,7 @@ public static class SignalButtons
             button.Object.AddComponent(new KeyBinding(key));
             button.Object.AddComponent(new GamepadBinding { Pad = pad });
         }
-        x += 70f;
+        x += Pitch;
         return button;
     }
 }
