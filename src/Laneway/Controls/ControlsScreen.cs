@@ -68,7 +68,7 @@ public static class ControlsScreen
         menu.status = UiBuilder.Label(card, "Status", "", UiAnchor.TopLeft, new Vector2(40, 568), new Vector2(1100, 30), 21f, TextAlign.Left, color: new Rgba(250, 210, 120));
         var reset = UiBuilder.Button(card, "Reset", "RESET TO DEFAULTS", UiAnchor.BottomLeft, new Vector2(40, -22), new Vector2(300, 52), 22f, operation: nameof(menu.ResetToDefaults));
         reset.Clicked += menu.ResetToDefaults;
-        var card2 = UiBuilder.Button(card, "FirstRunCard", "SHOW FIRST-DRIVE CARD", UiAnchor.BottomLeft, new Vector2(360, -22), new Vector2(340, 52), 22f, operation: nameof(menu.ShowFirstRunCard));
+        var card2 = UiBuilder.Button(card, "ShowCard", "SHOW FIRST-DRIVE CARD", UiAnchor.BottomLeft, new Vector2(360, -22), new Vector2(340, 52), 22f, operation: nameof(menu.ShowFirstRunCard));
         card2.Clicked += menu.ShowFirstRunCard;
 
         // Last, so the buttons above have started before it closes.

@@ -14,7 +14,7 @@ namespace Laneway.Controls;
 /// </summary>
 public sealed class FirstRunCard : Component
 {
-    public const string Name = "FirstRunCard";
+    public const string Name = "FirstDriveCard";
 
     /// <summary>The card.</summary>
     public SceneObject? card;
