@@ -1,5 +1,6 @@
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Progress;
 
@@ -19,9 +20,16 @@ public sealed class ControlsMenu : Component
     public Button[] keyButtons = [];
     public Button[] padButtons = [];
 
+    /// <summary>The buttons' own face, for those neither waiting nor just changed.</summary>
+    public Rgba face;
+
     /// <summary>The line that says what is waited for, and how a clash was settled.</summary>
     public TextLabel? status;
 
+    // The buttons the last rebinding changed (the clash's other action too) are lit until the next one.
+    static readonly Rgba ChangedFace = new(176, 104, 30, 255), WaitingFace = new(60, 110, 170, 255);
+    int changedA = -1, changedB = -1;
+    bool changedPads;
     int waitingFor = -1;
     bool waitingForPad;
     long waitFrom, tookKeysAt = -1;
@@ -63,6 +71,7 @@ public sealed class ControlsMenu : Component
     public void ResetToDefaults()
     {
         StopWaiting();
+        changedA = changedB = -1;
         ControlBindings.Of(Engine).ResetToDefaults();
         Say("Every key and button is back to its default.");
     }
@@ -83,6 +92,7 @@ public sealed class ControlsMenu : Component
         waitFrom = Engine.Clock.FrameCount;
         Refresh(force: true);
         Say(pad ? $"Press a gamepad button for {ControlBindings.Label(action)} (Esc cancels)." : $"Press a key for {ControlBindings.Label(action)} (Esc cancels).");
+        Engine.Log.Write($"controls: waiting for a {(pad ? "gamepad button" : "key")} for {action}");
     }
 
     protected override void OnFrame()
@@ -136,6 +146,7 @@ public sealed class ControlsMenu : Component
         {
             // Esc always pauses, so only the pause action may hold it: the other one is left without a key instead.
             var given = old == Key.Escape ? Key.None : old;
+            Mark(action, o, pads: false);
             table.SetKey(o, given);
             table.SetKey(action, key);
             Say(given == Key.None
@@ -143,6 +154,7 @@ public sealed class ControlsMenu : Component
                 : $"{name} was {ControlBindings.Label(o)}: swapped, {ControlBindings.Label(o)} is now {KeyText(given)}.");
             return;
         }
+        Mark(action, null, pads: false);
         table.SetKey(action, key);
         Say($"{ControlBindings.Label(action)}: {name}.");
     }
@@ -158,13 +170,22 @@ public sealed class ControlsMenu : Component
         string name = GamepadButtonNames.Label(pad);
         if (other is { } o && o != action)
         {
+            Mark(action, o, pads: true);
             table.SetPad(o, old);
             table.SetPad(action, pad);
             Say($"{name} was {ControlBindings.Label(o)}: swapped, {ControlBindings.Label(o)} is now {GamepadButtonNames.Label(old)}.");
             return;
         }
+        Mark(action, null, pads: true);
         table.SetPad(action, pad);
         Say($"{ControlBindings.Label(action)}: {name}.");
+    }
+
+    void Mark(GameAction action, GameAction? other, bool pads)
+    {
+        changedA = (int)action;
+        changedB = other is { } o ? (int)o : -1;
+        changedPads = pads;
     }
 
     void StopWaiting()
@@ -176,6 +197,7 @@ public sealed class ControlsMenu : Component
     void Say(string text)
     {
         if (status != null) status.Text = text;
+        Engine.Log.Write("controls: " + text);
     }
 
     /// <summary>A key as the screen shows it: the library's name with spaces ("LEFT SHIFT"), NONE for none.</summary>
@@ -192,13 +214,16 @@ public sealed class ControlsMenu : Component
             var a = (GameAction)i;
             var alt = table.AlternateOf(a);
             string key = KeyText(table.KeyOf(a)) + (alt != Key.None ? " / " + KeyText(alt) : "");
-            Caption(keyButtons[i], waitingFor == i && !waitingForPad ? "PRESS A KEY" : key);
-            if (i < padButtons.Length) Caption(padButtons[i], waitingFor == i && waitingForPad ? "PRESS" : GamepadButtonNames.Label(table.PadOf(a)));
+            bool lit = i == changedA || i == changedB;
+            Caption(keyButtons[i], waitingFor == i && !waitingForPad ? "PRESS A KEY" : key, waitingFor == i && !waitingForPad, lit && !changedPads);
+            if (i < padButtons.Length)
+                Caption(padButtons[i], waitingFor == i && waitingForPad ? "PRESS" : GamepadButtonNames.Label(table.PadOf(a)), waitingFor == i && waitingForPad, lit && changedPads);
         }
     }
 
-    static void Caption(Button button, string text)
+    void Caption(Button button, string text, bool waiting, bool changed)
     {
+        button.Color = waiting ? WaitingFace : changed ? ChangedFace : face;
         var label = button.Object.FindChild("Caption")?.GetComponent<TextLabel>();
         if (label != null && label.Text != text) label.Text = text;
     }

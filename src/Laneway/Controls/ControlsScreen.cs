@@ -59,6 +59,7 @@ public static class ControlsScreen
             key.Clicked += () => menu.RebindKey(action);
             var pad = UiBuilder.Button(row, "Pad", "", UiAnchor.TopLeft, new Vector2(420, 0), new Vector2(120, 48), 19f, operation: "RebindPad_" + action);
             pad.Clicked += () => menu.RebindPad(action);
+            menu.face = key.Color;
             menu.keyButtons[i] = key;
             menu.padButtons[i] = pad;
         }

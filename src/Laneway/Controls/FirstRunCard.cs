@@ -29,16 +29,16 @@ public sealed class FirstRunCard : Component
     public static FirstRunCard Build(SceneObject root, int layer)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var card = UiBuilder.Element(root, Name, UiAnchor.Center, new Vector2(0, -40), new Vector2(640, 300), pivot: UiAnchor.Center);
+        var card = UiBuilder.Element(root, Name, UiAnchor.Center, new Vector2(0, -30), new Vector2(640, 320), pivot: UiAnchor.Center);
         card.GetComponent<UiRect>()!.Layer = layer;
         // Not a blocking panel: the pads and the road stay under the player's finger.
-        card.AddComponent(new Panel { Color = new Rgba(14, 16, 22, 225), Roundness = 0.12f, OutlineColor = new Rgba(232, 150, 60, 200) });
+        card.AddComponent(new Panel { Color = new Rgba(14, 16, 22, 242), Roundness = 0.12f, OutlineColor = new Rgba(232, 150, 60, 200) });
         var c = card.AddComponent(new FirstRunCard { card = card });
         UiBuilder.Label(card, "Title", "HOW TO DRIVE", UiAnchor.Top, new Vector2(0, 36), new Vector2(600, 44), 34f);
         c.keys = UiBuilder.Label(card, "Keys", "", UiAnchor.Top, new Vector2(0, 96), new Vector2(600, 64), 22f);
-        c.pad = UiBuilder.Label(card, "Pad", "", UiAnchor.Top, new Vector2(0, 146), new Vector2(600, 30), 18f, color: new Rgba(190, 196, 208));
-        UiBuilder.Label(card, "Rule", "TOUCH NOTHING ABOVE 30", UiAnchor.Top, new Vector2(0, 196), new Vector2(600, 40), 30f, color: new Rgba(250, 90, 70));
-        UiBuilder.Label(card, "Hint", "Press any key to drive. Keys: Settings > Controls.", UiAnchor.Top, new Vector2(0, 250), new Vector2(600, 28), 18f,
+        c.pad = UiBuilder.Label(card, "Pad", "", UiAnchor.Top, new Vector2(0, 172), new Vector2(600, 30), 18f, color: new Rgba(190, 196, 208));
+        UiBuilder.Label(card, "Rule", "TOUCH NOTHING ABOVE 30", UiAnchor.Top, new Vector2(0, 222), new Vector2(600, 40), 30f, color: new Rgba(250, 90, 70));
+        UiBuilder.Label(card, "Hint", "Press any key to drive. Keys: Settings > Controls.", UiAnchor.Top, new Vector2(0, 274), new Vector2(600, 28), 18f,
             color: new Rgba(190, 196, 208));
         return c;
     }
@@ -55,6 +55,7 @@ public sealed class FirstRunCard : Component
                 pad.Text = $"Gamepad: {Pad(table, GameAction.Gas)} gas, {Pad(table, GameAction.Brake)} brake, {Pad(table, GameAction.Left)} / {Pad(table, GameAction.Right)} steer";
         }
         card?.SetShown(show);
+        if (show) Engine.Log.Write("first drive card shown");
     }
 
     // The component sits on the card, so it stops hearing keys once the card has gone.
@@ -64,6 +65,7 @@ public sealed class FirstRunCard : Component
         if (!input.AnyKeyPressed() && !input.AnyGamepadButtonPressed()) return;
         Engine.Preferences.SetInt(PreferenceKeys.FirstRunCard, 1);
         card?.SetShown(false);
+        Engine.Log.Write("first drive card put away");
     }
 
     static string Keys(ControlBindings table, GameAction action)
