@@ -42,10 +42,10 @@ public sealed class ControlsMenu : Component
     public string Status => status?.Text ?? "";
 
     /// <summary>
-    /// True while the screen takes the keys (waiting for a new one, or Esc used here this frame): the pause menu and the
-    /// settings screen leave Esc alone then.
+    /// True while the screen takes the keys (open, or closed by Esc this frame): the pause menu and the settings screen
+    /// leave Esc alone then, whichever of them hears it first.
     /// </summary>
-    public bool TakingKeys => Object.IsLive && (waitingFor >= 0 || tookKeysAt == Engine.Clock.FrameCount);
+    public bool TakingKeys => Object.IsLive && (Object.Shown || tookKeysAt == Engine.Clock.FrameCount);
 
     /// <summary>True when the controls screen under <paramref name="screen"/> takes the keys this frame.</summary>
     public static bool TakesKeys(SceneObject? screen) => screen?.GetComponentInChildren<ControlsMenu>() is { TakingKeys: true };

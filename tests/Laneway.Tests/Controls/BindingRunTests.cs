@@ -119,6 +119,23 @@ public sealed class BindingRunTests : IDisposable
         Assert.Equal("RIGHT_FACE_DOWN", engine.Preferences.GetString(PreferenceKeys.PadOf((int)GameAction.Lights)!));
     }
 
+    // Esc steps back one screen: out of the controls to the settings, in the menu and over a paused level; while a key is
+    // awaited it only cancels.
+    [Theory]
+    [InlineData(0, "click:OpenSettings@1 click:OpenControls@2 key:ESCAPE:5-5", false, true, 1f)]
+    [InlineData(0, "click:OpenSettings@1 click:OpenControls@2 click:RebindKey_Gas@3 key:ESCAPE:5-5", true, true, 1f)]
+    [InlineData(1, "click:Pause@2 click:OpenSettings@3 click:OpenControls@4 key:ESCAPE:6-6", false, true, 0f)]
+    [InlineData(1, "click:Pause@2 click:OpenSettings@3 click:OpenControls@4 key:ESCAPE:6-6 key:ESCAPE:8-8", false, false, 0f)]
+    public void Esc_StepsBackOneScreen(int scene, string input, bool controls, bool settings, float timeScale)
+    {
+        var (engine, options) = game.Start("--headless", "--scene", scene.ToString(), "--no-traffic", "--steps", "10", "--input", input);
+        HeadlessRun.Run(engine, options);
+        var menu = FindComponents.One<ControlsMenu>(engine);
+        Assert.Equal(controls, menu.panel!.ShownSelf);
+        Assert.Equal(settings, menu.panel.Parent!.ShownSelf);
+        Assert.Equal(timeScale, engine.Clock.TimeScale);
+    }
+
     static string KeyNameOf(Laneway.Platform.Hosting.Engine engine, GameAction action)
         => Laneway.Platform.Input.KeyNames.Name(ControlBindings.Of(engine).KeyOf(action));
 
