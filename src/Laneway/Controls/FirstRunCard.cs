@@ -68,11 +68,7 @@ public sealed class FirstRunCard : Component
         Engine.Log.Write("first drive card put away");
     }
 
-    static string Keys(ControlBindings table, GameAction action)
-    {
-        var alt = table.AlternateOf(action);
-        return ControlsMenu.KeyText(table.KeyOf(action)) + (alt != Key.None ? "/" + ControlsMenu.KeyText(alt) : "");
-    }
+    static string Keys(ControlBindings table, GameAction action) => BindingText.KeysOf(table, action);
 
     static string Pad(ControlBindings table, GameAction action) => GamepadButtonNames.Label(table.PadOf(action));
 }
