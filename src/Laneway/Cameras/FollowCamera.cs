@@ -34,7 +34,7 @@ public class FollowCamera : Component
         var f = Target.Forward;
         var flat = new Vector3(f.X, 0f, f.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        bool back = LookBack.Held(Engine.Input);
+        bool back = LookBack.Held(Engine);
         if (back != LookingBack) snap = true;
         LookingBack = back;
         float side = back ? -1f : 1f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Laneway.Platform.Input;
+using Laneway.Controls;
+using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 
 namespace Laneway.Cameras;
@@ -22,11 +23,11 @@ public sealed class LookBack : Component
     /// <summary>True while the view looks behind.</summary>
     public bool Looking { get; private set; }
 
-    /// <summary>The one place the look-back control is read: B, or a click of the gamepad's right stick.</summary>
-    public static bool Held(InputState input)
+    /// <summary>The one place the look-back control is read: its bound key or gamepad button (B and the D-pad's down by default).</summary>
+    public static bool Held(Engine engine)
     {
-        ArgumentNullException.ThrowIfNull(input);
-        return input.IsKeyHeld(Key.B) || input.IsGamepadButtonHeld(GamepadButton.RightStick);
+        ArgumentNullException.ThrowIfNull(engine);
+        return ControlBindings.Of(engine).Held(GameAction.LookBack, engine.Input);
     }
 
     protected override void OnStart()
@@ -43,7 +44,7 @@ public sealed class LookBack : Component
 
     void Follow()
     {
-        bool held = rested && Held(Engine.Input);
+        bool held = rested && Held(Engine);
         if (held == Looking) return;
         Looking = held;
         // Numbered, as the log folds repeated lines: a window run's log tells when the view turned.

@@ -5,6 +5,8 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Cameras;
+using Laneway.Controls;
+using Laneway.Driving;
 using Laneway.Garage;
 using Laneway.Levels;
 using Laneway.Run;
@@ -94,7 +96,9 @@ public static class LevelCarRig
             ToChase = canvas.AddComponent<ChangeCamera>(),
         });
         view.Clicked += cameras.Follow;
-        view.Object.AddComponent(new KeyBinding { Key = Key.C });
+        view.Object.AddComponent(new KeyBinding());
+        view.Object.AddComponent(new ActionKeys { Action = GameAction.View });
+        view.Object.AddComponent(new GamepadBinding { Action = GameAction.View });
         return canvas;
     }
 }

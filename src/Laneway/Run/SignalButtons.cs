@@ -1,10 +1,10 @@
 using System.Numerics;
 using Laneway.Platform.Audio;
-using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using static Laneway.Shared.HudColors;
+using Laneway.Controls;
 using Laneway.Driving;
 using Laneway.Shared;
 using Laneway.Sounds;
@@ -13,7 +13,7 @@ namespace Laneway.Run;
 
 /// <summary>
 /// The HUD's light and signal switches: headlights, left, hazard, right, flash and horn in a column down the left edge,
-/// with their keys and gamepad buttons, and the brake lamp bound to the brake button's press and release.
+/// worked by their actions' keys and gamepad buttons, and the brake lamp bound to the brake button's press and release.
 /// </summary>
 public static class SignalButtons
 {
@@ -51,12 +51,12 @@ public static class SignalButtons
         audio._CarHorn = Source(panel, "CarHorn", horn ??= SoundClips.Horn(), pitch: 1f);
 
         float x = 0f; // down the column
-        var b = Add(panel, LightsName, "LIGHTS", ref x, Key.L, GamepadButton.FaceUp);
+        var b = Add(panel, LightsName, "LIGHTS", ref x, GameAction.Lights);
         b.Clicked += lights.toggleCarLight;
         b.Operation = nameof(lights.toggleCarLight);
         Face(b, SwitchFace.Shows.Headlights, lights, GasFace);
 
-        b = Add(panel, LeftName, "< TURN", ref x, Key.Q, GamepadButton.LeftBumper);
+        b = Add(panel, LeftName, "< TURN", ref x, GameAction.LeftSignal);
         b.Clicked += lights.toggleLeftTS;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleLeftTS);
@@ -64,13 +64,13 @@ public static class SignalButtons
         // The relay's old operation name still clicks the switch, which the relay now follows.
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_1)] });
 
-        b = Add(panel, HazardName, "HAZARD", ref x, Key.X, GamepadButton.FaceLeft);
+        b = Add(panel, HazardName, "HAZARD", ref x, GameAction.Hazard);
         b.Clicked += lights.WarningLights;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.WarningLights);
         Face(b, SwitchFace.Shows.Hazard, lights, Warning);
 
-        b = Add(panel, RightName, "TURN >", ref x, Key.E, GamepadButton.RightBumper);
+        b = Add(panel, RightName, "TURN >", ref x, GameAction.RightSignal);
         b.Clicked += lights.toggleRightTS;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleRightTS);
@@ -78,13 +78,13 @@ public static class SignalButtons
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_2)] });
 
         // The flash follows its key every frame, as the beam always has: traffic ahead reacts to it in the very next step.
-        b = Add(panel, FlashName, "FLASH", ref x, Key.F, GamepadButton.FaceRight, heldInFrame: true);
+        b = Add(panel, FlashName, "FLASH", ref x, GameAction.Flash, heldInFrame: true);
         b.Pressed += lights.BlinkHeadlightsON;
         b.Released += lights.BlinkHeadlightsOFF;
         b.Operation = nameof(lights.BlinkHeadlightsON);
         b.Object.AddComponent(new ButtonOperations { Release = nameof(lights.BlinkHeadlightsOFF) });
 
-        b = Add(panel, HornName, "HORN", ref x, Key.H, GamepadButton.FaceDown);
+        b = Add(panel, HornName, "HORN", ref x, GameAction.Horn);
         b.Pressed += audio.CarHorn_ButtonDown;
         b.Released += audio.CarHorn_ButtonUp;
         b.Operation = nameof(audio.CarHorn_ButtonDown);
@@ -114,15 +114,16 @@ public static class SignalButtons
     static SoundSource Source(SceneObject parent, string name, AudioClip clip, float pitch)
         => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 0.8f, Group = MixerGroup.Effects });
 
-    static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad, bool heldInFrame = false)
+    static Button Add(SceneObject panel, string name, string caption, ref float x, GameAction action, bool heldInFrame = false)
     {
         var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(Width, Height), 19f, pivot: UiAnchor.TopLeft);
         button.Color = PlainFace;
-        if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Pad = pad, Key = key });
+        if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Action = action, WithKeys = true });
         else
         {
-            button.Object.AddComponent(new KeyBinding(key));
-            button.Object.AddComponent(new GamepadBinding { Pad = pad });
+            button.Object.AddComponent(new KeyBinding());
+            button.Object.AddComponent(new ActionKeys { Action = action });
+            button.Object.AddComponent(new GamepadBinding { Action = action });
         }
         x += Pitch;
         return button;
