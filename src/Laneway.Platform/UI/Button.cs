@@ -67,6 +67,10 @@ public sealed class Button : Widget, IPressable
 
     internal override bool TakesPointer => true;
 
+    internal override bool CanFocus => true;
+
+    internal override (ScreenRect Rect, float Roundness) FocusShape => (Bounds, Roundness);
+
     internal override void PointerDown(Vector2 p) => Press();
 
     internal override void PointerUp(Vector2 p, bool inside) => ReleaseAt(inside);

@@ -55,6 +55,12 @@ public sealed class UiRect : Component
     /// </summary>
     public bool Drawn { get; set; } = true;
 
+    /// <summary>
+    /// False keeps the widgets of this object and everything below it out of the keyboard and gamepad focus (a driving HUD
+    /// worked by its own keys); true brings a subtree back in under a parent that said false; null (the default) inherits.
+    /// </summary>
+    public bool? Focusable { get; set; }
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 
