@@ -18,7 +18,8 @@ public sealed class GamepadBinding : Component
     {
         var button = GetComponent<Button>();
         if (button == null) return;
-        bool now = Engine.Input.IsGamepadButtonHeld(Pad) || (Key != Key.None && Engine.Input.IsKeyHeld(Key));
+        // Under the pause or end menu the pad's buttons work the menu, not the switch behind it.
+        bool now = (Engine.Input.IsGamepadButtonHeld(Pad) || (Key != Key.None && Engine.Input.IsKeyHeld(Key))) && !Engine.Ui.IsCovered(button);
         if (now == held) return;
         held = now;
         if (now) button.Press();

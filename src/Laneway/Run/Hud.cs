@@ -35,7 +35,8 @@ public static class Hud
     public static SceneObject Build(Global? handlers = null)
     {
         var root = new SceneObject("Hud");
-        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
+        // The driving buttons have their own keys (the arrows steer): the menu focus is for the pause and end menus only.
+        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero, Focusable = false });
         handlers ??= root.AddComponent<Global>();
 
         BuildDriving(root, handlers);
@@ -118,6 +119,7 @@ public static class Hud
     {
         var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
+        menu.GetComponent<UiRect>()!.Focusable = true;
         Panel(menu, Dim, 0f, blocksInput: true);
         var money = menu.AddComponent<ScoreMoneyControl>();
         var ads = menu.AddComponent<VornaADS>();
@@ -153,6 +155,7 @@ public static class Hud
     {
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
+        panel.GetComponent<UiRect>()!.Focusable = true;
         Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));

@@ -31,7 +31,8 @@ public class PauseMenu : Component
     {
         // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
         if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
-        if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        // Esc, the gamepad's B in the menu, or its Start.
+        if (!Engine.Ui.BackPressed && !Engine.Input.IsGamepadButtonPressed(GamepadButton.Start)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)
         {
