@@ -57,9 +57,9 @@ public sealed class UiRect : Component
 
     /// <summary>
     /// False keeps the widgets of this object and everything below it out of the keyboard and gamepad focus (a driving HUD
-    /// worked by its own keys); true brings a subtree back in under a parent that said false; null (the default) inherits.
+    /// worked by its own keys), except those of a menu that stops clicks drawn over the screen: a menu always takes the focus.
     /// </summary>
-    public bool? Focusable { get; set; }
+    public bool Focusable { get; set; } = true;
 
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }

@@ -11,8 +11,8 @@ public sealed partial class UiSystem
     /// <summary>The controls the focus can take now (as of the last input), in drawing order.</summary>
     public IReadOnlyList<Widget> FocusScope => scope;
 
-    // The controls of the screen on top: shown, enabled, not kept out of the focus, not under a widget that stops clicks;
-    // when the topmost such widget holds controls (a menu's dim fill, a notice), only those.
+    // The controls of the screen on top: shown, enabled, not under a widget that stops clicks; when the topmost such widget
+    // holds controls (a menu's dim fill, a notice), only those, else those not kept out of the focus (a HUD's).
     void BuildScope()
     {
         scope.Clear();
@@ -28,7 +28,10 @@ public sealed partial class UiSystem
                 if (IsCandidate(i) && area.Contains(widgets[i].Bounds.Center)) { modal = at; break; }
         }
         for (int i = modal + 1; i < widgets.Count; i++)
-            if (IsCandidate(i) && (modal < 0 || widgets[modal].Bounds.Contains(widgets[i].Bounds.Center))) scope.Add(widgets[i]);
+        {
+            if (!IsCandidate(i)) continue;
+            if (modal >= 0 ? widgets[modal].Bounds.Contains(widgets[i].Bounds.Center) : !widgets[i].OutOfFocus) scope.Add(widgets[i]);
+        }
     }
 
     static bool IsBlocker(Widget w)
@@ -37,7 +40,7 @@ public sealed partial class UiSystem
     bool IsCandidate(int i)
     {
         var w = widgets[i];
-        if (!w.CanFocus || !w.IsActive || !w.Interactable || w.IsConcealed || w.OutOfFocus) return false;
+        if (!w.CanFocus || !w.IsActive || !w.Interactable || w.IsConcealed) return false;
         if (w.Bounds.Width <= 0f || w.Bounds.Height <= 0f) return false;
         var middle = w.Bounds.Center;
         for (int b = 0; b < blockers.Count; b++)

@@ -82,7 +82,7 @@ public sealed partial class UiSystem
                 r.Bounds = rect;
                 if (r.Layer > layer) layer = r.Layer;
                 drawn &= r.Drawn;
-                focusable = r.Focusable ?? focusable;
+                focusable &= r.Focusable;
                 break;
             }
         }

@@ -119,7 +119,6 @@ public static class Hud
     {
         var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
-        menu.GetComponent<UiRect>()!.Focusable = true;
         Panel(menu, Dim, 0f, blocksInput: true);
         var money = menu.AddComponent<ScoreMoneyControl>();
         var ads = menu.AddComponent<VornaADS>();
@@ -155,7 +154,6 @@ public static class Hud
     {
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
-        panel.GetComponent<UiRect>()!.Focusable = true;
         Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));

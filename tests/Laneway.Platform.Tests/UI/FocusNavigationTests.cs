@@ -257,13 +257,13 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void ASubtreeKeptOutOfTheFocus_IsSkipped_UnlessAPartOfItAsksBackIn()
+    public void ASubtreeKeptOutOfTheFocus_IsSkipped_ButAMenuInItTakesTheFocus()
     {
         var hud = UiBuilder.Fill(canvas, "Hud");
         hud.GetComponent<UiRect>()!.Focusable = false;
         Add(hud, "Gas", 100, 100);
-        var menu = UiBuilder.Fill(hud, "Menu");
-        menu.GetComponent<UiRect>()!.Focusable = true;
+        var menu = UiBuilder.Panel(hud, "Menu", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, blocksInput: true).Object;
+        menu.GetComponent<UiRect>()!.Stretch = true;
         Add(menu, "Continue", 400, 100);
         host.Engine.Spawn(canvas);
         host.Step();
