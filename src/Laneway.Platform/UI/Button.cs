@@ -87,7 +87,7 @@ public sealed class Button : Widget, IPressable
             edge = UiColors.Accent;
             r = r.Inflate(-MathF.Min(r.Width, r.Height) * 0.03f);
         }
-        else if (IsHovered)
+        else if (IsHovered || IsFocused)
         {
             face = UiColors.Lighter(face, 0.18f);
             edge = UiColors.Lighter(edge, 0.3f) with { A = (byte)Math.Min(255, edge.A + 60) };

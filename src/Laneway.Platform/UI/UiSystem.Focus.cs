@@ -15,6 +15,7 @@ public sealed partial class UiSystem
     Widget? focused;
     Button? keyHeld;
     bool enterTaken, backTaken, padMenu;
+    int focusMoves;
 
     /// <summary>The control the focus rests on (shown or not), or null when the screen has none it can take.</summary>
     public Widget? Focused => focused;
@@ -97,9 +98,13 @@ public sealed partial class UiSystem
         {
             case Button b:
                 b.Press();
-                if (!b.IsHeld) break;
-                if (enterDown) keyHeld = b;
-                else b.Release();
+                if (!b.IsHeld) return;
+                if (enterDown)
+                {
+                    keyHeld = b;
+                    return;
+                }
+                b.Release();
                 break;
             case Toggle t:
                 t.Flip();
@@ -108,6 +113,7 @@ public sealed partial class UiSystem
                 d.KeyChoose();
                 break;
         }
+        LogWorked(w);
     }
 
     // True when it clicked.
@@ -125,6 +131,7 @@ public sealed partial class UiSystem
         {
             keyHeld = null;
             b.Release();
+            LogWorked(b);
             return true;
         }
         return false;
@@ -171,9 +178,15 @@ public sealed partial class UiSystem
         if (FocusShown) LogFocus();
     }
 
+    // Numbered, so that the log keeps every move (it counts a line that repeats one of the last few instead of writing it).
     void LogFocus()
     {
-        if (focused?.Object != null) engine.Log.Write("focus on " + focused.Object.Name);
+        if (focused?.Object != null) engine.Log.Write($"focus on {focused.Object.Name} ({++focusMoves})");
+    }
+
+    void LogWorked(Widget w)
+    {
+        if (w.Object != null) engine.Log.Write($"focus worked {w.Object.Name} ({++focusMoves})");
     }
 
     // When the focused control goes (a menu closed over it, or opened over it), the focus goes back to where it was last

@@ -117,14 +117,15 @@ public sealed partial class UiSystem
             var b = w.Bounds;
             var bc = b.Center;
             bool vertical = dir is MenuDirections.Up or MenuDirections.Down;
-            float along = dir switch
+            // Only what lies past the control's own edge that way (its middle beyond the edge) counts as that way.
+            float beyond = dir switch
             {
-                MenuDirections.Up => ac.Y - bc.Y,
-                MenuDirections.Down => bc.Y - ac.Y,
-                MenuDirections.Left => ac.X - bc.X,
-                _ => bc.X - ac.X,
+                MenuDirections.Up => a.Y - bc.Y,
+                MenuDirections.Down => bc.Y - a.Bottom,
+                MenuDirections.Left => a.X - bc.X,
+                _ => bc.X - a.Right,
             };
-            if (along < 1f) continue;
+            if (beyond <= 0f) continue;
             float gap = dir switch
             {
                 MenuDirections.Up => a.Y - b.Bottom,
