@@ -29,6 +29,12 @@ public sealed partial class UiSystem
     /// </summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// True while a screen reads the next key or button itself (a control being rebound): the focus then moves on nothing
+    /// and takes no key, and going back is left to that screen.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     /// <summary>True when the last input found controls the focus can take: a menu is on screen, so the gamepad works it.</summary>
     public bool MenuShown => padMenu;
 
@@ -41,6 +47,11 @@ public sealed partial class UiSystem
         // A button Enter held clicks as Enter comes up; what the click opens is the screen the rest of the frame sees.
         if (LetGoOfKeyHeld((input.IsKeyHeld(Key.Enter) && !alt) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceDown)))) Layout(WindowSize);
         RefreshFocus();
+        if (KeysCaptured)
+        {
+            enterTaken = backTaken = false;
+            return false;
+        }
         if (input.MouseDelta.X != 0f || input.MouseDelta.Y != 0f || input.IsMousePressed(0) || input.IsMousePressed(1) || input.TouchCount > 0) ShowFocus(false);
 
         bool enterDown = (input.IsKeyHeld(Key.Enter) && !alt) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceDown));

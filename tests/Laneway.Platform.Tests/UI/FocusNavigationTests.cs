@@ -275,4 +275,22 @@ public sealed class FocusNavigationTests
         Assert.Null(Ui.Focused);
         Assert.False(Ui.MenuShown);
     }
+
+    [Fact]
+    public void WhileAScreenCapturesKeys_TheFocusTakesNone()
+    {
+        Grid(canvas);
+        host.Engine.Spawn(canvas);
+        host.Step();
+        Tap(Key.Down);
+        Ui.KeysCaptured = true;
+
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        host.HoldKey(Key.Escape, true);
+        host.Step();
+        Assert.Equal("TL", FocusName);
+        Assert.Empty(journal);
+        Assert.False(Ui.BackPressed);
+    }
 }
