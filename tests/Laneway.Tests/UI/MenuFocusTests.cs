@@ -115,4 +115,52 @@ public sealed class MenuFocusTests
         Assert.False(garage.ShownSelf);
         Assert.Equal("isGarage", Focus);
     }
+
+    [Fact]
+    public void Run_KeepsTheArrowsForSteering_AndTheEndCardTakesTheFocus()
+    {
+        Load(GameScenes.Level1DayA);
+        var pause = FindComponents.One<PauseMenu>(rig.Engine);
+        rig.Host.HoldKey(Key.Left, true);
+        rig.Step();
+        Assert.True(rig.Engine.FindByName(Hud.LeftName)!.GetComponent<Button>()!.IsHeld);
+        Assert.Empty(Ui.FocusScope);
+        Assert.Null(Ui.Focused);
+        rig.Host.HoldKey(Key.Left, false);
+        rig.Step();
+
+        pause.endMenu!.SetShown(true);
+        rig.Step();
+        Assert.Equal(Hud.EndMenuName, Ui.Focused!.Object.GetComponentInParent<Laneway.Run.VornaADS>()!.Object.Name);
+        TabTo(LevelFlow.EndGarageName);
+        Tap(Key.Enter);
+        rig.Step();
+        Assert.Equal(GameScenes.StartScreen, rig.Engine.ActiveScene);
+    }
+
+    [Fact]
+    public void Gamepad_UnderThePauseMenu_WorksTheMenuAndNotTheHornBehindIt()
+    {
+        Load(GameScenes.Level1DayA);
+        var pause = FindComponents.One<PauseMenu>(rig.Engine);
+        var horn = rig.Engine.FindByName(SignalButtons.HornName)!.GetComponent<Button>()!;
+        rig.Engine.Input.SetGamepadButton(GamepadButton.Start, true);
+        rig.Step();
+        rig.Engine.Input.SetGamepadButton(GamepadButton.Start, false);
+        rig.Step();
+        Assert.True(pause.IsPaused);
+
+        rig.Engine.Input.SetGamepadButton(GamepadButton.FaceDown, true);
+        rig.Step();
+        Assert.False(horn.IsHeld);
+        rig.Engine.Input.SetGamepadButton(GamepadButton.FaceDown, false);
+        rig.Step();
+        Assert.Equal(Hud.ContinuePauseName, Focus);
+        rig.Engine.Input.SetGamepadButton(GamepadButton.FaceDown, true);
+        rig.Step();
+        rig.Engine.Input.SetGamepadButton(GamepadButton.FaceDown, false);
+        rig.Step();
+        Assert.False(pause.IsPaused);
+        Assert.False(horn.IsHeld);
+    }
 }
