@@ -43,7 +43,7 @@ public sealed partial class UiSystem
     bool Navigate(InputState input)
     {
         BackPressed = false;
-        bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        bool alt = AltHeld(input);
         // A button Enter held clicks as Enter comes up; what the click opens is the screen the rest of the frame sees.
         if (LetGoOfKeyHeld((input.IsKeyHeld(Key.Enter) && !alt) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceDown)))) Layout(WindowSize);
         RefreshFocus();
@@ -181,7 +181,7 @@ public sealed partial class UiSystem
         if (focused != null)
         {
             focused.IsFocused = false;
-            Remember(focused);
+            if (focused.Object is { IsDestroyed: false }) Remember(focused);
         }
         focused = w;
         if (w == null) return;
@@ -205,6 +205,9 @@ public sealed partial class UiSystem
     void KeepFocusInScope()
     {
         if (focused != null && InScope(focused)) return;
+        // Controls of a scene that has gone are forgotten, so the old scene's objects are not kept alive.
+        for (int i = 0; i < HistorySize; i++)
+            if (history[i] is { } gone && (gone.Object == null || gone.Object.IsDestroyed)) history[i] = null;
         for (int i = HistorySize - 1; i >= 0; i--)
         {
             var h = history[i];
@@ -217,6 +220,8 @@ public sealed partial class UiSystem
         SetFocus(DefaultFocus());
     }
 
+    static bool AltHeld(InputState input) => input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+
     void Remember(Widget w)
     {
         int at = Array.IndexOf(history, w);
@@ -225,11 +230,14 @@ public sealed partial class UiSystem
         history[HistorySize - 1] = w;
     }
 
-    /// <summary>Whether a key binding may see a key held: not while the focus has taken it; pad A and B count as Enter and Esc in a menu.</summary>
+    /// <summary>
+    /// Whether a key binding may see a key held: not while the focus has taken it, nor Enter with Alt (the fullscreen
+    /// switch); pad A and B count as Enter and Esc in a menu.
+    /// </summary>
     internal bool BindingKeyHeld(InputState input, Key k) => k switch
     {
         Key.None => false,
-        Key.Enter => !enterTaken && (input.IsKeyHeld(k) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceDown))),
+        Key.Enter => !enterTaken && ((input.IsKeyHeld(k) && !AltHeld(input)) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceDown))),
         Key.Escape => !backTaken && (input.IsKeyHeld(k) || (padMenu && input.IsGamepadButtonHeld(GamepadButton.FaceRight))),
         _ => input.IsKeyHeld(k),
     };
@@ -238,7 +246,7 @@ public sealed partial class UiSystem
     internal bool BindingKeyPressed(InputState input, Key k) => k switch
     {
         Key.None => false,
-        Key.Enter => !enterTaken && (input.IsKeyPressed(k) || (padMenu && input.IsGamepadButtonPressed(GamepadButton.FaceDown))),
+        Key.Enter => !enterTaken && ((input.IsKeyPressed(k) && !AltHeld(input)) || (padMenu && input.IsGamepadButtonPressed(GamepadButton.FaceDown))),
         Key.Escape => !backTaken && (input.IsKeyPressed(k) || (padMenu && input.IsGamepadButtonPressed(GamepadButton.FaceRight))),
         _ => input.IsKeyPressed(k),
     };

@@ -96,6 +96,22 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void AltEnter_WorksNeitherTheFocusNorTheScreensEnterButton()
+    {
+        var grid = Grid(canvas);
+        grid[3].Object.AddComponent(new KeyBinding(Key.Enter));
+        host.Engine.Spawn(canvas);
+        host.Step();
+        Tap(Key.Up);
+
+        host.HoldKey(Key.LeftAlt, true);
+        Tap(Key.Enter);
+        host.HoldKey(Key.LeftAlt, false);
+        host.Step();
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void AnArrowBoundToAButton_StaysTheButtons()
     {
         var grid = Grid(canvas);
