@@ -61,6 +61,12 @@ public sealed class UiRect : Component
     /// </summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>
+    /// False keeps the widgets of this object and everything below it out of the keyboard and gamepad focus (a driving HUD
+    /// worked by its own keys), except those of a menu that stops clicks drawn over the screen: a menu always takes the focus.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 

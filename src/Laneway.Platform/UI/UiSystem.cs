@@ -44,7 +44,7 @@ public sealed partial class UiSystem
         var window = new ScreenRect(0f, 0f, MathF.Max(0f, windowSize.X), MathF.Max(0f, windowSize.Y));
         var roots = engine.Roots;
         anyLayered = false;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, Scale, 0, drawn: true);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, Scale, 0, drawn: true, focusable: true);
         if (anyLayered) SortByLayer();
     }
 
@@ -67,7 +67,7 @@ public sealed partial class UiSystem
         }
     }
 
-    void Walk(SceneObject o, ScreenRect parent, float scale, int layer, bool drawn)
+    void Walk(SceneObject o, ScreenRect parent, float scale, int layer, bool drawn, bool focusable)
     {
         if (!o.Shown || o.IsDestroyed) return;
         var list = o.ComponentList;
@@ -84,6 +84,7 @@ public sealed partial class UiSystem
                 r.Bounds = rect;
                 if (r.Layer > layer) layer = r.Layer;
                 drawn &= r.Drawn;
+                focusable &= r.Focusable;
                 break;
             }
         }
@@ -96,6 +97,7 @@ public sealed partial class UiSystem
                 w.Bounds = rect;
                 w.Scale = scale;
                 w.IsConcealed = !drawn;
+                w.OutOfFocus = !focusable;
                 w.AfterLayout(this);
                 widgets.Add(w);
                 layers.Add(layer);
@@ -105,6 +107,6 @@ public sealed partial class UiSystem
             else if (c is KeyBinding k) bindings.Add(k);
         }
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, scale, layer, drawn);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, scale, layer, drawn, focusable);
     }
 }

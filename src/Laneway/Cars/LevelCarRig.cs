@@ -80,6 +80,8 @@ public static class LevelCarRig
     static SceneObject ViewButton(CarSpawn spawn)
     {
         var canvas = UiBuilder.Canvas("CarViewCanvas");
+        // Worked by C while driving; the arrows steer, so the menu focus never rests here.
+        canvas.GetComponent<UiRect>()!.Focusable = false;
         // Under the controls: a drag turns the outside view round the car, within limits; a double click brings it back.
         var drag = UiBuilder.Fill(canvas, "ChaseTurnArea");
         drag.AddComponent(new PointerArea());

@@ -88,6 +88,8 @@ public sealed class ControlsMenu : Component
     {
         waitingFor = (int)action;
         waitingForPad = pad;
+        // The next key is the new binding, not a move of the menu's focus.
+        Engine.Ui.KeysCaptured = true;
         // The press that started the wait (Enter on the button) is not the new key.
         waitFrom = Engine.Clock.FrameCount;
         Refresh(force: true);
@@ -101,7 +103,7 @@ public sealed class ControlsMenu : Component
         var input = Engine.Input;
         if (waitingFor < 0)
         {
-            if (panel != null && panel.ShownSelf && input.IsKeyPressed(Key.Escape))
+            if (panel != null && panel.ShownSelf && (input.IsKeyPressed(Key.Escape) || Engine.Ui.BackPressed))
             {
                 tookKeysAt = Engine.Clock.FrameCount;
                 CloseControls();
@@ -188,8 +190,12 @@ public sealed class ControlsMenu : Component
         changedPads = pads;
     }
 
+    // A screen taken away while it waits (the scene changed) leaves the menus their keys.
+    protected override void OnRemoved() => StopWaiting();
+
     void StopWaiting()
     {
+        if (waitingFor >= 0) Engine.Ui.KeysCaptured = false;
         waitingFor = -1;
         Refresh(force: true);
     }

@@ -25,6 +25,8 @@ public sealed class GamepadBinding : Component
         var input = Engine.Input;
         var pad = table.PadOf(Action);
         bool now = WithKeys ? table.Held(Action, input) : pad != Platform.Input.GamepadButton.None && input.IsGamepadButtonHeld(pad);
+        // Under the pause or end menu the pad's buttons work the menu, not the switch behind it.
+        now &= !Engine.Ui.IsCovered(button);
         if (now == held) return;
         held = now;
         if (now) button.Press();

@@ -31,6 +31,8 @@ static class GarageShopPanels
             tabs[i] = Button(column, operations[i], captions[i], UiAnchor.TopLeft, new Vector2(i * 96f, 0), new Vector2(92, 46),
                 () => ShowTab(panels, tabs, shown), TabFace, 18f);
         }
+        // Esc or B in a shop steps back to its tab, then out of the garage.
+        for (int i = 0; i < 4; i++) panels[i].AddComponent(new FocusGroup { Exit = tabs[i] });
         WheelPanel(panels[0], g);
         BrakePanel(panels[1], g);
         EnginePanel(panels[2], g);

@@ -22,7 +22,8 @@ public static class FreeDriveHud
     {
         ArgumentNullException.ThrowIfNull(car);
         var root = new SceneObject("FreeDriveHud");
-        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
+        // The arrows drive here; the menu focus is for the pause panel only.
+        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero, Focusable = false });
 
         var gauge = UiBuilder.Panel(root, "SpeedPanel", UiAnchor.Top, new Vector2(0f, 20f), new Vector2(220f, 70f), pivot: new Vector2(0.5f, 0f));
         gauge.Color = PanelDark;

@@ -36,7 +36,8 @@ public static class Hud
     public static SceneObject Build(Global? handlers = null)
     {
         var root = new SceneObject("Hud");
-        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
+        // The driving buttons have their own keys (the arrows steer): the menu focus is for the pause and end menus only.
+        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero, Focusable = false });
         handlers ??= root.AddComponent<Global>();
 
         BuildDriving(root, handlers);

@@ -32,8 +32,8 @@ public class PauseMenu : Component
     {
         // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
         if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
-        // Esc always pauses; the bound pause key or button does too. Not while the controls screen is taking keys.
-        if (!Engine.Input.IsKeyPressed(Key.Escape) && !ControlBindings.Of(Engine).Pressed(GameAction.Pause, Engine.Input)) return;
+        // Esc (or the gamepad's B in a menu) always pauses and steps back; the bound pause key or button does too. Not while the controls screen is taking keys.
+        if (!Engine.Ui.BackPressed && !ControlBindings.Of(Engine).Pressed(GameAction.Pause, Engine.Input)) return;
         if (ControlsMenu.TakesKeys(settings)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)

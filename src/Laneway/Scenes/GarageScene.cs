@@ -108,10 +108,11 @@ public static class GarageScene
         money.Object.AddComponent(new MoneyDisplay { Label = money });
         g.Shop.MoneyUI = money;
 
-        // Stepping, the views, and the car's own action (drive it, or its lock panel with the price and Buy).
+        // Stepping (A and D: the arrows move the menu focus), the views, and the car's own action (drive it, or its lock
+        // panel with the price and Buy).
         var s = g.Selector;
-        Button(view, nameof(s.PrevCar), "<", UiAnchor.BottomLeft, new Vector2(296, -24), new Vector2(74, 74), s.PrevCar, PlainFace, 40f, g.CarChanged).Keyed(Key.Left);
-        Button(view, nameof(s.NextCar), ">", UiAnchor.BottomLeft, new Vector2(720, -24), new Vector2(74, 74), s.NextCar, PlainFace, 40f, g.CarChanged).Keyed(Key.Right);
+        Button(view, nameof(s.PrevCar), "<", UiAnchor.BottomLeft, new Vector2(296, -24), new Vector2(74, 74), s.PrevCar, PlainFace, 40f, g.CarChanged).Keyed(Key.A);
+        Button(view, nameof(s.NextCar), ">", UiAnchor.BottomLeft, new Vector2(720, -24), new Vector2(74, 74), s.NextCar, PlainFace, 40f, g.CarChanged).Keyed(Key.D);
         layout.CockpitButton = Button(view, nameof(s.CarIntActive), "COCKPIT", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntActive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
         layout.OutsideButton = Button(view, nameof(s.CarIntPassive), "OUTSIDE", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntPassive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
         // A free drive on the chosen level's road with the wheel-physics car (scenes 3 and 8); key T.
