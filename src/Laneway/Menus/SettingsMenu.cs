@@ -1,5 +1,6 @@
 using Laneway.Controls;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Menus;
 
@@ -14,7 +15,7 @@ public class SettingsMenu : Component
 
     protected override void OnFrame()
     {
-        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Ui.BackPressed && !ControlsMenu.TakesKeys(panel)) CloseSettings();
+        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Ui.BackPressed && !ControlsMenu.TakesKeys(panel) && !InnerPage.TakesBack(panel)) CloseSettings();
     }
 
     public void OpenSettings() => panel?.SetShown(true);

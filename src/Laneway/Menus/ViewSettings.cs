@@ -2,6 +2,7 @@ using System.Globalization;
 using Laneway.Platform.Objects;
 using Laneway.Platform.UI;
 using Laneway.Progress;
+using Laneway.Shared;
 
 namespace Laneway.Menus;
 
@@ -9,7 +10,7 @@ namespace Laneway.Menus;
 /// The settings screen's view page: field of view, camera motion and HUD size, each stored as its slider moves (the views
 /// and the HUD read them every frame, so a change shows at once) and written beside its slider.
 /// </summary>
-public class ViewSettings : Component
+public class ViewSettings : InnerPage
 {
     public Slider? fieldOfView, cameraMotion, hudScale;
     public TextLabel? fieldOfViewText, cameraMotionText, hudScaleText;
@@ -29,6 +30,10 @@ public class ViewSettings : Component
     {
         if (Object.ShownSelf) Object.SetShown(false);
     }
+
+    protected override bool IsOpen => Object.Shown;
+
+    protected override void CloseByBack() => CloseViewSettings();
 
     public void OpenViewSettings() => Object.SetShown(true);
 

@@ -48,7 +48,7 @@ public static class ViewSettingsPage
         view.hudScale.ValueChanged += view.SetHudScale;
 
         UiBuilder.Label(inner, "Note",
-            "Camera motion: the cockpit's sway and roll and the view's widening with speed.\nHold B (or press in the gamepad's right stick) to look behind.",
+            "Camera motion: the cockpit's sway and roll and the view's widening with speed.\nHold the look-back key to look behind (B by default; rebind it under CONTROLS).",
             UiAnchor.Bottom, new Vector2(0, -34), new Vector2(700, 56), 18f, TextAlign.Center, color: Caption);
         UiBuilder.Label(inner, "Heading", "COMFORT", UiAnchor.TopLeft, new Vector2(40, 100), new Vector2(300, 30), 22f, TextAlign.Left, color: Heading);
         return view;

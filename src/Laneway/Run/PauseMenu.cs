@@ -2,6 +2,7 @@ using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Controls;
 using Laneway.Levels;
+using Laneway.Shared;
 
 namespace Laneway.Run;
 
@@ -34,7 +35,7 @@ public class PauseMenu : Component
         if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
         // Esc (or the gamepad's B in a menu) always pauses and steps back; the bound pause key or button does too. Not while the controls screen is taking keys.
         if (!Engine.Ui.BackPressed && !ControlBindings.Of(Engine).Pressed(GameAction.Pause, Engine.Input)) return;
-        if (ControlsMenu.TakesKeys(settings)) return;
+        if (ControlsMenu.TakesKeys(settings) || InnerPage.TakesBack(settings)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)
         {

@@ -178,6 +178,37 @@ public sealed class ComfortSettingsTests : IDisposable
         Assert.False(page.Shown);
     }
 
+    // Esc on the page steps back to the settings, in the menu and over a paused level; the next Esc leaves the settings.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Esc_OnTheViewPage_ClosesThePageOnly(int scene)
+    {
+        var host = game.Launch("--headless");
+        host.Load(scene);
+        host.Step(2);
+        if (scene != 0) Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, "Pause"));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, nameof(SettingsMenu.OpenSettings)));
+        Assert.Equal(ControlClicker.Outcome.Clicked, ControlClicker.Click(host.Engine, nameof(ViewSettings.OpenViewSettings)));
+        host.Step();
+        var page = host.Engine.FindByName(ViewSettingsPage.PageName)!;
+        var settings = host.Engine.FindByName(Laneway.Menus.SettingsScreen.PanelName)!;
+        Assert.True(page.Shown);
+
+        void Esc()
+        {
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, true);
+            host.Step();
+            host.HoldKey(Laneway.Platform.Input.Key.Escape, false);
+            host.Step();
+        }
+        Esc();
+        Assert.False(page.Shown);
+        Assert.True(settings.Shown);
+        Esc();
+        Assert.False(settings.Shown);
+    }
+
     // A setting moved while paused shows at once, with the pause menu's settings screen still open.
     [Fact]
     public void ASettingMovedInThePauseMenu_ShowsAtOnce()
