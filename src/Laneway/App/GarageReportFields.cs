@@ -4,13 +4,15 @@ using Laneway.Platform.UI;
 using static Laneway.App.ReportFields;
 using Laneway.Driving;
 using Laneway.Garage;
+using Laneway.Scenes;
 
 namespace Laneway.App;
 
 /// <summary>
 /// The report's car fields: "car" (the car driving in a level, the car shown in the garage), "engineTuning" and
 /// "brakeTuning" (the amounts the motion model applies), and in the garage "shownCar" and "shownPrice" (the number on
-/// the price label in view: the locked car's or the picked part's; null when none is in view).
+/// the price label in view: the locked car's or the picked part's; null when none is in view) and "garageOpen" (the garage
+/// view is shown, not the menu).
 /// </summary>
 static class GarageReportFields
 {
@@ -28,6 +30,7 @@ static class GarageReportFields
         {
             fields.Add(("shownCar", Int(CarSwitch._carSwitch)));
             fields.Add(("shownPrice", ShownPrice(engine)));
+            fields.Add(("garageOpen", Bool(engine.FindByName(GarageScene.GarageCanvasName) is { IsDestroyed: false, Shown: true })));
         }
         return fields;
     }

@@ -70,7 +70,7 @@ public static class GarageScene
 
         // The menu view's way in; the garage view's way back (Esc).
         Action? outdoors = null;
-        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
+        void Open()
         {
             outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
@@ -78,7 +78,8 @@ public static class GarageScene
             view.SetShown(true);
             camera.SetShown(true);
             parts.CarChanged();
-        }, PlainFace, 30f).Keyed(Key.G);
+        }
+        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), Open, PlainFace, 30f).Keyed(Key.G);
         Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
         {
             parts.Shop.isMenu();
@@ -92,6 +93,10 @@ public static class GarageScene
 
         engine.Spawn(logic);
         engine.Spawn(view);
+        // A level's "Garage" lands here, in the garage view.
+        var back = new SceneObject("GarageReturn");
+        back.AddComponent(new GarageReturn { Open = Open });
+        engine.Spawn(back);
     }
 
     static void BuildView(SceneObject view, GarageParts g, SelectMap map)
