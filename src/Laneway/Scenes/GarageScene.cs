@@ -127,11 +127,14 @@ public static class GarageScene
         var drive = Button(view, nameof(s.CarSelection), "DRIVE THIS CAR", UiAnchor.BottomLeft, new Vector2(380, -24), new Vector2(330, 74), () =>
         {
             s.CarSelection();
-            // The level and time of day chosen in the menu; level 1 at its time of day when none was chosen yet.
+            // The level and time of day chosen last (shown over the button); level 1 by day when none was ever chosen.
             if (map.currentLevel == 0) map.Level_1();
             map.LevelSelection();
         }, ActionFace, 30f).Keyed(Key.Enter);
         g.Shop.carSelect = drive.Object;
+        // Where it goes, over the button: the level and time of day chosen last.
+        if (map.GetComponent<LevelChoiceDisplay>() is { } display)
+            display.garageLabel = Caption(drive.Object, "DriveTo", "", new Vector2(0, -32), new Vector2(330, 28), 20f, TextAlign.Center, new Rgba(200, 210, 225));
 
         var close = UiBuilder.Panel(view, "CarLocked", UiAnchor.BottomLeft, new Vector2(380, -24), new Vector2(330, 176)).Object;
         close.GetComponent<Panel>()!.OutlineColor = Accent;
