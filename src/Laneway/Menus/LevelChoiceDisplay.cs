@@ -25,6 +25,13 @@ public class LevelChoiceDisplay : Component
     protected override void OnFrame()
     {
         if (map == null || map.currentLevel == shown) return;
+        Show();
+    }
+
+    /// <summary>Shows the choice now (the garage view calls this as it opens: the menu's frame calls stop while it is hidden).</summary>
+    public void Show()
+    {
+        if (map == null) return;
         shown = map.currentLevel;
         bool chosen = shown > 0;
         // "Drive" stays clickable (before a choice it does nothing), only dimmed, so a click right after a choice always counts.

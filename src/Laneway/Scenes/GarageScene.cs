@@ -81,6 +81,7 @@ public static class GarageScene
             view.SetShown(true);
             camera.SetShown(true);
             parts.CarChanged();
+            map.GetComponent<LevelChoiceDisplay>()?.Show();
         }
         Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), Open, PlainFace, 30f).Keyed(Key.G);
         Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
