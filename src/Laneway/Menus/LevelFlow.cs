@@ -28,7 +28,6 @@ public static class LevelFlow
         string? reload = SelectMap.ReloadOperationFor(engine.ActiveScene);
 
         var panel = hud.FindChild(Hud.PausePanelName)!;
-        panel.AddComponent(new OpenedBy { Operation = nameof(pause.Pause) });
         var restart = panel.FindChild(Hud.RestartName)!.GetComponent<Button>()!;
         if (reload != null)
         {

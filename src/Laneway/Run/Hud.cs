@@ -159,6 +159,7 @@ public static class Hud
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
+        panel.AddComponent(new OpenedBy { Operation = nameof(flow.Pause) });
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));
         Panel(card, PanelDark, 0.12f);
