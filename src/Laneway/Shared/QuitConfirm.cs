@@ -1,3 +1,4 @@
+using System.Globalization;
 using Laneway.Platform.Objects;
 
 namespace Laneway.Shared;
@@ -14,6 +15,7 @@ public class QuitConfirm : Component
     public SceneObject? panel;
 
     long answeredAt = -1;
+    int asked;
 
     public bool IsOpen => panel != null && panel.ShownSelf;
 
@@ -23,11 +25,17 @@ public class QuitConfirm : Component
     /// </summary>
     public bool HoldsEscape => IsOpen || answeredAt == Engine.Clock.FrameCount;
 
-    public void QuitGame() => panel?.SetShown(true);
+    // Each step written down, numbered (the log folds repeated lines), so a window run's log tells what the player answered.
+    public void QuitGame()
+    {
+        panel?.SetShown(true);
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"quit asked, {++asked}"));
+    }
 
     public void ConfirmQuit()
     {
         answeredAt = Engine.Clock.FrameCount;
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"quit confirmed, {asked}"));
         Engine.ApplicationQuit();
     }
 
@@ -35,6 +43,7 @@ public class QuitConfirm : Component
     {
         answeredAt = Engine.Clock.FrameCount;
         panel?.SetShown(false);
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"quit declined, {asked}"));
     }
 
     /// <summary>Adds the question under <paramref name="parent"/> and the component that works it to <paramref name="parent"/>.</summary>
