@@ -1,3 +1,4 @@
+using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.App;
 
@@ -48,14 +49,34 @@ public static class Program
         catch (DataDirectoryException e)
         {
             Console.Error.WriteLine(e.Message);
+            ShowOnScreen(options, e.Message);
             return 1;
         }
         catch (Exception e)
         {
             // Only here does anything catch everything: one sentence for the player, the details in the log file.
-            Console.Error.WriteLine($"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.");
+            string sentence = $"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.";
+            Console.Error.WriteLine(sentence);
             TryLog(options, e);
+            ShowOnScreen(options, sentence);
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// A player who started the game from a desktop menu reads no terminal, so a window run that ends before its own
+    /// window shows the sentence in a small one. Scripted runs (a screenshot, a frame count) and headless runs keep to stderr.
+    /// </summary>
+    static void ShowOnScreen(GameOptions options, string sentence)
+    {
+        if (options.Headless || options.ScreenshotPath != null || options.FrameLimit != null) return;
+        try
+        {
+            NoticeWindow.Show(GameName.Title, sentence);
+        }
+        catch (Exception)
+        {
+            // The sentence is on stderr already.
         }
     }
 

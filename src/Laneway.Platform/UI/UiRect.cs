@@ -55,6 +55,12 @@ public sealed class UiRect : Component
     /// </summary>
     public bool Drawn { get; set; } = true;
 
+    /// <summary>
+    /// Extra scale of this object and everything below it (1 by default): its size, offset and text grow about its anchor,
+    /// and its children's with it, so a group of widgets can be made larger or smaller as one.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 

@@ -37,6 +37,8 @@ public sealed class GameOptions
     public bool SizeGiven { get; private set; }
     public bool NoAds { get; private set; }
     public int? Quality { get; private set; }
+    /// <summary>Offer the first drive's card of keys even to a run started at a scene or headless.</summary>
+    public bool FirstRunCard { get; private set; }
 
     /// <summary>The help text, made when asked for: the scene list behind it is not needed to start a run.</summary>
     public static string Usage => UsageText();
@@ -55,6 +57,8 @@ public sealed class GameOptions
                                      startMs (process start to the first frame shown)
           --report-layout            at exit print one JSON line of the last frame's shown widgets: window, widgets (name, kind, x, y, w, h)
           --no-ads                   no adverts at all
+          --first-run-card           show the first drive's card of keys (while preference FirstRunCard is 0) even when
+                                     the run starts at a scene or headless
           --quality LEVEL            graphics quality fast, low (default), medium or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
@@ -63,6 +67,7 @@ public sealed class GameOptions
                                      settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
                                      (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
                                      throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
+                                     lookback:FROM-TO holds the look-back key (B)
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
@@ -151,6 +156,7 @@ public sealed class GameOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--first-run-card": o.FirstRunCard = true; break;
                 case "--quality":
                 {
                     string v = Value();

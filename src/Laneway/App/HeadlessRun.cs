@@ -1,4 +1,6 @@
+using Laneway.Controls;
 using Laneway.Platform.Hosting;
+using Laneway.Platform.Input;
 using Laneway.Run;
 using Laneway.Scenes;
 
@@ -25,16 +27,18 @@ public static class HeadlessRun
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         if (options.Tilt is float g) host.SetTilt(g);
+        // A headless run shows no first-drive card unless asked.
+        ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard;
         host.Load(scene);
         if (options.Autopilot) Autopilot.Attach(engine);
         var holds = new List<HeldButton>();
         var fingers = new List<ScriptedHold>();
         foreach (var hold in HeldButton.Merge(options.Input))
         {
-            if (ScriptedKeys.TryKey(hold.Button, out var key))
+            if (ScriptedKeys.TryKey(hold.Button, engine, out var key))
             {
-                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
-                if (hold.From >= options.Steps) continue;
+                // Key holds press keys, which work the game through the bindings as a window's keys do.
+                if (hold.From >= options.Steps || key == Key.None) continue;
                 host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
                 if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
                 continue;

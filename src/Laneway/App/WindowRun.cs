@@ -42,6 +42,8 @@ public static class WindowRun
         if (options.ScreenshotPath == null) Laneway.Menus.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
         // A first start gets the graphics its renderer can carry; a screenshot keeps the default, so its pictures do not depend on the machine.
         if (options.ScreenshotPath == null && options.Quality == null) Laneway.Progress.GraphicsQuality.ChooseOnFirstStart(engine, Environment.ProcessorCount);
+        // A player who starts at the menu gets the first drive's card; a run started at a scene (a test's picture) only when asked.
+        Laneway.Controls.ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard || options.Scene == null;
         // Which screen a player was on, for a report of a fault (and for tests that drive the window from outside).
         engine.SceneLoaded += loaded => engine.Log.Write($"scene {loaded} shown");
         // A sound server that goes away mid-game is told on screen too.

@@ -1,3 +1,4 @@
+using Laneway.Controls;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 
@@ -14,7 +15,7 @@ public class SettingsMenu : Component
 
     protected override void OnFrame()
     {
-        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Input.IsKeyPressed(Key.Escape)) CloseSettings();
+        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Input.IsKeyPressed(Key.Escape) && !ControlsMenu.TakesKeys(panel)) CloseSettings();
     }
 
     public void OpenSettings() => panel?.SetShown(true);

@@ -4,6 +4,7 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using static Laneway.Shared.HudColors;
+using Laneway.Controls;
 using Laneway.Driving;
 using Laneway.Shared;
 
@@ -44,6 +45,8 @@ public static class Hud
         BuildExperience(root);
         SpeedCluster.Build(root);
         AddTouchControls(root);
+        // Over the HUD, under the menus: the keys for the first drive.
+        FirstRunCard.Build(root, 0);
 
         // Under the speed cluster, which sits at the top centre in both views.
         var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
@@ -56,7 +59,29 @@ public static class Hud
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);
         AddPausePanel(root, pause, PanelOutline, settingsSlot: true);
+        AddHudScale(root, warning);
         return root;
+    }
+
+    // The driving widgets grow or shrink with the player's HUD scale; the menus keep their size.
+    static void AddHudScale(SceneObject root, SceneObject warning)
+    {
+        UiRect Of(string name) => root.FindChild(name)!.GetComponent<UiRect>()!;
+        var switches = Of(SignalButtons.PanelName);
+        var buttons = new List<UiRect>();
+        foreach (var child in switches.Object.Children)
+            if (child.GetComponent<UiRect>() is { } r) buttons.Add(r);
+        root.AddComponent(new HudScale
+        {
+            Corners = [Of(PauseButtonName), Of(SteeringGroupName), Of(GasName), Of(BrakeName)],
+            Cluster = Of(SpeedCluster.Name),
+            Card = Of("ExperienceCard"),
+            UnderCluster = [warning.GetComponent<UiRect>()!],
+            Switches = switches,
+            Steering = Of(SteeringGroupName),
+            SwitchButtons = buttons.ToArray(),
+            AlsoByName = [HudNames.View],
+        });
     }
 
     /// <summary>The pause menu on a screen's root and its button at the top left (the free drive's screen has them too).</summary>
@@ -83,26 +108,31 @@ public static class Hud
         // Steering on the left thumb, pedals on the right; the steering pair hides in tilt mode.
         var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), GameTags.GameController);
         var left = Button(steering, LeftName, "<", SteerFace, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
-        Keys(left, Key.A, Key.Left);
+        Keys(left, GameAction.Left);
         left.Pressed += g.OnLeftDown;
         left.Released += g.OnLeftUp;
         var right = Button(steering, RightName, ">", SteerFace, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
-        Keys(right, Key.D, Key.Right);
+        Keys(right, GameAction.Right);
         right.Pressed += g.OnRightDown;
         right.Released += g.OnRightUp;
 
         var gas = Button(root, GasName, "GAS", GasFace, BottomRight, BottomRight, new Vector2(-28f, -28f), new Vector2(150f, 200f), 34f);
-        Keys(gas, Key.W, Key.Up);
+        Keys(gas, GameAction.Gas);
         gas.Pressed += g.OnGazDown;
         gas.Released += g.OnGazUp;
         var brake = Button(root, BrakeName, "BRAKE", BrakeFace, BottomRight, BottomRight, new Vector2(-196f, -28f), new Vector2(170f, 140f), 30f);
-        Keys(brake, Key.S, Key.Down);
+        Keys(brake, GameAction.Brake);
         brake.Pressed += g.OnBrakeDown;
         brake.Released += g.OnBrakeUp;
     }
 
-    // Keys work the on-screen button itself, so a key and a finger can never disagree about what is held.
-    static void Keys(Button button, Key key, Key alternate) => button.Object.AddComponent(new KeyBinding(key, alternate));
+    // The action's keys and gamepad button work the on-screen button itself, so a key and a finger can never disagree about what is held.
+    static void Keys(Button button, GameAction action)
+    {
+        button.Object.AddComponent(new KeyBinding());
+        button.Object.AddComponent(new ActionKeys { Action = action });
+        button.Object.AddComponent(new GamepadBinding { Action = action });
+    }
 
     static void BuildExperience(SceneObject root)
     {

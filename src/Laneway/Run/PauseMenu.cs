@@ -1,5 +1,6 @@
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
+using Laneway.Controls;
 using Laneway.Levels;
 using Laneway.Shared;
 
@@ -38,7 +39,10 @@ public class PauseMenu : Component
     {
         // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
         if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
-        if (!Engine.Input.IsKeyPressed(Key.Escape) || (quit != null && quit.HoldsEscape)) return;
+        // Esc always pauses; the bound pause key or button does too. Not while the controls screen is taking keys, nor
+        // while the quit question is up (its No answers Esc).
+        if (!Engine.Input.IsKeyPressed(Key.Escape) && !ControlBindings.Of(Engine).Pressed(GameAction.Pause, Engine.Input)) return;
+        if (ControlsMenu.TakesKeys(settings) || (quit != null && quit.HoldsEscape)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)
         {
