@@ -45,7 +45,21 @@ public sealed partial class UiSystem
         var roots = engine.Roots;
         anyLayered = false;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, Scale, 0, drawn: true, focusable: true);
-        if (anyLayered) SortByLayer();
+        if (anyLayered)
+        {
+            SortByLayer();
+            ConcealUnderCurtains();
+        }
+    }
+
+    // A shown panel that hides lower layers conceals every widget below its layer.
+    void ConcealUnderCurtains()
+    {
+        int top = int.MinValue;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Panel { HidesLowerLayers: true } p && p.IsActive && !p.IsConcealed && layers[i] > top) top = layers[i];
+        if (top == int.MinValue) return;
+        for (int i = 0; i < widgets.Count && layers[i] < top; i++) widgets[i].IsConcealed = true;
     }
 
     // A stable insertion sort: few widgets, mostly in order already, and nothing allocated.

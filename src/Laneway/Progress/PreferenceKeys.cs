@@ -13,6 +13,10 @@ public static class PreferenceKeys
     public const string CarSelection = "CarSelection";
     public const string Loser = "Loser";
 
+    // The level (1 or 2) and time of day (0 day, 1 sunset, 2 night) chosen last in the menu, where "Drive" goes again.
+    public const string LastLevel = "LastLevel";
+    public const string LastTimeOfDay = "LastTimeOfDay";
+
     // Driving settings.
     public const string ControlType = "ControlType";
     public const string ControlCarSensitive = "ControlCarSensitive";

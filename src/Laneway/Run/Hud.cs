@@ -23,6 +23,7 @@ public static class Hud
     public const string SteeringGroupName = "SteeringButtons";
     public const string PauseButtonName = HudNames.Pause, PausePanelName = "PausePanel";
     public const string ContinuePauseName = "PauseContinue", RestartName = "PauseRestart", GarageName = "PauseGarage";
+    public const string MenuName = "PauseToMenu", QuitName = "PauseQuit", PauseSettingsSlotName = "PauseSettings";
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
     public const string MoneyX2Name = "MoneyX2", ContinueRunName = "ContinueRun", TakeMoneyName = "TakeMoney";
 
@@ -58,7 +59,7 @@ public static class Hud
 
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);
-        AddPausePanel(root, pause, PanelOutline);
+        AddPausePanel(root, pause, PanelOutline, settingsSlot: true);
         AddHudScale(root, warning);
         return root;
     }
@@ -149,7 +150,8 @@ public static class Hud
     {
         var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
-        Panel(menu, Dim, 0f, blocksInput: true);
+        // Nothing of the driving screen shows through: the card is read over the road alone.
+        Panel(menu, Dim, 0f, blocksInput: true).HidesLowerLayers = true;
         var money = menu.AddComponent<ScoreMoneyControl>();
         var ads = menu.AddComponent<VornaADS>();
         ads.EndLevelMenu = menu;
@@ -175,29 +177,44 @@ public static class Hud
         var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 30f);
         take.Clicked += money.SaveMoney;
         take.Operation = nameof(money.SaveMoney);
-        take.Clicked += flow.LoadGarage;
+        take.Clicked += flow.BackToMenu;
         return menu;
     }
 
-    /// <summary>The pause panel (continue, restart, garage) over a screen; the dim fill behind its card has <paramref name="dimOutline"/>.</summary>
-    internal static void AddPausePanel(SceneObject root, PauseMenu flow, Rgba dimOutline)
+    /// <summary>
+    /// The pause panel over a screen: continue, restart, (a place for the settings button when <paramref name="settingsSlot"/>),
+    /// garage, menu and quit, stacked in that order; the dim fill behind its card has <paramref name="dimOutline"/>. Quit asks first.
+    /// </summary>
+    internal static void AddPausePanel(SceneObject root, PauseMenu flow, Rgba dimOutline, bool settingsSlot = false)
     {
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
+        panel.AddComponent(new OpenedBy { Operation = nameof(flow.Pause) });
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));
         Panel(card, PanelDark, 0.12f);
-        Label(card, "Title", "PAUSED", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(420f, 56f));
-        var resume = Button(card, ContinuePauseName, "CONTINUE", ActionFace, Bottom, Bottom, new Vector2(0f, -206f), new Vector2(380f, 66f));
-        resume.Clicked += flow.Continue;
-        resume.Operation = nameof(flow.Continue);
-        var restart = Button(card, RestartName, "RESTART", PlainFace, Bottom, Bottom, new Vector2(0f, -120f), new Vector2(380f, 66f));
-        restart.Clicked += flow.Restart;
-        restart.Operation = nameof(flow.Restart);
-        var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
-        garage.Clicked += flow.LoadGarage;
-        garage.Operation = nameof(flow.LoadGarage);
+        card.AddComponent(new UiStack { Spacing = 10f, Bottom = 30f, FitHeight = true });
+        var header = Rect(card, "Header", Top, Top, Vector2.Zero, new Vector2(460f, 96f));
+        Label(header, "Title", "PAUSED", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(420f, 56f));
+        PauseButton(card, ContinuePauseName, "CONTINUE", ActionFace, flow.Continue, nameof(flow.Continue));
+        PauseButton(card, RestartName, "RESTART", PlainFace, flow.Restart, nameof(flow.Restart));
+        if (settingsSlot) Rect(card, PauseSettingsSlotName, Top, Top, Vector2.Zero, PauseButtonSize);
+        PauseButton(card, GarageName, "GARAGE", PlainFace, flow.LoadGarage, nameof(flow.LoadGarage));
+        PauseButton(card, MenuName, "MENU", PlainFace, flow.BackToMenu, nameof(flow.BackToMenu));
+        // Built last on the screen's root, so the question lies over the panel it is asked from.
+        flow.quit = QuitConfirm.Build(root);
+        PauseButton(card, QuitName, "QUIT", PlainFace, flow.quit.QuitGame, nameof(flow.quit.QuitGame));
+    }
+
+    /// <summary>The size of each of the pause panel's buttons (and of the settings button's place among them).</summary>
+    public static readonly Vector2 PauseButtonSize = new(380f, 60f);
+
+    static void PauseButton(SceneObject card, string name, string caption, Rgba face, Action click, string operation)
+    {
+        var b = Button(card, name, caption, face, Top, Top, Vector2.Zero, PauseButtonSize, 28f);
+        b.Clicked += click;
+        b.Operation = operation;
     }
 
     // The HUD's look on the one widget builder: placed rectangles with their own pivot, rounded outlined panels,

@@ -186,6 +186,35 @@ public sealed class MenuFocusTests
         Assert.False(rig.Engine.FindByName(Laneway.Controls.ControlsScreen.PanelName)!.ShownSelf);
     }
 
+    // The quit question answers No to Esc and to the gamepad's B alike, and Enter on its focused YES quits.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuitQuestion_NoByEscOrPadB_ThenYesByEnter(bool pad)
+    {
+        Load(GameScenes.StartScreen);
+        var quit = FindComponents.One<Laneway.Shared.QuitConfirm>(rig.Engine);
+        TabToOperation("QuitGame");
+        Tap(Key.Enter);
+        Assert.True(quit.IsOpen);
+        if (pad)
+        {
+            rig.Engine.Input.SetGamepadButton(GamepadButton.FaceRight, true);
+            rig.Step();
+            rig.Engine.Input.SetGamepadButton(GamepadButton.FaceRight, false);
+            rig.Step();
+        }
+        else Tap(Key.Escape);
+        Assert.False(quit.IsOpen);
+        Assert.False(rig.Engine.QuitRequested);
+
+        Tap(Key.Enter);
+        Assert.True(quit.IsOpen);
+        TabToOperation("ConfirmQuit");
+        Tap(Key.Enter);
+        Assert.True(rig.Engine.QuitRequested);
+    }
+
     void TabToOperation(string operation)
     {
         for (int i = 0; i < 80 && (Ui.Focused as Button)?.Operation != operation; i++) Tap(Key.Tab);
