@@ -51,17 +51,19 @@ public sealed class MenuFocusWindowTests
             keys.Press("Escape", SettingsScreen.OpenName);
             keys.TabTo(Hud.GarageName);
             keys.Work(Hud.GarageName);
-            Until(game, () => Shown(log).Count(s => s == GameScenes.StartScreen) == 2, "the menu again");
+            Until(game, () => Shown(log).Count(s => s == GameScenes.StartScreen) == 2, "the start scene again");
 
-            // The garage: in by its entry, past the next-car button into the wheel shop, out to its tab, out to the menu.
-            keys.TabTo("isGarage");
-            keys.Work("isGarage");
+            // The pause menu's Garage lands in the garage view: past the next-car button into the wheel shop, out to its
+            // tab, out to the menu; there the garage's entry takes the focus, and Enter goes back in.
             Until(game, () => keys.Last == "CarSelection", "the focus to go to the garage's drive button");
             keys.Press("Right", "NextCar");
             keys.Press("Right", null);
             Assert.StartsWith("DescriptionWheel_", keys.Last);
             keys.Press("Escape", "ShowWheelShop");
-            keys.Press("Escape", "isGarage");
+            keys.Press("Escape", null);
+            keys.TabTo("isGarage");
+            keys.Work("isGarage");
+            Until(game, () => keys.Last != "isGarage", "the focus to go into the garage again");
 
             game.Signal(15);
             Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
