@@ -21,14 +21,15 @@ public class RunSummaryPanel : Component
     public static RunSummaryPanel Build(SceneObject menu)
     {
         var box = UiBuilder.Element(menu, PanelName, UiAnchor.Center, new Vector2(-314f, 0f), new Vector2(300f, 470f), pivot: new Vector2(1f, 0.5f));
-        box.AddComponent(new Panel { Color = PanelDark, Roundness = 0.08f, OutlineColor = PanelOutline });
+        // Nearly opaque: the signal switches on the left of the HUD lie under it.
+        box.AddComponent(new Panel { Color = new Rgba(14, 17, 24, 245), Roundness = 0.08f, OutlineColor = PanelOutline });
         var panel = box.AddComponent<RunSummaryPanel>();
         UiBuilder.Label(box, "Caption", "THIS RUN", UiAnchor.TopLeft, new Vector2(16f, 12f), new Vector2(268f, 32f), 24f, TextAlign.Left, color: Caption);
-        panel.NewBest = UiBuilder.Label(box, NewBestName, "", UiAnchor.TopLeft, new Vector2(16f, 44f), new Vector2(268f, 28f), 22f, TextAlign.Left, color: Gold);
-        panel.Figures = UiBuilder.Label(box, "Figures", Captions, UiAnchor.TopLeft, new Vector2(16f, 76f), new Vector2(150f, 226f), 19f, TextAlign.Left, color: Caption);
-        panel.Values = UiBuilder.Label(box, "Values", "", UiAnchor.TopLeft, new Vector2(134f, 76f), new Vector2(150f, 226f), 19f, TextAlign.Right);
-        UiBuilder.Label(box, "PlotCaption", "SPEED OVER TIME", UiAnchor.TopLeft, new Vector2(16f, 310f), new Vector2(268f, 24f), 16f, TextAlign.Left, color: Caption);
-        var plot = UiBuilder.Element(box, PlotName, UiAnchor.TopLeft, new Vector2(10f, 338f), new Vector2(PlotWidth, PlotHeight));
+        panel.NewBest = UiBuilder.Label(box, NewBestName, "", UiAnchor.TopLeft, new Vector2(16f, 46f), new Vector2(268f, 46f), 18f, TextAlign.Left, color: Gold);
+        panel.Figures = UiBuilder.Label(box, "Figures", Captions, UiAnchor.TopLeft, new Vector2(16f, 100f), new Vector2(150f, 176f), 19f, TextAlign.Left, color: Caption);
+        panel.Values = UiBuilder.Label(box, "Values", "", UiAnchor.TopLeft, new Vector2(134f, 100f), new Vector2(150f, 176f), 19f, TextAlign.Right);
+        UiBuilder.Label(box, "PlotCaption", "SPEED OVER TIME", UiAnchor.TopLeft, new Vector2(16f, 306f), new Vector2(268f, 24f), 16f, TextAlign.Left, color: Caption);
+        var plot = UiBuilder.Element(box, PlotName, UiAnchor.TopLeft, new Vector2(10f, 336f), new Vector2(PlotWidth, PlotHeight));
         panel.Plot = plot.AddComponent(new ImageWidget { Color = Rgba.White });
         return panel;
     }
@@ -70,7 +71,7 @@ public class RunSummaryPanel : Component
         if ((bests & NewBests.Experience) != 0) parts.Add("score");
         if ((bests & NewBests.Distance) != 0) parts.Add("distance");
         if ((bests & NewBests.Daily) != 0) parts.Add("today's road");
-        return "NEW BEST: " + string.Join(", ", parts);
+        return "NEW BEST\n" + string.Join(", ", parts);
     }
 
     /// <summary>Seconds as m:ss.</summary>

@@ -9,7 +9,7 @@ namespace Laneway.Run;
 /// </summary>
 public static class SpeedPlot
 {
-    public static readonly Rgba Back = new(255, 255, 255, 18), Grid = new(255, 255, 255, 60), Area = new(255, 150, 40, 90);
+    public static readonly Rgba Back = new(30, 34, 44), Grid = new(255, 255, 255, 60), Area = new(255, 150, 40, 90);
     public static readonly Rgba Line = new(255, 176, 64), Crash = new(236, 56, 48);
 
     /// <summary>The picture of a run's samples and crashes, <paramref name="width"/> × <paramref name="height"/> pixels, row by row from the top.</summary>
