@@ -193,6 +193,6 @@ public sealed class RecordBookTests : IDisposable
         Assert.Equal(bests["1/Day"], read.Bests["1/Day"]);
         Assert.Equal(runs[0], read.Daily["2027-01-02"]);
         Assert.Equal(0, read.Damaged);
-        Assert.True(Encoding.UTF8.GetString(bytes).EndsWith("}\n", StringComparison.Ordinal));
+        Assert.EndsWith("}\n", Encoding.UTF8.GetString(bytes), StringComparison.Ordinal);
     }
 }
