@@ -97,6 +97,20 @@ public sealed class RunRecordsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("2027-01-02", 1)]
+    [InlineData("2027-01-03", 6)]
+    public void MenuDailyRoad_DrivesTheDaysLevel_AsTheDailyRoad(string date, int scene)
+    {
+        var report = game.ReportJson("--headless", "--scene", "0", "--steps", "200", "--utc-date", date, "--input", "click:DriveDaily@3", "--no-ads");
+        Assert.Equal(scene, report.GetProperty("scene").GetInt32());
+        Assert.Equal(date, report.GetProperty("runStats").GetProperty("daily").GetString());
+
+        // A drive of the player's own choice afterwards is no daily road.
+        var own = game.ReportJson("--headless", "--scene", "1", "--steps", "20", "--utc-date", date, "--no-ads");
+        Assert.Equal(JsonValueKind.Null, own.GetProperty("runStats").GetProperty("daily").ValueKind);
+    }
+
+    [Theory]
     [InlineData("--utc-date", "2027-13-01", "--utc-date needs a date such as 2027-01-02")]
     [InlineData("--utc-date", "tomorrow", "--utc-date needs a date such as 2027-01-02")]
     [InlineData("--scene", "1", "--daily cannot go with --scene")]
