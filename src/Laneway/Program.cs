@@ -31,6 +31,8 @@ public static class Program
         {
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            // Like --print-pref, takes no lock: it only reads, and a running game may hold the folder.
+            if (options.PrintRecords) return PrintRecords.Run(dataDir);
             // One copy of the game per data folder, held until the process ends: two would each save over the other's purchases.
             using var held = DataDirectoryLock.Acquire(dataDir, GameName.LockFile, GameName.DataFolder);
             // The window opens while the world is built on a worker: each takes about as long.

@@ -12,11 +12,13 @@ public sealed class LayoutWindowTests
     [InlineData(800, 600, "0", "")]
     [InlineData(800, 600, "0", "click:OpenSettings@3")]
     [InlineData(800, 600, "0", "click:OpenViewSettings@3")]
+    [InlineData(800, 600, "0", "click:OpenRecords@3")]
     [InlineData(800, 600, "2", "gas:0-40")]
     [InlineData(800, 600, "2", "click:Pause@5")]
     [InlineData(3840, 2160, "0", "")]
     [InlineData(3840, 2160, "0", "click:OpenSettings@3")]
     [InlineData(3840, 2160, "0", "click:OpenViewSettings@3")]
+    [InlineData(3840, 2160, "0", "click:OpenRecords@3")]
     [InlineData(3840, 2160, "2", "gas:0-40")]
     [InlineData(3840, 2160, "2", "click:Pause@5")]
     // The HUD at its largest and smallest, pads and switches shown.

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Laneway.Platform.Diagnostics;
 
 namespace Laneway.Platform.Storage;
@@ -19,8 +17,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     /// <summary>The longest file read: a whole set of preferences takes a few kilobytes.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    const string TempInfix = ".tmp-";
-    const string CorruptInfix = ".corrupt-";
     const int NamesInWarning = 5;
 
     readonly TextWriter warnings;
@@ -39,8 +35,8 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         this.appName = appName ?? throw new ArgumentNullException(nameof(appName));
         if (log != null) Log = log;
         string target = Target();
-        RemoveStaleTempFiles(FilePath);
-        if (target != FilePath) RemoveStaleTempFiles(target);
+        AtomicFile.RemoveStaleTempFiles(FilePath);
+        if (target != FilePath) AtomicFile.RemoveStaleTempFiles(target);
         Load(target);
     }
 
@@ -73,22 +69,13 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         byte[] bytes = PreferencesFileFormat.Encode(Values);
         // Written beside the file a link names and renamed onto it, so the link stays a link.
         string target = Target();
-        string temp = target + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
         try
         {
-            string? dir = System.IO.Path.GetDirectoryName(target);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
+            AtomicFile.Write(target, bytes);
             LastFlushSucceeded = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // One warning per run of failures: a read-only folder must not flood the console at every pause.
             if (LastFlushSucceeded)
                 warnings.WriteLine($"{appName} could not save its preferences to {FilePath} ({e.Message}); the game goes on, but changes since the last save may be lost.");
@@ -115,7 +102,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
                     break;
                 default:
                     aside = target;
-                    if (!TryReadAll(target, out byte[] bytes))
+                    if (!AtomicFile.TryReadCapped(target, MaxFileBytes, out byte[] bytes))
                     {
                         reason = $"it is more than {MaxFileBytes} bytes long, far more than preferences take";
                         break;
@@ -137,26 +124,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         SetAside(aside, reason);
     }
 
-    // Reads at most the cap, whatever the file's length said a moment ago.
-    static bool TryReadAll(string path, out byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var read = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            if (read.Length + n > MaxFileBytes)
-            {
-                bytes = [];
-                return false;
-            }
-            read.Write(chunk, 0, n);
-        }
-        bytes = read.ToArray();
-        return true;
-    }
-
     // The sound entries stay; the damaged ones read as their defaults, and the next save leaves them out, so the file
     // as it was is kept beside it first.
     void KeepDamaged(string target, byte[] bytes, List<PreferencesFileFormat.Damage> damaged)
@@ -172,31 +139,23 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         bool one = damaged.Count == 1;
         string what = one ? $"the entry {damaged[0].Name}" : $"{damaged.Count} entries ({string.Join(", ", names)})";
         string rest = one ? "that entry starts from its default" : "those entries start from their defaults";
-        string copy = AsideName(target);
         try
         {
-            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            string copy = AtomicFile.KeepCopy(target, bytes);
             DamagedCopyPath = copy;
             warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}; it keeps a copy of that file as {copy}, and {rest}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(copy);
             warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}, nor keep a copy of that file ({e.Message}); {rest}.");
         }
     }
 
     void SetAside(string path, string reason)
     {
-        string aside = AsideName(path);
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
+            string aside = AtomicFile.MoveAside(path);
             SetAsidePath = aside;
             warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}); it keeps that file as {aside} and starts with defaults.");
         }
@@ -204,14 +163,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         {
             warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}) nor move that file aside ({e.Message}); it starts with defaults and its next save replaces the file.");
         }
-    }
-
-    static string AsideName(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = path + CorruptInfix + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n;
-        return aside;
     }
 
     // The file a link names, through any chain of links; the path itself when it is no link or the links cannot be followed.
@@ -224,53 +175,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FilePath;
-        }
-    }
-
-    // Left behind by a write that was cut off (the real file is still whole), or being written this moment by another
-    // process: each name carries its writer's process id, and only the files of writers that have ended are removed.
-    static void RemoveStaleTempFiles(string file)
-    {
-        string? dir = System.IO.Path.GetDirectoryName(file);
-        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
-        string prefix = System.IO.Path.GetFileName(file) + TempInfix;
-        try
-        {
-            foreach (string stale in Directory.EnumerateFiles(dir, prefix + "*"))
-            {
-                if (!WriterRuns(System.IO.Path.GetFileName(stale)[prefix.Length..])) TryDelete(stale);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    // "<process id>-<random>"; an older name without an id was left by a writer long gone.
-    static bool WriterRuns(string suffix)
-    {
-        int dash = suffix.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(suffix.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
-        if (pid == Environment.ProcessId) return true;
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -43,9 +43,21 @@ public static class GameBootstrap
         if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
         else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);
+        SpawnRecordsHolder(engine, new RecordBook(dataDirectory, warnings)).GivenDate = options.UtcDate;
         UiSoundsBuilder.Spawn(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
+    }
+
+    /// <summary>Spawns the holder of the record book once for the whole process.</summary>
+    public static RecordsHolder SpawnRecordsHolder(Engine engine, RecordBook book)
+    {
+        if (RecordsHolder.Of(engine) is { } kept) return kept;
+        var holder = new SceneObject(RecordsHolder.ObjectName);
+        var records = holder.AddComponent(new RecordsHolder { Book = book });
+        engine.Spawn(holder);
+        engine.KeepAcrossScenes(holder);
+        return records;
     }
 
     /// <summary>Spawns the progress holder once for the whole process: it loads the stored progress now and stores it on pause, resume and quit.</summary>

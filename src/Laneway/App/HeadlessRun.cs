@@ -23,7 +23,8 @@ public static class HeadlessRun
     public static string Run(Engine engine, GameOptions options)
     {
         var host = new HeadlessHost(engine, rethrowFaults: false);
-        int scene = options.Scene ?? GameScenes.Level1DayA;
+        int scene = options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.Level1DayA;
+        if (options.Daily) DailyLaunch.Choose(engine);
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         if (options.Tilt is float g) host.SetTilt(g);

@@ -50,6 +50,7 @@ public static class RunReport
         CockpitReport.Append(sb, engine);
         HudReport.Append(sb, engine);
         ViewReport.Append(sb, engine);
+        RunStatisticsReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

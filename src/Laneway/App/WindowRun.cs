@@ -22,7 +22,7 @@ public static class WindowRun
             FrameLimit = options.FrameLimit,
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
-        int scene = options.Scene ?? GameScenes.StartScreen;
+        int scene = options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.StartScreen;
         // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.
         MusicBuilder.MakeInBackground = true;
         Engine? built = null;
@@ -38,6 +38,7 @@ public static class WindowRun
     {
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        if (options.Daily) DailyLaunch.Choose(engine);
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.
         if (options.ScreenshotPath == null) Laneway.Menus.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
         // A first start gets the graphics its renderer can carry; a screenshot keeps the default, so its pictures do not depend on the machine.

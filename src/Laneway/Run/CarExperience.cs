@@ -27,6 +27,8 @@ public class CarExperience : Component, IContactListener
     public int _CurrentSpeed;
     public int loser;
 
+    /// <summary>The run's statistics, kept by the HUD that holds the end-of-run menu (none in a bare test world).</summary>
+    public RunStatistics? Statistics;
 
     protected override void OnStart()
     {
@@ -35,6 +37,7 @@ public class CarExperience : Component, IContactListener
         loser = Engine.Preferences.GetInt(LoserKey, loser);
         EndLevelMenu = FindWithTag(GameTags.EndLevel);
         _actionTarget = EndLevelMenu?.GetComponent<ScoreMoneyControl>();
+        Statistics = EndLevelMenu?.GetComponentInParent<RunStatistics>();
         ExperienceUI = FindWithTag(GameTags.ExperienceLabel)?.GetComponent<TextLabel>();
         ExperienceUI_2 = FindWithTag(GameTags.ExperienceShadowLabel)?.GetComponent<TextLabel>();
         ExperienceUI_3 = FindWithTag(GameTags.ScoreStringUI)?.GetComponent<TextLabel>();
@@ -62,6 +65,8 @@ public class CarExperience : Component, IContactListener
         var body = other.AttachedBody?.Object ?? other.Object;
         if (body.Tag != TrafficTag || _CurrentSpeed <= 30) return;
         if (ExperienceUI != null && ExperienceUI_3 != null) ExperienceUI_3.Text = ExperienceUI.Text;
+        // Taken before the car stops: the speed it hit at.
+        Statistics?.Crashed(body.Name, CarControl.Speed);
         CarControl.Speed = 0f;
         EndLevelMenu?.SetShown(true);
         loser++;

@@ -59,6 +59,10 @@ public static class Hud
 
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);
+        // The run's figures, shown beside the end-of-run card.
+        var statistics = root.AddComponent<RunStatistics>();
+        statistics.EndMenu = pause.endMenu;
+        statistics.Panel = RunSummaryPanel.Build(pause.endMenu);
         AddPausePanel(root, pause, PanelOutline, settingsSlot: true);
         AddHudScale(root, warning);
         return root;

@@ -47,6 +47,8 @@ public static class StartScene
         quit.Operation = nameof(confirm.QuitGame);
         quit.Object.AddComponent(new ButtonOperations { Also = [QuitButton] });
         SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
+        RecordsScreen.Build(canvas, canvas, UiAnchor.TopLeft, new Vector2(728, 204), new Vector2(200, 60));
+        DailyRoadEntry.Build(canvas, map);
         // The traffic's engine clips are made on the same worker as the menu's loop.
         MusicBuilder.SpawnMenu(engine, () =>
         {
