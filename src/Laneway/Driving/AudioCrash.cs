@@ -2,17 +2,27 @@ using Laneway.Platform.Audio;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Shared;
+using Laneway.Sounds;
 
 namespace Laneway.Driving;
 
 /// <summary>
 /// The crash sound, heard while a contact of the player car's crash box with any other body persists (from the step
-/// after it began); every persisting step also straightens the steering.
+/// after it began); every persisting step also straightens the steering. Each crash is one of several, picked at random;
+/// it stalls the engine and ducks the music under a short sting.
 /// </summary>
 [ContractName]
 public class AudioCrash : Component, IContactListener
 {
     public SoundSource? CrashSound;
+
+    /// <summary>The crashes to pick from (none keeps the source's own clip).</summary>
+    public AudioClip[] Crashes = [];
+
+    /// <summary>The engine that stalls in a crash.</summary>
+    public EngineLoad? EngineLoad;
+
+    int last = -1;
 
     /// <summary>
     /// Seconds a crash sound runs at least, even when the contact ends sooner. A crash at speed parts the cars within
@@ -46,7 +56,13 @@ public class AudioCrash : Component, IContactListener
     void Touching()
     {
         stopPending = false;
-        if (CrashSound != null && !CrashSound.IsPlaying) CrashSound.Play();
+        if (CrashSound != null && !CrashSound.IsPlaying)
+        {
+            if (Crashes.Length > 0) CrashSound.Clip = Crashes[last = SoundPick.Another(Crashes.Length, last)];
+            CrashSound.Play();
+            EngineLoad?.Stall();
+            Engine.FindByName(MusicBuilder.DuckName)?.GetComponent<MusicDuck>()?.Duck();
+        }
         CarControl.Steering = 0f;
     }
 }

@@ -28,16 +28,22 @@ public static class SoundLibrary
     /// <summary>A crash (one-shot).</summary>
     public const string Crash = "Crash";
 
+    /// <summary>The second and third takes of the crash (one-shots).</summary>
+    public const string Crash2 = "Crash2", Crash3 = "Crash3";
+
     /// <summary>Rain and wind (loop).</summary>
     public const string Weather = "Weather";
 
-    /// <summary>Background music (loop).</summary>
+    /// <summary>The driving piece of music (stereo, a little over two minutes, made while it plays).</summary>
     public const string Music = "Music";
 
     static readonly Lazy<Dictionary<string, AudioClip>> clips = new(Build);
 
     /// <summary>Every clip name the library holds.</summary>
-    public static readonly IReadOnlyList<string> Names = [EngineLow, EngineHigh, Horn, BlinkerTick, BlinkerTock, BlinkerLoop, Crash, Weather, Music];
+    public static readonly IReadOnlyList<string> Names = [EngineLow, EngineHigh, Horn, BlinkerTick, BlinkerTock, BlinkerLoop, Crash, Crash2, Crash3, Weather, Music];
+
+    /// <summary>Every take of the crash, for a crash to pick from.</summary>
+    public static AudioClip[] Crashes => [Get(Crash), Get(Crash2), Get(Crash3)];
 
     /// <summary>Milliseconds the synthesis took (0 until the clips are made).</summary>
     public static double SynthesisMilliseconds { get; private set; }
@@ -62,7 +68,7 @@ public static class SoundLibrary
         AudioClip[] made =
         [
             SoundClips.EngineLow(), SoundClips.EngineHigh(), SoundClips.Horn(), SoundClips.BlinkerTick(), SoundClips.BlinkerTock(),
-            SoundClips.BlinkerLoop(), SoundClips.Crash(), SoundClips.Weather(), SoundClips.Music(),
+            SoundClips.BlinkerLoop(), SoundClips.Crash(), SoundClips.Crash(1), SoundClips.Crash(2), SoundClips.Weather(), MusicPieces.Driving,
         ];
         var map = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var c in made) map[c.Name] = c;
