@@ -26,42 +26,51 @@ public sealed class SoundTour : IBench
     {
         int scale = BenchMode.Smoke ? 0 : 1;
         Drive(scale);
-        Crash(scale);
+        Crash(scale, effects: true);
+        Crash(scale, effects: false);
         Pass(scale);
         return 0;
     }
 
-    // Idle 3 s, gas 10 s, coast 4 s (horn for a second at the end), indicator 3 s.
+    // Idle 3 s, gas 3-6 s, coast 6-8 s, gas 8-14 s (the horn held 12-13 s), coast 14-19 s with the indicator on from 16 s.
     static void Drive(int scale)
     {
         var (engine, host) = Level(["--seed", "5", "--no-traffic"], GameScenes.Level1DayA, music: false);
-        int steps = scale == 0 ? 5 : 1000;
+        int steps = scale == 0 ? 5 : 950;
         var pcm = new float[steps * StepFrames * 2];
+        var speed = new float[steps];
         for (int s = 0; s < steps; s++)
         {
-            host.HoldKey(Key.W, s >= 150 && s < 650);
-            host.HoldKey(Key.H, s >= 800 && s < 850);
-            host.HoldKey(Key.Q, s == 860 || s == 990);
+            host.HoldKey(Key.W, (s >= 150 && s < 300) || (s >= 400 && s < 700));
+            host.HoldKey(Key.H, s >= 600 && s < 650);
+            host.HoldKey(Key.Q, s == 800);
             Step(engine, host, pcm, s);
+            speed[s] = Laneway.Driving.CarControl.Speed;
         }
         host.Quit();
         Write("drive", pcm);
         if (scale == 0) return;
         Console.WriteLine("drive (music off), dB RMS over 50 ms windows, median of each stretch:");
-        Stretch(pcm, "idle at a standstill", 1.0, 3.0);
-        Stretch(pcm, "full throttle, 8-13 s", 8.0, 13.0);
-        Stretch(pcm, "coasting, 13.5-15.5 s", 13.5, 15.5);
-        Stretch(pcm, "coasting just before the horn", 15.0, 16.0);
-        Stretch(pcm, "horn held", 16.1, 16.9);
-        Stretch(pcm, "coasting, indicator off", 17.0, 17.2);
-        Stretch(pcm, "indicator ticking (peak window each 0.5 s)", 17.3, 19.7, peak: true);
+        Stretch(pcm, "idle at a standstill, 1-3 s", 1.0, 3.0);
+        Stretch(pcm, $"full throttle, 5.2-6 s (speed {speed[260]:F0}-{speed[299]:F0})", 5.2, 6.0);
+        Stretch(pcm, $"coasting, 6.3-7.5 s (speed {speed[315]:F0}-{speed[374]:F0})", 6.3, 7.5);
+        Stretch(pcm, $"full throttle, 11-12 s (speed {speed[550]:F0}-{speed[599]:F0})", 11.0, 12.0);
+        Stretch(pcm, "horn held at full throttle, 12.1-12.9 s", 12.1, 12.9);
+        Stretch(pcm, $"coasting, 14.3-15.9 s (speed {speed[715]:F0}-{speed[794]:F0})", 14.3, 15.9);
+        Stretch(pcm, "indicator ticking while coasting (loudest)", 16.0, 18.9, peak: true);
         Spread(pcm, 0, steps / 50.0);
+        var band = HighBand(pcm, 4000f);
+        Console.WriteLine("  the 4-10 kHz band (wind and tyres' hiss), median dB:");
+        foreach (var (from, to) in new[] { (1.0, 3.0), (6.3, 7.5), (14.3, 15.9) })
+            Console.WriteLine($"    {from,4:F1}-{to,4:F1} s, speed {speed[(int)(from * 50)],5:F1}-{speed[(int)(to * 50) - 1],5:F1}: {Median(band, from, to),6:F1} dB");
     }
 
     // Gas held into traffic until the first crash, then 6 s more; music on.
-    static void Crash(int scale)
+    // With the effects off too, the music alone: its level before the crash and under the sting after it.
+    static void Crash(int scale, bool effects)
     {
         var (engine, host) = Level(["--seed", "3"], GameScenes.Level1DayA, music: true);
+        if (!effects) engine.Audio.Mixer.SetLevel(AudioMixer.EffectsLevel, AudioMixer.SilentDecibels);
         int steps = scale == 0 ? 5 : 3000;
         var pcm = new float[steps * StepFrames * 2];
         int crashAt = -1, end = steps;
@@ -77,17 +86,18 @@ public sealed class SoundTour : IBench
         }
         host.Quit();
         Array.Resize(ref pcm, end * StepFrames * 2);
-        Write("crash", pcm);
+        Write(effects ? "crash" : "crash-music", pcm);
         if (scale == 0 || crashAt < 0)
         {
             if (scale != 0) Console.WriteLine("crash: no crash in 60 s");
             return;
         }
         double t = crashAt / 50.0;
-        Console.WriteLine($"crash at {t:F2} s (music on):");
+        Console.WriteLine($"crash at {t:F2} s ({(effects ? "music on" : "the music alone")}):");
         Stretch(pcm, "driving before the crash", t - 2.0, t - 0.2);
         Stretch(pcm, "the crash (loudest window)", t - 0.1, t + 1.0, peak: true);
-        Stretch(pcm, "1.5-5 s after the crash", t + 1.5, t + 5.0);
+        Stretch(pcm, "under the sting, 0.3-2 s after the crash", t + 0.3, t + 2.0);
+        Stretch(pcm, "3-4.5 s after the crash", t + 3.0, t + 4.5);
         Spread(pcm, Math.Max(0, t - 3), end / 50.0);
     }
 
@@ -98,10 +108,26 @@ public sealed class SoundTour : IBench
         Autopilot.Attach(engine);
         int steps = scale == 0 ? 5 : 1000;
         var pcm = new float[steps * StepFrames * 2];
-        for (int s = 0; s < steps; s++) Step(engine, host, pcm, s);
+        var sources = new List<SoundSource>();
+        double widest = 0, dopplerHigh = 1, dopplerLow = 1;
+        for (int s = 0; s < steps; s++)
+        {
+            Step(engine, host, pcm, s);
+            sources.Clear();
+            engine.CollectComponents(sources);
+            foreach (var src in sources)
+            {
+                if (!src.Spatial || !src.IsPlaying || src.Loop == false || src.DistanceGain < 0.3f) continue;
+                double d = 20 * Math.Log10((src.SpatialLeft + 1e-9) / (src.SpatialRight + 1e-9));
+                if (Math.Abs(d) > Math.Abs(widest)) widest = d;
+                dopplerHigh = Math.Max(dopplerHigh, src.DopplerPitch);
+                dopplerLow = Math.Min(dopplerLow, src.DopplerPitch);
+            }
+        }
         host.Quit();
         Write("pass", pcm);
         if (scale == 0) return;
+        Console.WriteLine($"pass: a traffic engine within earshot leans at most {widest:+0.0;-0.0} dB to one side; Doppler pitch {dopplerHigh:F3} closing in, {dopplerLow:F3} drawing away ({12 * Math.Log2(dopplerHigh / dopplerLow):F1} semitones)");
         const int window = Rate / 10;
         double most = 0, mostAt = 0;
         for (int at = 0; at + window <= pcm.Length / 2; at += window)
@@ -163,6 +189,35 @@ public sealed class SoundTour : IBench
         v.Sort();
         double value = peak ? v[^1] : v[v.Count / 2];
         Console.WriteLine($"  {what,-44} {value,6:F1} dB");
+    }
+
+    // 50 ms dB levels of the two channels' mean, high-passed twice at `hz` (the hiss above the engine's body).
+    static double[] HighBand(float[] pcm, float hz)
+    {
+        int n = pcm.Length / 2, w = Rate / 20;
+        float a = MathF.Exp(-2f * MathF.PI * hz / Rate);
+        float lp1 = 0, lp2 = 0;
+        var level = new double[n / w];
+        double e = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float x = 0.5f * (pcm[2 * i] + pcm[2 * i + 1]);
+            lp1 = a * lp1 + (1 - a) * x;
+            float h1 = x - lp1;
+            lp2 = a * lp2 + (1 - a) * h1;
+            float h = h1 - lp2;
+            e += h * h;
+            if ((i + 1) % w == 0 && i / w < level.Length) { level[i / w] = 10 * Math.Log10(e / w + 1e-12); e = 0; }
+        }
+        return level;
+    }
+
+    static double Median(double[] windows, double from, double to)
+    {
+        var v = new List<double>();
+        for (int k = (int)(from * 20); k < (int)(to * 20) && k < windows.Length; k++) v.Add(windows[k]);
+        v.Sort();
+        return v[v.Count / 2];
     }
 
     static void Spread(float[] pcm, double from, double to)
