@@ -128,7 +128,7 @@ public static class DrivingSoundRig
             ReportsToBody = false,
         });
         var crash = box.AddComponent(new SoundSource { Clip = SoundLibrary.Get(SoundLibrary.Crash), Group = MixerGroup.Effects });
-        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds, Crashes = SoundLibrary.Crashes, EngineLoad = load });
+        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds, EngineLoad = load });
     }
 
     static SoundSource Loop(SceneObject o, AudioClip clip, float volume) =>

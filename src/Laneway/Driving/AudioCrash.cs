@@ -16,9 +16,6 @@ public class AudioCrash : Component, IContactListener
 {
     public SoundSource? CrashSound;
 
-    /// <summary>The crashes to pick from (none keeps the source's own clip).</summary>
-    public AudioClip[] Crashes = [];
-
     /// <summary>The engine that stalls in a crash.</summary>
     public EngineLoad? EngineLoad;
 
@@ -58,7 +55,8 @@ public class AudioCrash : Component, IContactListener
         stopPending = false;
         if (CrashSound != null && !CrashSound.IsPlaying)
         {
-            if (Crashes.Length > 0) CrashSound.Clip = Crashes[last = SoundPick.Another(Crashes.Length, last)];
+            var takes = SoundLibrary.Crashes;
+            CrashSound.Clip = takes[last = SoundPick.Another(takes.Length, last)];
             CrashSound.Play();
             EngineLoad?.Stall();
             Engine.FindByName(MusicBuilder.DuckName)?.GetComponent<MusicDuck>()?.Duck();

@@ -73,7 +73,7 @@ public static partial class SoundClips
         AddGlass(x, ref rng);
 
         Normalize(x, 1f);
-        Saturate(x, 3f);
+        Saturate(x, 4.5f);
         FadeOut(x, Samples(0.08));
         Normalize(x, 0.95f);
         return new AudioClip(take == 0 ? "Crash" : "Crash" + (take + 1), x, SampleRate);
