@@ -53,14 +53,21 @@ public class AudioCrash : Component, IContactListener
     void Touching()
     {
         stopPending = false;
-        if (CrashSound != null && !CrashSound.IsPlaying)
-        {
-            var takes = SoundLibrary.Crashes;
-            CrashSound.Clip = takes[last = SoundPick.Another(takes.Length, last)];
-            CrashSound.Play();
-            EngineLoad?.Stall();
-            Engine.FindByName(MusicBuilder.DuckName)?.GetComponent<MusicDuck>()?.Duck();
-        }
+        Sound();
         CarControl.Steering = 0f;
+    }
+
+    /// <summary>
+    /// Sounds a crash unless one is sounding: a take picked at random, the engine stalled, the music ducked under its
+    /// sting. The run's end calls it too, for a crash the crash box never felt (a side swipe into traffic).
+    /// </summary>
+    public void Sound()
+    {
+        if (CrashSound == null || CrashSound.IsPlaying) return;
+        var takes = SoundLibrary.Crashes;
+        CrashSound.Clip = takes[last = SoundPick.Another(takes.Length, last)];
+        CrashSound.Play();
+        EngineLoad?.Stall();
+        Engine.FindByName(MusicBuilder.DuckName)?.GetComponent<MusicDuck>()?.Duck();
     }
 }

@@ -26,7 +26,7 @@ public class CarExperience : Component, IContactListener
     public ScoreMoneyControl? _actionTarget;
     public int _CurrentSpeed;
     public int loser;
-
+    AudioCrash? crashSound;
 
     protected override void OnStart()
     {
@@ -34,6 +34,7 @@ public class CarExperience : Component, IContactListener
         experience = 0;
         loser = Engine.Preferences.GetInt(LoserKey, loser);
         EndLevelMenu = FindWithTag(GameTags.EndLevel);
+        crashSound = Object.GetComponentInChildren<AudioCrash>();
         _actionTarget = EndLevelMenu?.GetComponent<ScoreMoneyControl>();
         ExperienceUI = FindWithTag(GameTags.ExperienceLabel)?.GetComponent<TextLabel>();
         ExperienceUI_2 = FindWithTag(GameTags.ExperienceShadowLabel)?.GetComponent<TextLabel>();
@@ -63,6 +64,8 @@ public class CarExperience : Component, IContactListener
         if (body.Tag != TrafficTag || _CurrentSpeed <= 30) return;
         if (ExperienceUI != null && ExperienceUI_3 != null) ExperienceUI_3.Text = ExperienceUI.Text;
         CarControl.Speed = 0f;
+        // The crash is heard however the cars met, also side on, where the crash box does not reach.
+        crashSound?.Sound();
         EndLevelMenu?.SetShown(true);
         loser++;
         Engine.Preferences.SetInt(LoserKey, loser);

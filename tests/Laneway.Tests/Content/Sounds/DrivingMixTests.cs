@@ -135,6 +135,20 @@ public sealed class DrivingMixTests
         Assert.True(duck.Sting!.IsPlaying);
     }
 
+    // On this seed the car swerves into a car in the next lane side on, where the crash box does not reach: the run ends,
+    // and the crash is heard all the same.
+    [Fact]
+    public void ASideSwipeThatEndsTheRun_IsHeard_StallsTheEngine_AndDucksTheMusic()
+    {
+        using var game = new HeadlessGame("mix-swipe");
+        var report = game.ReportJson("--headless", "--scene", "1", "--steps", "420", "--seed", "4", "--input", "gas:0-1200 left:300-320");
+        Assert.Equal(1, report.GetProperty("crashes").GetInt32());
+        var sounds = report.GetProperty("sounds");
+        Assert.True(sounds.GetProperty("crash").GetBoolean());
+        Assert.True(sounds.GetProperty("stalled").GetBoolean());
+        Assert.True(sounds.GetProperty("musicDucked").GetBoolean());
+    }
+
     [Fact]
     public void TheCrashTakes_AreDifferent_AndAPickNeverRepeatsTheLast()
     {
