@@ -29,6 +29,13 @@ public class AudioCrash : Component, IContactListener
     public float MinCrashSeconds;
 
     bool stopPending;
+    bool soundPending;
+
+    /// <summary>
+    /// Sounds the crash in the next step, as a lasting contact would, for a crash the crash box never felt (a side swipe
+    /// into traffic that ends the run).
+    /// </summary>
+    public void SoundNextStep() => soundPending = true;
 
     // The crunch is for a contact that lasts: one seen in a single step only (a graze) makes no sound.
     public void OnContactStay(Collider other) => Touching();
@@ -42,6 +49,11 @@ public class AudioCrash : Component, IContactListener
 
     protected override void OnFixedStep()
     {
+        if (soundPending)
+        {
+            soundPending = false;
+            Sound();
+        }
         // A new touch clears the pending stop; a crash left alone stops once it has had its time.
         if (stopPending && CrashSound != null && CrashSound.PlayedSeconds >= MinCrashSeconds)
         {
@@ -57,10 +69,7 @@ public class AudioCrash : Component, IContactListener
         CarControl.Steering = 0f;
     }
 
-    /// <summary>
-    /// Sounds a crash unless one is sounding: a take picked at random, the engine stalled, the music ducked under its
-    /// sting. The run's end calls it too, for a crash the crash box never felt (a side swipe into traffic).
-    /// </summary>
+    /// <summary>Sounds a crash unless one is sounding: a take picked at random, the engine stalled, the music ducked under its sting.</summary>
     public void Sound()
     {
         if (CrashSound == null || CrashSound.IsPlaying) return;

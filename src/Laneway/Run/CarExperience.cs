@@ -65,7 +65,7 @@ public class CarExperience : Component, IContactListener
         if (ExperienceUI != null && ExperienceUI_3 != null) ExperienceUI_3.Text = ExperienceUI.Text;
         CarControl.Speed = 0f;
         // The crash is heard however the cars met, also side on, where the crash box does not reach.
-        crashSound?.Sound();
+        crashSound?.SoundNextStep();
         EndLevelMenu?.SetShown(true);
         loser++;
         Engine.Preferences.SetInt(LoserKey, loser);
