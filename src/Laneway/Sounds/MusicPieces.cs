@@ -4,8 +4,8 @@ namespace Laneway.Sounds;
 
 /// <summary>
 /// The two pieces of music, each a little over two minutes in sections: a calm one for the menus, a driving one for the
-/// levels. Each is made bar by bar on a worker while it plays (the first bars within milliseconds), so neither start
-/// nor the first frame waits for two minutes of music, and the same every time.
+/// levels. Each is made bar by bar on a worker while it plays (the first bars within milliseconds, the rest after the
+/// window is up), so neither start nor the first frame waits for two minutes of music, and the same every time.
 /// </summary>
 public static class MusicPieces
 {
@@ -44,6 +44,8 @@ public static class MusicPieces
         ],
     };
 
+    const int OpeningBars = 8, PauseMilliseconds = 2000;
+
     static readonly Lazy<AudioClip> menu = new(() => Stream(MenuPlan));
     static readonly Lazy<AudioClip> driving = new(() => Stream(DrivingPlan));
     static readonly Dictionary<AudioClip, Task> making = new();
@@ -64,8 +66,12 @@ public static class MusicPieces
     {
         var composer = new MusicComposer(plan);
         var clip = composer.Clip;
-        var task = Task.Run(() =>
+        var task = Task.Run(async () =>
         {
+            // The opening bars at once (a quarter of a minute), then a pause while the window opens and draws its first
+            // frames, which then need the processor more than music that is not due for a while.
+            for (int i = 0; i < OpeningBars && composer.NextBar(); i++) { }
+            await Task.Delay(PauseMilliseconds).ConfigureAwait(false);
             while (composer.NextBar()) { }
         });
         lock (making) making[clip] = task;
