@@ -4,6 +4,7 @@ using Laneway.Platform.Input;
 using Laneway.App;
 using Laneway.Progress;
 using Laneway.Scenes;
+using Laneway.Sounds;
 
 namespace Laneway.Bench;
 
@@ -65,7 +66,7 @@ public sealed class SoundTour : IBench
             Console.WriteLine($"    {from,4:F1}-{to,4:F1} s, speed {speed[(int)(from * 50)],5:F1}-{speed[(int)(to * 50) - 1],5:F1}: {Median(band, from, to),6:F1} dB");
     }
 
-    // Gas held into traffic until the first crash, then 6 s more; music on.
+    // Gas held into traffic until the first crash, then 11.6 s more (20 s in all on this seed); music on.
     // With the effects off too, the music alone: its level before the crash and under the sting after it.
     static void Crash(int scale, bool effects)
     {
@@ -81,7 +82,7 @@ public sealed class SoundTour : IBench
             if (crashAt < 0 && engine.Preferences.GetInt(Laneway.Run.CarExperience.LoserKey, 0) > 0)
             {
                 crashAt = s;
-                end = Math.Min(steps, s + 300);
+                end = Math.Min(steps, s + 580);
             }
         }
         host.Quit();
@@ -97,7 +98,8 @@ public sealed class SoundTour : IBench
         Stretch(pcm, "driving before the crash", t - 2.0, t - 0.2);
         Stretch(pcm, "the crash (loudest window)", t - 0.1, t + 1.0, peak: true);
         Stretch(pcm, "under the sting, 0.3-2 s after the crash", t + 0.3, t + 2.0);
-        Stretch(pcm, "3-4.5 s after the crash", t + 3.0, t + 4.5);
+        Stretch(pcm, "3-4.5 s after the crash (ducked)", t + 3.0, t + 4.5);
+        Stretch(pcm, "7-9 s after the crash (the duck over)", t + 7.0, t + 9.0);
         Spread(pcm, Math.Max(0, t - 3), end / 50.0);
     }
 
@@ -149,6 +151,8 @@ public sealed class SoundTour : IBench
         var host = new HeadlessHost(engine, rethrowFaults: true);
         host.Load(scene);
         if (!music) engine.Audio.Mixer.SetLevel(AudioMixer.MusicLevel, AudioMixer.SilentDecibels);
+        // Steps run far faster than real time here: the piece is let finish first, as it has long before it is heard in a game.
+        else MusicPieces.Making(SoundLibrary.Get(SoundLibrary.Music)).Wait();
         return (engine, host);
     }
 
