@@ -165,8 +165,10 @@ public sealed class SoundTour : IBench
         Array.Copy(chunk, 0, pcm, s * StepFrames * 2, StepFrames * 2);
     }
 
+    // A smoke run leaves nothing behind.
     static void Write(string name, float[] pcm)
     {
+        if (BenchMode.Smoke) return;
         string path = $"/tmp/laneway-tour-{name}.wav";
         Wav.Write(path, pcm, Rate, channels: 2);
         Console.WriteLine($"wrote {path}");
