@@ -71,11 +71,11 @@ public sealed class MenuMusicTests
     }
 
     [Fact]
-    public void ThePieces_AreMadeWhileTheyPlay_TheSameAsMadeWhole_AndEachTheirOwn()
+    public async Task ThePieces_AreMadeWhileTheyPlay_TheSameAsMadeWhole_AndEachTheirOwn()
     {
         var streamed = MusicPieces.Menu;
-        Assert.True(streamed.Made > 0 || !streamed.Complete);
-        MusicPieces.Making(streamed).Wait();
+        Assert.Equal(2, streamed.Channels);
+        await MusicPieces.Making(streamed);
         Assert.True(streamed.Complete);
         Assert.Equal(MusicComposer.MakeWhole(MusicPieces.MenuPlan).Samples, streamed.Samples);
         Assert.NotEqual(MusicBuilder.Driving.Length, MusicBuilder.Menu.Length);
