@@ -26,6 +26,7 @@ public class CarExperience : Component, IContactListener
     public ScoreMoneyControl? _actionTarget;
     public int _CurrentSpeed;
     public int loser;
+    AudioCrash? crashSound;
 
     /// <summary>The run's statistics, kept by the HUD that holds the end-of-run menu (none in a bare test world).</summary>
     public RunStatistics? Statistics;
@@ -36,6 +37,7 @@ public class CarExperience : Component, IContactListener
         experience = 0;
         loser = Engine.Preferences.GetInt(LoserKey, loser);
         EndLevelMenu = FindWithTag(GameTags.EndLevel);
+        crashSound = Object.GetComponentInChildren<AudioCrash>();
         _actionTarget = EndLevelMenu?.GetComponent<ScoreMoneyControl>();
         Statistics = EndLevelMenu?.GetComponentInParent<RunStatistics>();
         ExperienceUI = FindWithTag(GameTags.ExperienceLabel)?.GetComponent<TextLabel>();
@@ -68,6 +70,8 @@ public class CarExperience : Component, IContactListener
         // Taken before the car stops: the speed it hit at.
         Statistics?.Crashed(body.Name, CarControl.Speed);
         CarControl.Speed = 0f;
+        // The crash is heard however the cars met, also side on, where the crash box does not reach.
+        crashSound?.SoundNextStep();
         EndLevelMenu?.SetShown(true);
         loser++;
         Engine.Preferences.SetInt(LoserKey, loser);

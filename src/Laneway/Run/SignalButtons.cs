@@ -44,6 +44,7 @@ public static class SignalButtons
         var lights = panel.AddComponent<CarUIControl>();
         var audio = panel.AddComponent<AudioVehicleControls>();
         audio.Signals = lights;
+        // The relay and the horn are heard over the engine: the relay clearly, the horn well over it.
         audio._Blinker_1 = Source(panel, "Blinker_1", blinker ??= SoundClips.BlinkerLoop(), pitch: 1f);
         // The right-hand relay a little lower, so a driver hears which side is on; its clicks are lower, not slower, so
         // it ticks once a second with the lamps.
@@ -112,7 +113,7 @@ public static class SignalButtons
         => b.Object.AddComponent(new SwitchFace { What = what, Switches = lights, Off = PlainFace, On = on });
 
     static SoundSource Source(SceneObject parent, string name, AudioClip clip, float pitch)
-        => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 0.8f, Group = MixerGroup.Effects });
+        => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 1f, Group = MixerGroup.Effects });
 
     static Button Add(SceneObject panel, string name, string caption, ref float x, GameAction action, bool heldInFrame = false)
     {
