@@ -23,7 +23,8 @@ public sealed class AudioBench : IBench
         Func<AudioClip>[] makers =
         [
             SoundClips.EngineLow, SoundClips.EngineHigh, SoundClips.Horn, SoundClips.BlinkerTick, SoundClips.BlinkerTock,
-            SoundClips.BlinkerLoop, SoundClips.Crash, SoundClips.Weather, SoundClips.Music,
+            SoundClips.BlinkerLoop, SoundClips.Crash, SoundClips.Weather, () => MusicComposer.MakeWhole(MusicPieces.DrivingPlan),
+            () => MusicComposer.MakeWhole(MusicPieces.MenuPlan),
         ];
         double serial = 0;
         foreach (var make in makers)

@@ -1,3 +1,4 @@
+using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.App;
 
@@ -32,6 +33,8 @@ public static class Program
             if (options.ReplayPath != null) return HeadlessReplay.Run(options, Console.Out, Console.Error);
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
             if (options.PrintPref is string key) return PrintPref.Run(dataDir, key);
+            // Like --print-pref, takes no lock: it only reads, and a running game may hold the folder.
+            if (options.PrintRecords) return PrintRecords.Run(dataDir);
             // One copy of the game per data folder, held until the process ends: two would each save over the other's purchases.
             using var held = DataDirectoryLock.Acquire(dataDir, GameName.LockFile, GameName.DataFolder);
             // The window opens while the world is built on a worker: each takes about as long.
@@ -39,7 +42,7 @@ public static class Program
             var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;
-            var tape = options.RecordPath is string record ? HeadlessTape.Recording(record, options, options.Scene ?? Laneway.Scenes.GameScenes.Level1DayA) : null;
+            var tape = options.RecordPath is string record ? HeadlessTape.Recording(record, options) : null;
             Console.WriteLine(HeadlessRun.Run(engine, options, tape));
             return 0;
         }
@@ -56,14 +59,34 @@ public static class Program
         catch (DataDirectoryException e)
         {
             Console.Error.WriteLine(e.Message);
+            ShowOnScreen(options, e.Message);
             return 1;
         }
         catch (Exception e)
         {
             // Only here does anything catch everything: one sentence for the player, the details in the log file.
-            Console.Error.WriteLine($"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.");
+            string sentence = $"Laneway stopped on an unexpected fault ({e.GetType().Name}: {e.Message}); please report it with the log file from the data directory.";
+            Console.Error.WriteLine(sentence);
             TryLog(options, e);
+            ShowOnScreen(options, sentence);
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// A player who started the game from a desktop menu reads no terminal, so a window run that ends before its own
+    /// window shows the sentence in a small one. Scripted runs (a screenshot, a frame count) and headless runs keep to stderr.
+    /// </summary>
+    static void ShowOnScreen(GameOptions options, string sentence)
+    {
+        if (options.Headless || options.ScreenshotPath != null || options.FrameLimit != null) return;
+        try
+        {
+            NoticeWindow.Show(GameName.Title, sentence);
+        }
+        catch (Exception)
+        {
+            // The sentence is on stderr already.
         }
     }
 

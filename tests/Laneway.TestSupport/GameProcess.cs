@@ -9,8 +9,11 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "laneway.dll");
 
-    /// <summary>Runs a program with arguments; environment entries with a null value are removed.</summary>
-    public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 60_000)
+    /// <summary>
+    /// Runs a program with arguments; environment entries with a null value are removed. The time limit only stops a
+    /// process that hangs: a 240-frame software-drawn run took over a minute on a machine loaded a hundred times over.
+    /// </summary>
+    public static Result Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 180_000)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -37,7 +40,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with arguments, its data kept in a scratch folder rather than the player's own.</summary>
-    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 60_000)
+    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 180_000)
     {
         var withData = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>());
         string? scratch = null;

@@ -14,7 +14,7 @@ static class GameRecording
 
     /// <summary>Runs the game with <paramref name="args"/>; the recorder is stopped (by its process) whatever happens.</summary>
     public static (GameProcess.Result Run, float[] Samples) Run(VirtualDisplay display, PrivateSoundServer sound, int channels,
-        IEnumerable<string> args, int timeoutMs = 60_000)
+        IEnumerable<string> args, int timeoutMs = 180_000)
     {
         var recorder = StartRecorder(sound.Address, channels, out var recording);
         GameProcess.Result run;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using Laneway.Progress;
 using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Window;
@@ -9,17 +11,33 @@ public sealed class LayoutWindowTests
     [XvfbTheory]
     [InlineData(800, 600, "0", "")]
     [InlineData(800, 600, "0", "click:OpenSettings@3")]
+    [InlineData(800, 600, "0", "click:OpenViewSettings@3")]
+    [InlineData(800, 600, "0", "click:OpenRecords@3")]
     [InlineData(800, 600, "2", "gas:0-40")]
     [InlineData(800, 600, "2", "click:Pause@5")]
     [InlineData(3840, 2160, "0", "")]
     [InlineData(3840, 2160, "0", "click:OpenSettings@3")]
+    [InlineData(3840, 2160, "0", "click:OpenViewSettings@3")]
+    [InlineData(3840, 2160, "0", "click:OpenRecords@3")]
     [InlineData(3840, 2160, "2", "gas:0-40")]
     [InlineData(3840, 2160, "2", "click:Pause@5")]
-    public void EveryShownWidget_LiesInsideTheWindow(int width, int height, string scene, string input)
+    // The HUD at its largest and smallest, pads and switches shown.
+    [InlineData(800, 600, "2", "gas:0-40", 1.5f)]
+    [InlineData(1280, 720, "2", "gas:0-40", 1.5f)]
+    [InlineData(3840, 2160, "2", "gas:0-40", 1.5f)]
+    [InlineData(800, 600, "2", "gas:0-40", 0.75f)]
+    [InlineData(800, 600, "3", "gas:0-40", 1.5f)]
+    public void EveryShownWidget_LiesInsideTheWindow(int width, int height, string scene, string input, float hudScale = 0f)
     {
         string dir = Path.Combine(Path.GetTempPath(), "laneway-layout-" + Guid.NewGuid().ToString("N"));
         try
         {
+            if (hudScale > 0f)
+            {
+                Directory.CreateDirectory(Path.Combine(dir, "data"));
+                File.WriteAllText(Path.Combine(dir, "data", "preferences.json"),
+                    $"{{\"{PreferenceKeys.HudScale}\": {{\"float\": {hudScale.ToString(CultureInfo.InvariantCulture)}}}, \"{PreferenceKeys.TouchControls}\": {{\"int\": 1}}}}");
+            }
             string[] args = ["--windowed", $"{width}x{height}", "--frames", "40", "--scene", scene, "--report-layout", "--data-dir", Path.Combine(dir, "data")];
             if (input.Length > 0) args = [.. args, "--input", input];
             var run = ScreenshotRun.Shoot($"{width}x{height}x24", Path.Combine(dir, "shot.png"), args);

@@ -6,7 +6,7 @@ namespace Laneway.Tests.Window;
 internal static class XWindow
 {
     /// <summary>How long a wait may last before the game is taken to be stuck; it only stops a game that would never show the effect.</summary>
-    public const int Guard = 60_000;
+    public const int Guard = 180_000;
 
     /// <summary>The environment of a silent game on <paramref name="display"/>: no sound server, an empty ALSA set-up in <paramref name="dir"/>.</summary>
     public static Dictionary<string, string?> SilentEnvironment(VirtualDisplay display, string dir)

@@ -202,7 +202,7 @@ public sealed class AudioSystem : IEngineSystem
         var ears = ear.Position;
         var toSource = at - ears;
         float gain = SpatialMath.Attenuation(toSource.Length(), s.MinDistance, s.MaxDistance, s.Rolloff, s.RolloffMode);
-        float pan = SpatialMath.Pan(toSource, ear.Right, s.MinDistance);
+        float pan = SpatialMath.Pan(toSource, ear.Right, s.MinDistance) * Math.Clamp(s.PanWidth, 0f, 1f);
         SpatialMath.PanGains(pan, s.PanLaw, out float left, out float right);
         s.DistanceGain = gain;
         s.Pan = pan;

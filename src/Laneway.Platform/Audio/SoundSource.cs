@@ -15,6 +15,7 @@ public sealed class SoundSource : Component
     const double EndTolerance = 1e-4;
 
     float volume = 1f;
+    float trim = 1f;
     float pitch = 1f;
     AudioClip? clip;
     AudioSystem? system;
@@ -34,6 +35,8 @@ public sealed class SoundSource : Component
     internal float SpatialRight = 1f;
     internal float RenderLeft;
     internal float RenderRight;
+    // Per-sample gain step of a stop's fade-out, set as the fade begins (0 while not fading).
+    internal float FadeSlew;
     internal Vector3 LastPosition;
     internal Vector3 Velocity;
     internal bool Placed;
@@ -59,6 +62,22 @@ public sealed class SoundSource : Component
         get => volume;
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>
+    /// A second volume, 0 to 1, for a sound's moment-to-moment dynamics (load on an engine, a duck under an event), kept
+    /// apart from <see cref="Volume"/> so each has one writer: it plays at volume × trim.
+    /// </summary>
+    public float Trim
+    {
+        get => trim;
+        set => trim = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// How far to one side a placed sound can swing, 0 to 1: 1 hard over, 0.5 about 7.7 dB between the channels (a car
+    /// passing close is heard to its side, not in one ear only).
+    /// </summary>
+    public float PanWidth { get; set; } = 1f;
 
     /// <summary>Playback rate, kept within 0 to 8: 1 as recorded, 2 an octave up, 0 holds the sound still (silent).</summary>
     public float Pitch
@@ -124,8 +143,8 @@ public sealed class SoundSource : Component
     /// <summary>Seconds into the clip (wrapping for a loop).</summary>
     public float Time => clip == null ? 0f : (float)(Cursor / clip.SampleRate);
 
-    /// <summary>The gain it sounds at now: volume × group gain × master gain × distance gain, ducked in a pause (0 while stopped).</summary>
-    public float OutputGain => IsPlaying && system != null ? volume * system.Mixer.SourceGain(Group, PlaysWhilePaused) * DistanceGain : 0f;
+    /// <summary>The gain it sounds at now: volume × trim × group gain × master gain × distance gain, ducked in a pause (0 while stopped).</summary>
+    public float OutputGain => IsPlaying && system != null ? volume * trim * system.Mixer.SourceGain(Group, PlaysWhilePaused) * DistanceGain : 0f;
 
     /// <summary>Starts the clip from its beginning (again, if it plays).</summary>
     public void Play() => PlayFrom(0f);
@@ -136,9 +155,9 @@ public sealed class SoundSource : Component
     /// </summary>
     public void PlayFrom(float seconds)
     {
-        if (clip == null || clip.Samples.Length == 0 || !IsActive) return;
+        if (clip == null || clip.Frames == 0 || !IsActive) return;
         double at = float.IsFinite(seconds) && seconds > 0f ? seconds * (double)clip.SampleRate : 0.0;
-        int length = clip.Samples.Length;
+        int length = clip.Frames;
         if (at >= length)
         {
             if (!Loop)
@@ -168,7 +187,7 @@ public sealed class SoundSource : Component
     {
         if (!IsPlaying || clip == null) return;
         PlayedSeconds += realSeconds;
-        int length = clip.Samples.Length;
+        int length = clip.Frames;
         Cursor += realSeconds * (double)pitch * DopplerPitch * clip.SampleRate;
         // Frame times are floats (0.02f is a hair under 0.02): a one-shot with under 0.1 ms left counts as ended.
         if (Cursor < length - EndTolerance * clip.SampleRate) return;

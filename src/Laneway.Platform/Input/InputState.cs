@@ -90,6 +90,22 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>The lowest-coded key that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyPressed()
+    {
+        for (int i = 1; i < KeyCount; i++)
+            if (pressed[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>The lowest-coded gamepad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
+    public GamepadButton FirstGamepadButtonPressed()
+    {
+        for (int i = 1; i < PadButtons; i++)
+            if (padPressed[i]) return (GamepadButton)i;
+        return GamepadButton.None;
+    }
+
     /// <summary>True in the frame any gamepad button went down.</summary>
     public bool AnyGamepadButtonPressed()
     {

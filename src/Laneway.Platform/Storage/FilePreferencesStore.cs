@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Laneway.Platform.Diagnostics;
 
 namespace Laneway.Platform.Storage;
@@ -19,7 +17,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     /// <summary>The longest file read: a whole set of preferences takes a few kilobytes.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    const string CorruptInfix = ".corrupt-";
     const int NamesInWarning = 5;
 
     readonly TextWriter warnings;
@@ -38,8 +35,8 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         this.appName = appName ?? throw new ArgumentNullException(nameof(appName));
         if (log != null) Log = log;
         string target = Target();
-        AtomicFile.RemoveStale(FilePath);
-        if (target != FilePath) AtomicFile.RemoveStale(target);
+        AtomicFile.RemoveStaleTempFiles(FilePath);
+        if (target != FilePath) AtomicFile.RemoveStaleTempFiles(target);
         Load(target);
     }
 
@@ -70,10 +67,11 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
     {
         base.Flush();
         byte[] bytes = PreferencesFileFormat.Encode(Values);
+        // Written beside the file a link names and renamed onto it, so the link stays a link.
+        string target = Target();
         try
         {
-            // Written beside the file a link names and renamed onto it, so the link stays a link.
-            AtomicFile.Replace(Target(), bytes);
+            AtomicFile.Write(target, bytes);
             LastFlushSucceeded = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -104,7 +102,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
                     break;
                 default:
                     aside = target;
-                    if (!TryReadAll(target, out byte[] bytes))
+                    if (!AtomicFile.TryReadCapped(target, MaxFileBytes, out byte[] bytes))
                     {
                         reason = $"it is more than {MaxFileBytes} bytes long, far more than preferences take";
                         break;
@@ -126,26 +124,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         SetAside(aside, reason);
     }
 
-    // Reads at most the cap, whatever the file's length said a moment ago.
-    static bool TryReadAll(string path, out byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var read = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            if (read.Length + n > MaxFileBytes)
-            {
-                bytes = [];
-                return false;
-            }
-            read.Write(chunk, 0, n);
-        }
-        bytes = read.ToArray();
-        return true;
-    }
-
     // The sound entries stay; the damaged ones read as their defaults, and the next save leaves them out, so the file
     // as it was is kept beside it first.
     void KeepDamaged(string target, byte[] bytes, List<PreferencesFileFormat.Damage> damaged)
@@ -161,31 +139,23 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         bool one = damaged.Count == 1;
         string what = one ? $"the entry {damaged[0].Name}" : $"{damaged.Count} entries ({string.Join(", ", names)})";
         string rest = one ? "that entry starts from its default" : "those entries start from their defaults";
-        string copy = AsideName(target);
         try
         {
-            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            string copy = AtomicFile.KeepCopy(target, bytes);
             DamagedCopyPath = copy;
             warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}; it keeps a copy of that file as {copy}, and {rest}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(copy);
             warnings.WriteLine($"{appName} could not read {what} of its saved preferences at {FilePath}, nor keep a copy of that file ({e.Message}); {rest}.");
         }
     }
 
     void SetAside(string path, string reason)
     {
-        string aside = AsideName(path);
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
+            string aside = AtomicFile.MoveAside(path);
             SetAsidePath = aside;
             warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}); it keeps that file as {aside} and starts with defaults.");
         }
@@ -193,14 +163,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         {
             warnings.WriteLine($"{appName} could not read its saved preferences at {FilePath} ({reason}) nor move that file aside ({e.Message}); it starts with defaults and its next save replaces the file.");
         }
-    }
-
-    static string AsideName(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = path + CorruptInfix + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + CorruptInfix + stamp + "-" + n;
-        return aside;
     }
 
     // The file a link names, through any chain of links; the path itself when it is no link or the links cannot be followed.
@@ -213,17 +175,6 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FilePath;
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

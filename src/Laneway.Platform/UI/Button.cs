@@ -67,6 +67,10 @@ public sealed class Button : Widget, IPressable
 
     internal override bool TakesPointer => true;
 
+    internal override bool CanFocus => true;
+
+    internal override (ScreenRect Rect, float Roundness) FocusShape => (Bounds, Roundness);
+
     internal override void PointerDown(Vector2 p) => Press();
 
     internal override void PointerUp(Vector2 p, bool inside) => ReleaseAt(inside);
@@ -83,7 +87,7 @@ public sealed class Button : Widget, IPressable
             edge = UiColors.Accent;
             r = r.Inflate(-MathF.Min(r.Width, r.Height) * 0.03f);
         }
-        else if (IsHovered)
+        else if (IsHovered || IsFocused)
         {
             face = UiColors.Lighter(face, 0.18f);
             edge = UiColors.Lighter(edge, 0.3f) with { A = (byte)Math.Min(255, edge.A + 60) };

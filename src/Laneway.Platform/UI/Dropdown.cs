@@ -15,6 +15,7 @@ public sealed class Dropdown : Widget
     readonly Utf8Text caption = new();
     int selected = -1;
     int pressedRow = Outside;
+    int keyRow = -1;
     float windowHeight;
 
     /// <summary>The selected index changed (the new index).</summary>
@@ -80,6 +81,28 @@ public sealed class Dropdown : Widget
     {
         IsOpen = false;
         pressedRow = Outside;
+        keyRow = -1;
+    }
+
+    /// <summary>The focus's Enter: opens the list with the chosen option marked, or chooses the marked option and closes it.</summary>
+    internal void KeyChoose()
+    {
+        if (!Interactable) return;
+        if (!IsOpen)
+        {
+            Open();
+            keyRow = selected;
+            return;
+        }
+        int row = keyRow;
+        Close();
+        if (row >= 0 && row < options.Count) Select(row, notify: true);
+    }
+
+    /// <summary>Moves the mark of the open list up (−1) or down (+1).</summary>
+    internal void KeyMove(int step)
+    {
+        if (IsOpen && options.Count > 0) keyRow = Math.Clamp((keyRow < 0 ? selected : keyRow) + step, 0, options.Count - 1);
     }
 
     void Select(int index, bool notify)
@@ -104,6 +127,8 @@ public sealed class Dropdown : Widget
 
     internal override bool TakesPointer => true;
 
+    internal override bool CanFocus => true;
+
     internal override bool HitTest(Vector2 p) => RowAt(p) != Outside;
 
     internal override void AfterLayout(UiSystem ui)
@@ -118,6 +143,7 @@ public sealed class Dropdown : Widget
     internal override void PointerDown(Vector2 p)
     {
         pressedRow = RowAt(p);
+        keyRow = -1;
         // A press outside an open list only closes it.
         if (pressedRow == Outside) Close();
     }
@@ -167,7 +193,7 @@ public sealed class Dropdown : Widget
         painter.Fill(l.Inflate(2f * Scale), 0.08f, UiColors.ListFill);
         painter.Outline(l.Inflate(2f * Scale), 0.08f, MathF.Max(1f, 1.5f * Scale), new Rgba(255, 255, 255, 50));
         float pad = RowHeight * 0.45f;
-        int hover = RowAt(pointer);
+        int hover = keyRow >= 0 ? keyRow : RowAt(pointer);
         for (int i = 0; i < options.Count; i++)
         {
             var row = new ScreenRect(l.X, l.Y + i * RowHeight, l.Width, RowHeight);

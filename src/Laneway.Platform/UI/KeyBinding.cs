@@ -6,7 +6,8 @@ namespace Laneway.Platform.UI;
 /// <summary>
 /// Lets a key (or either of two keys) work a button through the button's own handlers: key down presses it, key up releases it (a click).
 /// The button is <see cref="Target"/>, or the one on this object. A binding on a hidden object does nothing, and a button
-/// covered by a menu or an advert that stops clicks is let go and cannot be pressed until it is uncovered.
+/// covered by a menu or an advert that stops clicks is let go and cannot be pressed until it is uncovered. While a menu is on
+/// screen the gamepad's A and B count as Enter and Esc; Enter and Esc do not reach it while the menu focus has taken them.
 /// </summary>
 public sealed class KeyBinding : Component
 {
@@ -41,10 +42,10 @@ public sealed class KeyBinding : Component
     public Button? Button => Target ?? GetComponent<Button>();
 
     /// <summary>Presses or releases the button from this frame's keys; true when it did either.</summary>
-    internal bool Apply(InputState input, bool covered)
+    internal bool Apply(UiSystem ui, InputState input, bool covered)
     {
-        bool now = !covered && (Held(input, Key) || Held(input, AlternateKey));
-        bool tapped = !covered && (Pressed(input, Key) || Pressed(input, AlternateKey));
+        bool now = !covered && (ui.BindingKeyHeld(input, Key) || ui.BindingKeyHeld(input, AlternateKey));
+        bool tapped = !covered && (ui.BindingKeyPressed(input, Key) || ui.BindingKeyPressed(input, AlternateKey));
         var button = Button;
         if (now == held && !(tapped && !now)) return false;
         if (button == null)
@@ -63,10 +64,6 @@ public sealed class KeyBinding : Component
         held = now;
         return true;
     }
-
-    static bool Held(InputState input, Key k) => k != Key.None && input.IsKeyHeld(k);
-
-    static bool Pressed(InputState input, Key k) => k != Key.None && input.IsKeyPressed(k);
 
     protected override void OnHidden() => held = false;
 }

@@ -20,6 +20,12 @@ public sealed class Panel : Widget
     /// <summary>True to take pointer input so that widgets below it get none.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>
+    /// True to keep every widget of a lower layer out of sight while this panel is shown (a menu the screen under it must
+    /// not show through); they are not drawn and take no pointer, as if hidden, and are back as soon as the panel goes.
+    /// </summary>
+    public bool HidesLowerLayers { get; set; }
+
     internal override bool TakesPointer => BlocksInput;
 
     internal override void Draw(UiPainter painter)

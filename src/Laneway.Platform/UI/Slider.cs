@@ -73,6 +73,20 @@ public sealed class Slider : Widget
 
     internal override bool TakesPointer => true;
 
+    internal override bool CanFocus => true;
+
+    internal override (ScreenRect Rect, float Roundness) FocusShape => (Bounds, 1f);
+
+    /// <summary>The part of the range one step of the arrow keys moves the handle.</summary>
+    public const float KeyStep = 0.05f;
+
+    /// <summary>Moves the handle one key step to the right (+1) or left (−1), as a player would.</summary>
+    internal void Nudge(int direction)
+    {
+        if (!Interactable || !IsActive) return;
+        Value = value + direction * KeyStep * (maxValue - minValue);
+    }
+
     internal override void PointerDown(Vector2 p)
     {
         if (!Interactable) return;

@@ -34,6 +34,29 @@ public sealed class Toggle : Widget
 
     internal override bool TakesPointer => true;
 
+    internal override bool CanFocus => true;
+
+    internal override (ScreenRect Rect, float Roundness) FocusShape => (Pill, 1f);
+
+    // The switch keeps a pill shape whatever the rectangle: twice as wide as high, at the left.
+    ScreenRect Pill
+    {
+        get
+        {
+            var b = Bounds;
+            float h = MathF.Min(b.Height, b.Width * 0.5f);
+            return new ScreenRect(b.X, b.Center.Y - h * 0.5f, h * 2f, h);
+        }
+    }
+
+    /// <summary>Flips the switch as a click would (the focus's Enter).</summary>
+    internal void Flip()
+    {
+        if (!Interactable || !IsActive) return;
+        IsOn = !isOn;
+        Engine.Ui.NotifyClicked(this);
+    }
+
     internal override void PointerDown(Vector2 p) => pressed = Interactable;
 
     internal override void PointerUp(Vector2 p, bool inside)
@@ -49,10 +72,8 @@ public sealed class Toggle : Widget
 
     internal override void Draw(UiPainter painter)
     {
-        var b = Bounds;
-        // The switch keeps a pill shape whatever the rectangle: twice as wide as high, at the left.
-        float h = MathF.Min(b.Height, b.Width * 0.5f);
-        var pill = new ScreenRect(b.X, b.Center.Y - h * 0.5f, h * 2f, h);
+        var pill = Pill;
+        float h = pill.Height;
         float k = Interactable ? 1f : 0.5f;
         var track = isOn ? OnColor : UiColors.SwitchOff;
         if (IsHovered && Interactable) track = UiColors.Lighter(track, 0.12f);

@@ -55,6 +55,18 @@ public sealed class UiRect : Component
     /// </summary>
     public bool Drawn { get; set; } = true;
 
+    /// <summary>
+    /// Extra scale of this object and everything below it (1 by default): its size, offset and text grow about its anchor,
+    /// and its children's with it, so a group of widgets can be made larger or smaller as one.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>
+    /// False keeps the widgets of this object and everything below it out of the keyboard and gamepad focus (a driving HUD
+    /// worked by its own keys), except those of a menu that stops clicks drawn over the screen: a menu always takes the focus.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The rectangle in window pixels from the last layout.</summary>
     public ScreenRect Bounds { get; internal set; }
 

@@ -18,6 +18,7 @@ public sealed partial class UiSystem
         Layout(windowSize);
         for (int i = 0; i < widgets.Count; i++)
             if (!widgets[i].IsConcealed) widgets[i].Draw(painter);
+        DrawFocusRing(painter);
         openDropdown?.DrawList(painter, PointerPosition);
     }
 

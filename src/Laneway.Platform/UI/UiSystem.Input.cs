@@ -23,19 +23,23 @@ public sealed partial class UiSystem
     /// <summary>The mouse pointer's last position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Delivers this frame's pointer and key input to the widgets (call once a frame, before the engine's frame).</summary>
+    /// <summary>Delivers this frame's pointer, key and gamepad input to the focus and the widgets (call once a frame, before the engine's frame).</summary>
     public void Update(InputState input, Vector2 windowSize)
     {
         ArgumentNullException.ThrowIfNull(input);
         Layout(windowSize);
+        // What the focus worked may have shown or hidden widgets: place them again before the keys look.
+        bool worked = Navigate(input);
+        if (worked) Layout(windowSize);
         bool changed = false;
         for (int i = 0; i < bindings.Count; i++)
         {
             var k = bindings[i];
-            if (k.IsActive) changed |= k.Apply(input, IsCovered(k.Button));
+            if (k.IsActive) changed |= k.Apply(this, input, IsCovered(k.Button));
         }
         // Key handlers may have shown or hidden widgets: place them again before the pointer looks.
         if (changed) Layout(windowSize);
+        if (worked || changed) RefreshFocus();
         if (Scale <= 0f) return;
         bool held = input.IsMouseHeld(0);
         // A state that was pressed and let go within the frame still clicks, as a key tap does.
@@ -58,10 +62,10 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// True when a widget that stops clicks (a blocking panel or image) is drawn over the middle of a button: a menu or an
-    /// advert over the HUD. Keys cannot work a button a finger could not reach.
+    /// True when a widget that stops clicks (a blocking panel or image) is drawn over the middle of a button, as of the last
+    /// layout: a menu or an advert over the HUD. Keys cannot work a button a finger could not reach.
     /// </summary>
-    bool IsCovered(Button? button)
+    public bool IsCovered(Button? button)
     {
         if (button == null) return false;
         int at = -1;

@@ -44,8 +44,22 @@ public sealed partial class UiSystem
         var window = new ScreenRect(0f, 0f, MathF.Max(0f, windowSize.X), MathF.Max(0f, windowSize.Y));
         var roots = engine.Roots;
         anyLayered = false;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, 0, drawn: true);
-        if (anyLayered) SortByLayer();
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], window, Scale, 0, drawn: true, focusable: true);
+        if (anyLayered)
+        {
+            SortByLayer();
+            ConcealUnderCurtains();
+        }
+    }
+
+    // A shown panel that hides lower layers conceals every widget below its layer.
+    void ConcealUnderCurtains()
+    {
+        int top = int.MinValue;
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Panel { HidesLowerLayers: true } p && p.IsActive && !p.IsConcealed && layers[i] > top) top = layers[i];
+        if (top == int.MinValue) return;
+        for (int i = 0; i < widgets.Count && layers[i] < top; i++) widgets[i].IsConcealed = true;
     }
 
     // A stable insertion sort: few widgets, mostly in order already, and nothing allocated.
@@ -67,7 +81,7 @@ public sealed partial class UiSystem
         }
     }
 
-    void Walk(SceneObject o, ScreenRect parent, int layer, bool drawn)
+    void Walk(SceneObject o, ScreenRect parent, float scale, int layer, bool drawn, bool focusable)
     {
         if (!o.Shown || o.IsDestroyed) return;
         var list = o.ComponentList;
@@ -78,10 +92,13 @@ public sealed partial class UiSystem
         {
             if (list[i] is UiRect r && r.IsActive)
             {
-                rect = r.Place(parent, Scale);
+                // A rectangle's own scale holds for it and its subtree; a bad one counts as none.
+                if (r.Scale != 1f && float.IsFinite(r.Scale) && r.Scale > 0f) scale *= r.Scale;
+                rect = r.Place(parent, scale);
                 r.Bounds = rect;
                 if (r.Layer > layer) layer = r.Layer;
                 drawn &= r.Drawn;
+                focusable &= r.Focusable;
                 break;
             }
         }
@@ -92,8 +109,9 @@ public sealed partial class UiSystem
             if (c is Widget w)
             {
                 w.Bounds = rect;
-                w.Scale = Scale;
+                w.Scale = scale;
                 w.IsConcealed = !drawn;
+                w.OutOfFocus = !focusable;
                 w.AfterLayout(this);
                 widgets.Add(w);
                 layers.Add(layer);
@@ -103,6 +121,6 @@ public sealed partial class UiSystem
             else if (c is KeyBinding k) bindings.Add(k);
         }
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, layer, drawn);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, scale, layer, drawn, focusable);
     }
 }

@@ -24,6 +24,18 @@ public abstract class Widget : Component
     /// <summary>True when the last layout found it under a rectangle that is not drawn (see <see cref="UiRect.Drawn"/>).</summary>
     public bool IsConcealed { get; internal set; }
 
+    /// <summary>True while the keyboard or gamepad focus is on it and shown (see <see cref="UiSystem.FocusShown"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>True when the last layout found it under a rectangle kept out of the focus (see <see cref="UiRect.Focusable"/>).</summary>
+    internal bool OutOfFocus;
+
+    /// <summary>True for the kinds the focus can rest on: controls a player works (buttons, switches, sliders, lists).</summary>
+    internal virtual bool CanFocus => false;
+
+    /// <summary>Where the focus ring goes round the widget, and its corner roundness.</summary>
+    internal virtual (ScreenRect Rect, float Roundness) FocusShape => (Bounds, 0.3f);
+
     /// <summary>The pointer that holds this widget pressed, or -1.</summary>
     internal int CapturedBy = -1;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Laneway.Platform.Hosting;
+using Laneway.Controls;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
@@ -30,7 +31,9 @@ public class Autopilot : Component
     const float Buffer = 7f;
     // The high beam's volume reaches this far ahead of the car's centre.
     const float BeamReach = 45f;
-    const Key FlashKey = Key.F;
+
+    // The flash is worked by its key, as a player would, so it goes through the bindings.
+    Key FlashKey => ControlBindings.Of(Engine).KeyOf(GameAction.Flash);
 
     static readonly Predicate<Collider> IsTraffic = c =>
     {
@@ -114,7 +117,7 @@ public class Autopilot : Component
         bool ended = endMenu != null && endMenu.Shown;
         if (!Driving || ended)
         {
-            if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); Engine.Input.SetKey(FlashKey, false); }
+            if (!resting) { Set(gas: false, brake: false); buttons.OnLeftUp(); buttons.OnRightUp(); if (FlashKey != Key.None) Engine.Input.SetKey(FlashKey, false); }
             resting = true;
             // After a crash a player reads the menu, then carries on with the rewarded advert, trying again until one is ready.
             if (Driving && ended && ContinueAfterCrash && continueButton != null && ++menuSteps % ContinuePause == 0)
@@ -197,7 +200,7 @@ public class Autopilot : Component
         // Traffic slowed by brake points stays slow, and four lanes of it abreast is a wall: flash whatever slow car is in the
         // beam so that it gives way and pulls ahead of the others, opening a gap to pass through.
         bool flash = gap < BeamReach && otherSpeed < Metres(CruiseSpeed);
-        if (flash != Engine.Input.IsKeyHeld(FlashKey)) Engine.Input.SetKey(FlashKey, flash);
+        if (FlashKey != Key.None && flash != Engine.Input.IsKeyHeld(FlashKey)) Engine.Input.SetKey(FlashKey, flash);
 
         float dx = RoadLayout.LaneX(targetLane) - pos.X;
         bool toward = SteerToward(dx);

@@ -20,9 +20,9 @@ public static class GameBootstrap
 
     /// <summary>
     /// A world with the player's stored preferences (or, for a replay, the <paramref name="preferences"/> given, which are
-    /// never written to disk), the log, the (simulated) ad service and every scene registered.
+    /// never written to disk, and its <paramref name="records"/>), the log, the (simulated) ad service and every scene registered.
     /// </summary>
-    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null, DiagnosticLog? log = null)
+    public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null, DiagnosticLog? log = null, RecordBook? records = null)
     {
         // The surfaces' pictures are made on other cores while the engine and the window come up.
         SurfaceTextures.Prepare();
@@ -47,9 +47,22 @@ public static class GameBootstrap
         if (options.Quality is int quality) GraphicsQuality.Set(engine, quality);
         else GraphicsQuality.Apply(engine);
         SpawnProgressHolder(engine);
+        // A replay's world keeps its records in memory: it never writes the player's.
+        SpawnRecordsHolder(engine, records ?? new RecordBook(dataDirectory, warnings)).GivenDate = options.UtcDate;
         UiSoundsBuilder.Spawn(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
+    }
+
+    /// <summary>Spawns the holder of the record book once for the whole process.</summary>
+    public static RecordsHolder SpawnRecordsHolder(Engine engine, RecordBook book)
+    {
+        if (RecordsHolder.Of(engine) is { } kept) return kept;
+        var holder = new SceneObject(RecordsHolder.ObjectName);
+        var records = holder.AddComponent(new RecordsHolder { Book = book });
+        engine.Spawn(holder);
+        engine.KeepAcrossScenes(holder);
+        return records;
     }
 
     /// <summary>Spawns the progress holder once for the whole process: it loads the stored progress now and stores it on pause, resume and quit.</summary>

@@ -45,6 +45,14 @@ public sealed class GameOptions
     public string? ReplayPath { get; private set; }
     /// <summary>A replay to watch in the window.</summary>
     public string? WatchPath { get; private set; }
+    /// <summary>Offer the first drive's card of keys even to a run started at a scene or headless.</summary>
+    public bool FirstRunCard { get; private set; }
+    /// <summary>Print the records file's content and exit.</summary>
+    public bool PrintRecords { get; private set; }
+    /// <summary>Drive today's daily road (a headless run's scene and seed come from the date).</summary>
+    public bool Daily { get; private set; }
+    /// <summary>The date taken as today's in UTC, for tests of the daily road.</summary>
+    public DateOnly? UtcDate { get; private set; }
 
     /// <summary>The help text, made when asked for: the scene list behind it is not needed to start a run.</summary>
     public static string Usage => UsageText();
@@ -63,6 +71,8 @@ public sealed class GameOptions
                                      startMs (process start to the first frame shown)
           --report-layout            at exit print one JSON line of the last frame's shown widgets: window, widgets (name, kind, x, y, w, h)
           --no-ads                   no adverts at all
+          --first-run-card           show the first drive's card of keys (while preference FirstRunCard is 0) even when
+                                     the run starts at a scene or headless
           --quality LEVEL            graphics quality fast, low (default), medium or high, kept as the player's setting
           --seed S                   seed of the random source (same seed and input, same run)
           --autopilot                let the car drive itself around the traffic
@@ -71,15 +81,19 @@ public sealed class GameOptions
                                      settings control that stores KEY, e.g. set:MasterVolume=0.5@3; in the free drives
                                      (scenes 3 and 8) vertical, vertical-, horizontal, horizontal- and space hold the
                                      throttle and steering axes (+1, or −1 with the dash) and the brake, e.g. "vertical:0-300 space:200-250"
+                                     lookback:FROM-TO holds the look-back key (B)
 
         headless runs (no window, no sound; prints the car's state as JSON):
           --headless --scene N --steps K [--seed S] [--no-traffic] [--input "gas:0-915 brake:916-1015 left:10-40"]
                      [--tilt G] [--autopilot] [--data-dir DIR] [--record FILE]
           --replay FILE [--data-dir DIR]
+          --daily                    drive today's daily road (its level and traffic come from the UTC date)
           --record FILE              write the headless run's replay to FILE (its start, its input frame by frame, checkpoints)
           --replay FILE              run a recorded replay again headless and print the same report as the run that made it
           --watch FILE               watch a recorded replay in the window (pause, speeds, scrub bar, three views)
           --print-pref KEY           print one stored preference value and exit
+          --print-records            print the records file (bests, last runs, daily road) as JSON and exit
+          --utc-date YYYY-MM-DD      for tests: take this as today's UTC date (the daily road's day)
           --print-car K              print car K's (0-4) designer values and prices as one JSON object and exit
 
         keys: W/Up gas, S/Down brake, A/Left and D/Right steer, L headlights, F flash the high beam while held
@@ -147,6 +161,16 @@ public sealed class GameOptions
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--print-pref": o.PrintPref = Value(); break;
                 case "--print-car": o.PrintCar = CarValue(Value()); break;
+                case "--print-records": o.PrintRecords = true; break;
+                case "--daily": o.Daily = true; break;
+                case "--utc-date":
+                {
+                    string v = Value();
+                    if (!DateOnly.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                        throw new CommandLineException($"The option --utc-date needs a date such as 2027-01-02, not '{v}'.");
+                    o.UtcDate = date;
+                    break;
+                }
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--frames": o.FrameLimit = o.Frames = IntValue(1); break;
                 case "--report-frames": o.ReportFrames = true; break;
@@ -167,6 +191,7 @@ public sealed class GameOptions
                 case "--record": o.RecordPath = Value(); break;
                 case "--replay": o.ReplayPath = Value(); break;
                 case "--watch": o.WatchPath = Value(); break;
+                case "--first-run-card": o.FirstRunCard = true; break;
                 case "--quality":
                 {
                     string v = Value();
@@ -179,6 +204,8 @@ public sealed class GameOptions
                     throw new CommandLineException($"Laneway does not know the option '{a}'; run laneway --help to see the options.");
             }
         }
+        if (o.Daily && o.Scene != null)
+            throw new CommandLineException("The daily road picks its own level, so --daily cannot go with --scene.");
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("A headless run draws nothing, so --screenshot cannot go with --headless.");
         if (o.RecordPath != null && !o.Headless)

@@ -1,16 +1,19 @@
 using System.Globalization;
+using System.Text.Json;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.UI;
 using static Laneway.App.ReportFields;
 using Laneway.Driving;
 using Laneway.Garage;
+using Laneway.Scenes;
 
 namespace Laneway.App;
 
 /// <summary>
 /// The report's car fields: "car" (the car driving in a level, the car shown in the garage), "engineTuning" and
 /// "brakeTuning" (the amounts the motion model applies), and in the garage "shownCar" and "shownPrice" (the number on
-/// the price label in view: the locked car's or the picked part's; null when none is in view).
+/// the price label in view: the locked car's or the picked part's; null when none is in view), "garageOpen" (the garage
+/// view is shown, not the menu), "shopNotice" (the notice's text on screen) and "carConfirm" (the purchase question on screen).
 /// </summary>
 static class GarageReportFields
 {
@@ -28,9 +31,17 @@ static class GarageReportFields
         {
             fields.Add(("shownCar", Int(CarSwitch._carSwitch)));
             fields.Add(("shownPrice", ShownPrice(engine)));
+            fields.Add(("garageOpen", Bool(engine.FindByName(GarageScene.GarageCanvasName) is { IsDestroyed: false, Shown: true })));
+            var notice = Find<ShopNotice>(engine)?.Shown;
+            fields.Add(("shopNotice", notice == null ? "null" : JsonSerializer.Serialize(notice)));
+            fields.Add(("carConfirm", Confirm(engine)));
         }
         return fields;
     }
+
+    // The car purchase question on screen, or null.
+    static string Confirm(Engine engine) =>
+        Find<GarageShop>(engine) is { carConfirm: { Shown: true, IsDestroyed: false }, carQuestion: { } q } ? JsonSerializer.Serialize(q.Text) : "null";
 
     // What the player reads, not what a shop holds: the text of the price label that is on screen.
     static string ShownPrice(Engine engine)

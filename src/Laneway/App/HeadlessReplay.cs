@@ -1,6 +1,7 @@
 using System.Globalization;
 using Laneway.Platform.Storage;
 using Laneway.Progress;
+
 using Laneway.Replays;
 
 namespace Laneway.App;
@@ -40,7 +41,8 @@ public static class HeadlessReplay
             var runOptions = GameOptions.Parse(ArgsOf(header));
             var prefs = MemoryPreferencesStore.Import(replay.Preferences, out _) ?? new MemoryPreferencesStore();
             string dataDir = DataDirectory.Resolve(GameName.DataFolder, options.DataDir);
-            var engine = GameBootstrap.CreateEngine(runOptions, dataDir, errors, prefs);
+            RecordBook.TryInMemory(replay.Records, out var records);
+            var engine = GameBootstrap.CreateEngine(runOptions, dataDir, errors, prefs, records: records);
             using var log = engine.Log;
             report = HeadlessRun.Run(engine, runOptions, tape);
         }
@@ -62,7 +64,10 @@ public static class HeadlessReplay
     /// <summary>The command line that drives the recorded run again (its tilt comes from the tape).</summary>
     static List<string> ArgsOf(ReplayHeader h)
     {
-        var args = new List<string> { "--headless", "--scene", Int(h.Scene), "--steps", Int(h.Steps), "--seed", Int(h.Seed) };
+        var args = new List<string> { "--headless", "--steps", Int(h.Steps), "--seed", Int(h.Seed) };
+        // The daily road picks its own scene from the day it was driven.
+        if (h.Daily) args.AddRange(h.UtcDate.Length > 0 ? new[] { "--daily", "--utc-date", h.UtcDate } : new[] { "--daily" });
+        else args.AddRange(new[] { "--scene", Int(h.Scene) });
         if (h.Input.Length > 0) args.AddRange(new[] { "--input", h.Input });
         if (h.Autopilot) args.Add("--autopilot");
         if (h.NoTraffic) args.Add("--no-traffic");

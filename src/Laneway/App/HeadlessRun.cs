@@ -1,4 +1,6 @@
+using Laneway.Controls;
 using Laneway.Platform.Hosting;
+using Laneway.Platform.Input;
 using Laneway.Run;
 using Laneway.Scenes;
 
@@ -21,23 +23,26 @@ public static class HeadlessRun
     public static string Run(Engine engine, GameOptions options, HeadlessTape? tape = null)
     {
         var host = new HeadlessHost(engine, rethrowFaults: false);
-        int scene = options.Scene ?? GameScenes.Level1DayA;
+        int scene = options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.Level1DayA;
+        if (options.Daily) DailyLaunch.Choose(engine);
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
         // A played-back run's tilt and keys come from its tape.
         bool taped = tape?.IsPlaying == true;
         if (options.Tilt is float g && !taped) host.SetTilt(g);
-        tape?.Start(engine);
+        // A headless run shows no first-drive card unless asked.
+        ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard;
+        tape?.Start(engine, scene);
         host.Load(scene);
         if (options.Autopilot) Autopilot.Attach(engine);
         var holds = new List<HeldButton>();
         var fingers = new List<ScriptedHold>();
         foreach (var hold in HeldButton.Merge(options.Input))
         {
-            if (ScriptedKeys.TryKey(hold.Button, out var key))
+            if (ScriptedKeys.TryKey(hold.Button, engine, out var key))
             {
-                // Axis holds press keys: the platform's input turns them into "Horizontal" and "Vertical".
-                if (hold.From >= options.Steps || taped) continue;
+                // Key holds press keys, which work the game through the bindings as a window's keys do; a played-back run's come from its tape.
+                if (hold.From >= options.Steps || key == Key.None || taped) continue;
                 host.At(hold.From, () => engine.Input.SetScriptedKey(key, true));
                 if (hold.To + 1 < options.Steps) host.At(hold.To + 1, () => engine.Input.SetScriptedKey(key, false));
                 continue;

@@ -1,6 +1,7 @@
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Replay;
 using Laneway.Platform.UI;
+using Laneway.Progress;
 using Laneway.Replays;
 
 namespace Laneway.App;
@@ -15,7 +16,7 @@ public sealed class HeadlessTape
     readonly string? path;
     readonly ReplayHeader header;
     readonly Replay? replay;
-    byte[] preferences = Array.Empty<byte>();
+    byte[] preferences = Array.Empty<byte>(), records = Array.Empty<byte>();
     InputRecorder? recorder;
     InputPlayer? player;
     ReplayCheck? check;
@@ -23,13 +24,14 @@ public sealed class HeadlessTape
     HeadlessTape(string? path, ReplayHeader header, Replay? replay) => (this.path, this.header, this.replay) = (path, header, replay);
 
     /// <summary>Records the run the options describe into a file.</summary>
-    public static HeadlessTape Recording(string path, GameOptions options, int scene)
+    public static HeadlessTape Recording(string path, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var header = new ReplayHeader
         {
             Kind = ReplayKinds.Headless,
-            Scene = scene,
+            Daily = options.Daily,
+            UtcDate = options.UtcDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) ?? "",
             Seed = options.Seed,
             Steps = options.Steps,
             Input = options.InputText,
@@ -51,14 +53,18 @@ public sealed class HeadlessTape
     /// <summary>The frame where a played run first differed from its recording, or null.</summary>
     public int? DivergedAt { get; private set; }
 
-    /// <summary>Starts recording or playing; called before the scene is loaded, once the world is built.</summary>
-    public void Start(Engine engine)
+    /// <summary>Starts recording or playing a scene; called before it is loaded, once the world is built.</summary>
+    public void Start(Engine engine, int scene)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        header.Scene = scene;
+        // The daily road's date is the day it was driven, so that a replay on another day drives the same road.
+        if (header.Daily && header.UtcDate.Length == 0 && RecordsHolder.Of(engine) is { } holder) header.UtcDate = holder.Today().Day;
         check = new ReplayCheck(engine);
         if (replay == null)
         {
             preferences = ReplayStart.Capture(engine, header);
+            records = ReplayStart.Records(engine);
             recorder = new InputRecorder(engine, UiSystem.ReferenceSize, check.Hash);
             engine.InputTap = recorder;
             return;
@@ -78,7 +84,7 @@ public sealed class HeadlessTape
         {
             var checks = new List<Checkpoint>(recorder.Checkpoints()) { new(recorder.Tape.Frames, check!.Hash()) };
             header.Frames = recorder.Tape.Frames;
-            ReplayFile.Save(path!, new Replay(header, preferences, recorder.Tape.ToArray(), checks.ToArray()));
+            ReplayFile.Save(path!, new Replay(header, preferences, records, recorder.Tape.ToArray(), checks.ToArray()));
             return;
         }
         if (player == null || replay == null) return;

@@ -9,6 +9,19 @@ public readonly record struct HeldButton(string Button, long From, long To)
     /// <summary>True for a name a script can hold: a driving button or one of <see cref="ScriptedKeys.Names"/>.</summary>
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0 || Array.IndexOf(ScriptedKeys.Names, name) >= 0;
 
+    // "key:W:0-300": the key's name, spelled as the window library spells it, in place of a button.
+    static string KeyHold(string token, ref int colon)
+    {
+        int second = token.IndexOf(':', ScriptedKeys.KeyPrefix.Length);
+        string name = second < 0 ? "" : token[ScriptedKeys.KeyPrefix.Length..second];
+        if (second < 0 || name.Length == 0)
+            throw new CommandLineException($"The input token '{token}' is not of the form key:NAME:from-to (for example key:W:0-300).");
+        if (!Laneway.Platform.Input.KeyNames.TryParse(name, out var key) || key == Laneway.Platform.Input.Key.None)
+            throw new CommandLineException($"The input token '{token}' names the key '{name}', which is not a key name; keys are named as raylib names them without KEY_ (W, UP, SPACE, LEFT_SHIFT, ZERO).");
+        colon = second;
+        return ScriptedKeys.KeyPrefix + Laneway.Platform.Input.KeyNames.Name(key);
+    }
+
     /// <summary>Reads a script such as "gas:0-915 brake:916-1015 left:10-40"; throws <see cref="CommandLineException"/> with a plain sentence when it is malformed.</summary>
     public static List<HeldButton> ParseScript(string script)
     {
@@ -16,13 +29,14 @@ public readonly record struct HeldButton(string Button, long From, long To)
         foreach (var token in script.Split(new[] { ' ', ',', '\t' }, StringSplitOptions.RemoveEmptyEntries))
         {
             int colon = token.IndexOf(':');
+            string? keyHold = token.StartsWith(ScriptedKeys.KeyPrefix, StringComparison.OrdinalIgnoreCase) ? KeyHold(token, ref colon) : null;
             int dash = colon < 0 ? -1 : token.IndexOf('-', colon + 1);
             // "vertical-" and "horizontal-" end in a dash of their own; the range's dash comes after the colon either way.
             if (colon <= 0 || dash < 0)
                 throw new CommandLineException($"The input token '{token}' is not of the form button:from-to (for example gas:0-915).");
-            string button = token[..colon].ToLowerInvariant();
-            if (!IsKnown(button))
-                throw new CommandLineException($"The input token '{token}' names the button '{button}'; the buttons are gas, brake, left and right, and the axes vertical, vertical-, horizontal, horizontal- and space.");
+            string button = keyHold ?? token[..colon].ToLowerInvariant();
+            if (keyHold == null && !IsKnown(button))
+                throw new CommandLineException($"The input token '{token}' names the button '{button}'; the buttons are gas, brake, left and right, the axes vertical, vertical-, horizontal, horizontal- and space, lookback, and key:NAME for a keyboard key.");
             if (!long.TryParse(token[(colon + 1)..dash], out long from) || !long.TryParse(token[(dash + 1)..], out long to) || from < 0 || to < from)
                 throw new CommandLineException($"The input token '{token}' needs two step numbers with from ≤ to, both 0 or more.");
             holds.Add(new HeldButton(button, from, to));

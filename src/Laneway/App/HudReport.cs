@@ -1,11 +1,12 @@
 using System.Text;
 using Laneway.Platform.Hosting;
 using static Laneway.App.ReportFields;
+using Laneway.Controls;
 using Laneway.Run;
 
 namespace Laneway.App;
 
-/// <summary>The level HUD's part of the run report: whether the touch pads are in sight, and the speed as the cluster shows it.</summary>
+/// <summary>The level HUD's part of the run report: whether the touch pads are in sight, the speed as the cluster shows it, and whether the first drive's card is up.</summary>
 static class HudReport
 {
     /// <summary>Appends the "hud" object and its comma.</summary>
@@ -17,6 +18,7 @@ static class HudReport
         Field(sb, "touchControlsShown", Bool(pads != null && pads.Shown));
         // Digits only, so it needs no escaping.
         Field(sb, "speedText", "\"" + (cluster?.SpeedText ?? "") + "\"");
+        Field(sb, "firstRunCardShown", Bool(Find<FirstRunCard>(engine) is { Shown: true }));
         sb.Length--;
         sb.Append("},");
     }

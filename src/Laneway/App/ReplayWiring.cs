@@ -26,7 +26,7 @@ public static class ReplayWiring
             {
                 DataDirectory = dataDirectory,
                 IsRun = IsLevel,
-                CreateWorld = (prefs, header) => CreateWorld(engine, dataDirectory, prefs, header),
+                CreateWorld = (prefs, records, header) => CreateWorld(engine, dataDirectory, prefs, records, header),
                 BackScene = GameScenes.StartScreen,
                 NoAds = options.NoAds,
                 Input = options.Input.Count > 0 ? options.InputText : "",
@@ -51,11 +51,12 @@ public static class ReplayWiring
     }
 
     // A world of its own for the replay: the run's seed and adverts, the window's renderer, no log, nothing on disk.
-    static Engine CreateWorld(Engine window, string dataDirectory, Platform.Storage.MemoryPreferencesStore prefs, ReplayHeader header)
+    static Engine CreateWorld(Engine window, string dataDirectory, Platform.Storage.MemoryPreferencesStore prefs, byte[] records, ReplayHeader header)
     {
         var args = new List<string> { "--seed", header.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (header.NoAds) args.Add("--no-ads");
-        var world = GameBootstrap.CreateEngine(GameOptions.Parse(args), dataDirectory, TextWriter.Null, prefs, DiagnosticLog.Discard);
+        Progress.RecordBook.TryInMemory(records, out var book);
+        var world = GameBootstrap.CreateEngine(GameOptions.Parse(args), dataDirectory, TextWriter.Null, prefs, DiagnosticLog.Discard, book);
         world.Window.Renderer = window.Window.Renderer;
         world.Window.Monitor = window.Window.Monitor;
         // A demonstration's scripted driving runs again, attached as the window attached it, when the run's scene is built.

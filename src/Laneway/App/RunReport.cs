@@ -49,6 +49,8 @@ public static class RunReport
         foreach (var (name, value) in GarageReportFields.Of(engine)) Field(sb, name, value);
         CockpitReport.Append(sb, engine);
         HudReport.Append(sb, engine);
+        ViewReport.Append(sb, engine);
+        RunStatisticsReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

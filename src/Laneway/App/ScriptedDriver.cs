@@ -18,7 +18,7 @@ public class ScriptedDriver : Component
         held = new bool[Holds.Count];
         fingers = new ScriptedHold?[Holds.Count];
         for (int i = 0; i < Holds.Count; i++)
-            if (!ScriptedKeys.TryKey(Holds[i].Button, out _)) fingers[i] = new ScriptedHold(HeadlessRun.ControlOf(Holds[i].Button));
+            if (!ScriptedKeys.IsKey(Holds[i].Button)) fingers[i] = new ScriptedHold(HeadlessRun.ControlOf(Holds[i].Button));
     }
 
     protected override void OnFixedStep()
@@ -35,7 +35,7 @@ public class ScriptedDriver : Component
                 finger.Update(Engine, want);
                 continue;
             }
-            if (want == held[i] || !ScriptedKeys.TryKey(Holds[i].Button, out var key)) continue;
+            if (want == held[i] || !ScriptedKeys.TryKey(Holds[i].Button, Engine, out var key) || key == Key.None) continue;
             // A scripted key outlasts the window's polling; the axes follow it at once.
             held[i] = want;
             Engine.Input.SetScriptedKey(key, want);

@@ -5,6 +5,7 @@ using Laneway.Garage;
 using Laneway.Levels;
 using Laneway.Progress;
 using Laneway.Run;
+using Laneway.Shared;
 using Laneway.Traffic;
 
 namespace Laneway.App;
@@ -52,6 +53,7 @@ static class SharedValueTable
         SharedValue.Of(0, () => ref SpawnTraffic.TrafficCarAmount, typeof(SpawnTraffic)),
         SharedValue.Of(0, () => ref CarSwitch._carSwitch, typeof(CarSwitch)),
         SharedValue.Of(0, () => ref LoadingScreen.TimesShown, typeof(LoadingScreen)),
+        SharedValue.Of(false, () => ref StartView.garageNext, typeof(StartView)),
 
         SharedValue.Of<SceneObject?>(null, () => ref VehicleControls._carLightON, typeof(VehicleControls)),
         SharedValue.Of<SceneObject?>(null, () => ref VehicleControls._carLightOFF, typeof(VehicleControls)),

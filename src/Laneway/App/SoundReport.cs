@@ -8,7 +8,10 @@ using Laneway.Sounds;
 
 namespace Laneway.App;
 
-/// <summary>The report's "sounds" object: each engine source, the crash sound, the weather volume, the horn and the indicator relay.</summary>
+/// <summary>
+/// The report's "sounds" object: each engine source, the crash sound, the weather volume, the horn, the indicator relay,
+/// the engine's load and stall, and the music's duck.
+/// </summary>
 public static class SoundReport
 {
     /// <summary>The object as JSON text.</summary>
@@ -30,7 +33,11 @@ public static class SoundReport
         var weather = Find<WeatherAudioSettings>(engine);
         sb.Append("\"weatherVolume\":").Append(Num(weather?.WeatherSound_1?.Volume ?? 0f)).Append(',');
         sb.Append("\"horn\":").Append(Bool(HornPlaying(engine))).Append(',');
-        sb.Append("\"blinker\":").Append(Bool(Find<AudioVehicleControls>(engine)?.RelaySounding ?? false));
+        sb.Append("\"blinker\":").Append(Bool(Find<AudioVehicleControls>(engine)?.RelaySounding ?? false)).Append(',');
+        var load = Find<EngineLoad>(engine);
+        sb.Append("\"engineLoad\":").Append(Num(load?.Load ?? 0f)).Append(',');
+        sb.Append("\"stalled\":").Append(Bool(load?.Stalled ?? false)).Append(',');
+        sb.Append("\"musicDucked\":").Append(Bool(Find<MusicDuck>(engine)?.Ducked ?? false));
         sb.Append('}');
         return sb.ToString();
     }

@@ -23,7 +23,7 @@ public static class WindowRun
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
         };
         // --watch opens the replay player, which goes back to the start screen.
-        int scene = options.WatchPath != null ? Laneway.Replays.ReplayScene.Number : options.Scene ?? GameScenes.StartScreen;
+        int scene = options.WatchPath != null ? Laneway.Replays.ReplayScene.Number : options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.StartScreen;
         // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.
         MusicBuilder.MakeInBackground = true;
         Engine? built = null;
@@ -40,10 +40,13 @@ public static class WindowRun
         if (dataDirectory != null) ReplayWiring.Add(engine, options, dataDirectory);
         if (!engine.Scenes.Contains(scene))
             throw new CommandLineException($"There is no scene {scene}; the scenes are {string.Join(", ", engine.Scenes.Numbers)}.");
+        if (options.Daily) DailyLaunch.Choose(engine);
         // A screenshot is drawn at the size asked for; a player's window opens as they left it.
         if (options.ScreenshotPath == null) Laneway.Menus.DesktopSettings.ApplyStored(engine, options.SizeGiven, options.Fullscreen);
         // A first start gets the graphics its renderer can carry; a screenshot keeps the default, so its pictures do not depend on the machine.
         if (options.ScreenshotPath == null && options.Quality == null) Laneway.Progress.GraphicsQuality.ChooseOnFirstStart(engine, Environment.ProcessorCount);
+        // A player who starts at the menu gets the first drive's card; a run started at a scene (a test's picture) only when asked.
+        Laneway.Controls.ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard || options.Scene == null;
         // Which screen a player was on, for a report of a fault (and for tests that drive the window from outside).
         engine.SceneLoaded += loaded => engine.Log.Write($"scene {loaded} shown");
         // A sound server that goes away mid-game is told on screen too.

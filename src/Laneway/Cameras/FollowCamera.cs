@@ -5,7 +5,8 @@ namespace Laneway.Cameras;
 
 /// <summary>
 /// A chase view: eases towards a point behind and above its target (level, whatever the target's pitch and roll) and looks
-/// a little ahead of it, so the suspension's small motions do not shake the picture.
+/// a little ahead of it, so the suspension's small motions do not shake the picture. While the look-back control is held
+/// it sits as far in front, looking back; it jumps there and back at once, without easing.
 /// </summary>
 public class FollowCamera : Component
 {
@@ -20,6 +21,9 @@ public class FollowCamera : Component
 
     bool placed;
 
+    /// <summary>True while the view looks behind the target.</summary>
+    public bool LookingBack { get; private set; }
+
     protected override void OnStart() => Follow(snap: true);
 
     protected override void OnFrame() => Follow(snap: false);
@@ -30,12 +34,16 @@ public class FollowCamera : Component
         var f = Target.Forward;
         var flat = new Vector3(f.X, 0f, f.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        bool back = LookBack.Held(Engine);
+        if (back != LookingBack) snap = true;
+        LookingBack = back;
+        float side = back ? -1f : 1f;
         var at = Target.Position;
-        var want = at - flat * Behind + Vector3.UnitY * Above;
+        var want = at - flat * (Behind * side) + Vector3.UnitY * Above;
         float dt = Engine.Clock.UnscaledDeltaTime;
         var pos = snap || !placed ? want : Vector3.Lerp(Transform.Position, want, 1f - MathF.Exp(-Sharpness * dt));
         placed = true;
-        var look = at + flat * LookAhead + Vector3.UnitY * LookHeight - pos;
+        var look = at + flat * (LookAhead * side) + Vector3.UnitY * LookHeight - pos;
         float yaw = MathF.Atan2(look.X, look.Z) * (180f / MathF.PI);
         float pitch = -MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * (180f / MathF.PI);
         Transform.Position = pos;

@@ -20,6 +20,9 @@ public static class DrivingSoundRig
     public const string EngineHighName = "engineHigh";
     public const string CrashBoxName = "CrashBox";
     public const string WeatherObject = "WeatherSound";
+    public const string CoastSuffix = "Coast";
+    public const string CrackleName = "crackle";
+    public const string TyresName = "tyres";
 
     // The crash box is the car's own box less a strip down each side: scraping a guard rail (which only the sides can
     // reach) is no crash, while a car met nose or tail first touches both boxes at once. Reaching past the car's box
@@ -38,18 +41,24 @@ public static class DrivingSoundRig
     });
 
     static readonly Lazy<AudioClip> wind = new(SoundClips.Wind);
+    static readonly Lazy<AudioClip> tyres = new(SoundClips.TyreRoar);
+    static readonly Lazy<AudioClip[]> crackles = new(() => [SoundClips.Crackle(0), SoundClips.Crackle(1), SoundClips.Crackle(2)]);
 
     /// <summary>Adds the engine, crash and weather sounds to a player car being built.</summary>
     public static void Attach(SceneObject root, PlayerCarDesign car)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(car);
-        AttachEngine(root, EngineSoundDesigns.ByIndex(car.Index));
-        AttachCrashBox(root, car);
+        var load = AttachEngine(root, EngineSoundDesigns.ByIndex(car.Index));
+        AttachCrashBox(root, car, load);
         var weather = root.AddChild(WeatherObject);
         var wet = Loop(weather, wind.Value, 0.1f);
         wet.PlayOnStart = true;
+        wet.Trim = 0f;
         weather.AddComponent(new WeatherAudioSettings { WeatherSound_1 = wet });
+        var roll = Loop(weather.AddChild(TyresName), tyres.Value, 0.55f);
+        roll.Trim = 0f;
+        weather.AddComponent(new RoadNoise { Wind = wet, Tyres = roll });
     }
 
     /// <summary>Wind by day; rain at sunset and at night.</summary>
@@ -60,17 +69,27 @@ public static class DrivingSoundRig
         if (settings?.WeatherSound_1 != null) settings.WeatherSound_1.Clip = time == TimeOfDay.Day ? wind.Value : rain.Value;
     }
 
-    /// <summary>The engine sound's components on a car, given its design (used by the car and by tests).</summary>
-    public static void AttachEngine(SceneObject root, EngineSoundDesign design)
+    /// <summary>The engine sound's components on a car, given its design (used by the car and by tests); its load.</summary>
+    public static EngineLoad AttachEngine(SceneObject root, EngineSoundDesign design)
     {
         var engine = root.AddChild(EngineObject);
+        var load = new EngineLoad
+        {
+            Crackle = engine.AddChild(CrackleName).AddComponent(new SoundSource { Clip = crackles.Value[0], Volume = 0.7f, Group = MixerGroup.Effects }),
+            Crackles = crackles.Value,
+        };
         if (!design.CrossFades)
         {
             var sound = Loop(engine.AddChild(EngineSourceName), EngineClips.For(design.Low), 1f);
             engine.AddComponent(new AudioCar { startPitch = design.StartPitch, CarSound = sound });
-            return;
+            load.OnThrottle = [sound];
+            load.OffThrottle = [Coast(engine, EngineSourceName, design.Low)];
+            engine.AddComponent(load);
+            return load;
         }
         var (min, max) = design.HighPitchRange();
+        SoundSource low = Loop(engine.AddChild(EngineLowName), EngineClips.For(design.Low), 1f);
+        SoundSource high = Loop(engine.AddChild(EngineHighName), EngineClips.For(design.High), 0f);
         engine.AddComponent(new AudioCar_1
         {
             startPitch_1 = design.StartPitch,
@@ -80,12 +99,24 @@ public static class DrivingSoundRig
             minPitch = min,
             maxPitch = max,
             // The low loop starts at full volume, the high one silent: a car sets off at low revs.
-            CarSound_1 = Loop(engine.AddChild(EngineLowName), EngineClips.For(design.Low), 1f),
-            CarSound_2 = Loop(engine.AddChild(EngineHighName), EngineClips.For(design.High), 0f),
+            CarSound_1 = low,
+            CarSound_2 = high,
         });
+        load.OnThrottle = [low, high];
+        load.OffThrottle = [Coast(engine, EngineLowName, design.Low), Coast(engine, EngineHighName, design.High)];
+        engine.AddComponent(load);
+        return load;
     }
 
-    static void AttachCrashBox(SceneObject root, PlayerCarDesign car)
+    // The off-throttle twin of a loop: started and stopped, pitched and faded with it by the load.
+    static SoundSource Coast(SceneObject engine, string name, EngineVoice voice)
+    {
+        var s = Loop(engine.AddChild(name + CoastSuffix), EngineClips.For(voice.Coasting()), 0f);
+        s.Trim = 0f;
+        return s;
+    }
+
+    static void AttachCrashBox(SceneObject root, PlayerCarDesign car, EngineLoad load)
     {
         var box = root.AddChild(CrashBoxName);
         var size = car.ColliderSize;
@@ -97,7 +128,7 @@ public static class DrivingSoundRig
             ReportsToBody = false,
         });
         var crash = box.AddComponent(new SoundSource { Clip = SoundLibrary.Get(SoundLibrary.Crash), Group = MixerGroup.Effects });
-        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds });
+        box.AddComponent(new AudioCrash { CrashSound = crash, MinCrashSeconds = CrashBodySeconds, EngineLoad = load });
     }
 
     static SoundSource Loop(SceneObject o, AudioClip clip, float volume) =>

@@ -5,8 +5,11 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using Laneway.Cameras;
+using Laneway.Controls;
+using Laneway.Driving;
 using Laneway.Garage;
 using Laneway.Levels;
+using Laneway.Run;
 using Laneway.Shared;
 
 namespace Laneway.Cars;
@@ -19,7 +22,7 @@ namespace Laneway.Cars;
 public static class LevelCarRig
 {
     public const string SpawnerName = "CarSpawner";
-    public const string ViewButtonName = "CarView";
+    public const string ViewButtonName = HudNames.View;
     public const string ChasePivotName = "ChasePivot";
 
     /// <summary>
@@ -69,11 +72,16 @@ public static class LevelCarRig
         cam.Transform.LocalPosition = new Vector3(-1.2f, 2.9f, design.ColliderSize.Z / 2f + 5.6f);
         cam.Transform.LocalEulerAngles = new Vector3(12f, 173f, 0f);
         cam.AddComponent(new CameraView { FieldOfView = 60f, Near = 0.1f, Far = 900f, Priority = 20 });
+        // The player's field of view, without the cockpit's widening; held, the look back puts it in front of the car, looking back.
+        cam.AddComponent(new SpeedFieldOfView { Widening = 0f });
+        cam.AddComponent<LookBack>();
     }
 
     static SceneObject ViewButton(CarSpawn spawn)
     {
         var canvas = UiBuilder.Canvas("CarViewCanvas");
+        // Worked by C while driving; the arrows steer, so the menu focus never rests here.
+        canvas.GetComponent<UiRect>()!.Focusable = false;
         // Under the controls: a drag turns the outside view round the car, within limits; a double click brings it back.
         var drag = UiBuilder.Fill(canvas, "ChaseTurnArea");
         drag.AddComponent(new PointerArea());
@@ -90,7 +98,9 @@ public static class LevelCarRig
             ToChase = canvas.AddComponent<ChangeCamera>(),
         });
         view.Clicked += cameras.Follow;
-        view.Object.AddComponent(new KeyBinding { Key = Key.C });
+        view.Object.AddComponent(new KeyBinding());
+        view.Object.AddComponent(new ActionKeys { Action = GameAction.View });
+        view.Object.AddComponent(new GamepadBinding { Action = GameAction.View });
         return canvas;
     }
 }

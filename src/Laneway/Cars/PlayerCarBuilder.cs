@@ -30,6 +30,9 @@ public static partial class PlayerCarBuilder
     /// <summary>The driver's head, swayed by the driving; the cockpit camera is its child.</summary>
     public const string CockpitSwayName = "CockpitSway";
 
+    /// <summary>Between the head and the cockpit camera: turns the driver's view round while the look-back control is held.</summary>
+    public const string LookBackName = "LookBack";
+
     /// <summary>The two objects that carry the headlights' spot lights.</summary>
     internal const string HeadlightBeamLeft = "HeadlightBeam_L", HeadlightBeamRight = "HeadlightBeam_R";
     static readonly string[] HeadlightBeams = { HeadlightBeamLeft, HeadlightBeamRight };
@@ -69,7 +72,10 @@ public static partial class PlayerCarBuilder
         // The sway moves the driver's head and the mouse turns it on top: two objects, so neither undoes the other.
         var head = root.AddChild(CockpitSwayName);
         head.Transform.LocalPosition = car.DriverEyes;
-        var eyes = head.AddChild("CockpitCamera", GameTags.MainCamera);
+        // The look behind turns the eyes round between the two, so the sway and the mouse look carry on as they were.
+        var behind = head.AddChild(LookBackName);
+        behind.AddComponent<LookBack>();
+        var eyes = behind.AddChild("CockpitCamera", GameTags.MainCamera);
         eyes.AddComponent(new CameraView { FieldOfView = car.FieldOfView, Near = 0.05f, Far = 900f, Priority = 10 });
         // Mouse look, for a glance at the mirrors.
         eyes.AddComponent(new LookCamera());

@@ -1,3 +1,4 @@
+using Laneway.Controls;
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
@@ -6,7 +7,8 @@ using Laneway.Shared;
 namespace Laneway.Driving;
 
 /// <summary>
-/// The wheel-physics car: every step it reads the "Horizontal" and "Vertical" axes and the space key, hands the wheel
+/// The wheel-physics car: every step it reads the bound keys (gas and brake for the throttle, steering, the free drive's
+/// brake) and the gamepad's left stick, hands the wheel
 /// colliders their motor torque (front-wheel drive), brake torque and steering angle, and sets the wheel models to the
 /// simulated wheels' poses. It shares no values with the rest of the game.
 /// </summary>
@@ -47,9 +49,13 @@ public class CarController : Component
     public void GetInput()
     {
         var input = Engine.Input;
-        horizontalInput = input.GetAxis(HORIZONTAL);
-        verticalInput = input.GetAxis(VERTICAL);
-        isBreaking = input.IsKeyHeld(Key.Space);
+        var keys = ControlBindings.Of(Engine);
+        // As the named axes add them up, but from the player's bindings.
+        float right = keys.Held(GameAction.Right, input) ? 1f : 0f, left = keys.Held(GameAction.Left, input) ? 1f : 0f;
+        float up = keys.Held(GameAction.Gas, input) ? 1f : 0f, down = keys.Held(GameAction.Brake, input) ? 1f : 0f;
+        horizontalInput = Math.Clamp(right - left + input.GetGamepadAxis(GamepadAxis.LeftX), -1f, 1f);
+        verticalInput = Math.Clamp(up - down - input.GetGamepadAxis(GamepadAxis.LeftY), -1f, 1f);
+        isBreaking = keys.Held(GameAction.Handbrake, input);
     }
 
     public void HandleMotor()

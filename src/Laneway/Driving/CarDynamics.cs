@@ -1,4 +1,5 @@
 using Laneway.Platform.Objects;
+using Laneway.Progress;
 using Laneway.Shared;
 
 namespace Laneway.Driving;
@@ -6,6 +7,8 @@ namespace Laneway.Driving;
 /// <summary>
 /// Sways the object that carries the cockpit view: pitch with gas and brakes, roll with the steering, and a camera that
 /// slides with gear, braking and the steering buttons. Every amount is per physics step, eased toward small targets.
+/// The view shows the camera-motion setting's share of it (<see cref="motion"/>); the sway itself runs on unchanged, so
+/// the setting changes only what is seen.
 /// </summary>
 [ContractName]
 public class CarDynamics : Component
@@ -30,6 +33,9 @@ public class CarDynamics : Component
     public float _SteeringTS;
     public int Gear;
     public int _controlType;
+
+    /// <summary>The share of the sway the view shows, read from the settings each step (1 shows all of it).</summary>
+    public float motion = 1f;
 
     protected override void OnStart() => _controlType = CarControl.controlType;
 
@@ -74,7 +80,8 @@ public class CarDynamics : Component
         if (!_ButtonGaz && xRot > 0.1f) xRot -= acceleratorReturnX;
         if (!braking && xRot < -0.1f) xRot += brakingReturnX;
 
-        Transform.LocalEulerAngles = new(xLocRot + xRot, yLocRot, zLocRot + zRot);
+        motion = ComfortSettings.CameraMotion(Engine.Preferences);
+        Transform.LocalEulerAngles = new(xLocRot + xRot * motion, yLocRot, zLocRot + zRot * motion);
 
         if (_ButtonBrake)
         {
@@ -92,6 +99,6 @@ public class CarDynamics : Component
         if (!_ButtonLeft && xCam < 0f) xCam += 0.005f;
         if (!_ButtonRight && xCam > 0f) xCam -= 0.005f;
 
-        Transform.LocalPosition = new(xLocPos + xCam, yLocPos, zLocPos - zCam);
+        Transform.LocalPosition = new(xLocPos + xCam * motion, yLocPos, zLocPos - zCam * motion);
     }
 }

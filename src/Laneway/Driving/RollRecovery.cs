@@ -1,5 +1,5 @@
 using System.Numerics;
-using Laneway.Platform.Input;
+using Laneway.Controls;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.Time;
@@ -8,7 +8,7 @@ namespace Laneway.Driving;
 
 /// <summary>
 /// Puts a rolled wheel car back on its wheels: once it has lain on its side or roof for <see cref="Delay"/> seconds, or at once
-/// when the player presses R. It comes down at rest in the lane nearest to where it lay, facing along the road.
+/// when the player presses the set-back key (R). It comes down at rest in the lane nearest to where it lay, facing along the road.
 /// </summary>
 public sealed class RollRecovery : Component
 {
@@ -38,7 +38,7 @@ public sealed class RollRecovery : Component
     // Presses arrive per frame; a frame may run no fixed step, so the press waits for the next one. Not while paused.
     protected override void OnFrame()
     {
-        if (Engine.Input.IsKeyPressed(Key.R) && Engine.Clock.TimeScale > 0f) asked = true;
+        if (ControlBindings.Of(Engine).Pressed(GameAction.Recover, Engine.Input) && Engine.Clock.TimeScale > 0f) asked = true;
     }
 
     protected override void OnFixedStep()

@@ -18,10 +18,14 @@ sealed class GarageParts
     /// <summary>Carries the shown car; set once the turntable is built.</summary>
     public GarageTurntable? Turntable { get; set; }
 
+    /// <summary>The view's notice; a new car's news starts afresh.</summary>
+    public ShopNotice? Notice { get; set; }
+
     /// <summary>Every shop's refresh, after the shown car changed: they all follow the car only when told.</summary>
     public void CarChanged()
     {
         Turntable?.Carry();
+        Notice?.Hide();
         Shop.isCar();
         Wheels.CheckWheel();
         WheelFitting.SelectWheel();

@@ -31,6 +31,8 @@ static class GarageShopPanels
             tabs[i] = Button(column, operations[i], captions[i], UiAnchor.TopLeft, new Vector2(i * 96f, 0), new Vector2(92, 46),
                 () => ShowTab(panels, tabs, shown), TabFace, 18f);
         }
+        // Esc or B in a shop steps back to its tab, then out of the garage.
+        for (int i = 0; i < 4; i++) panels[i].AddComponent(new FocusGroup { Exit = tabs[i] });
         WheelPanel(panels[0], g);
         BrakePanel(panels[1], g);
         EnginePanel(panels[2], g);
@@ -82,8 +84,10 @@ static class GarageShopPanels
     {
         float y = RowY(rows) + 8f;
         var info = Caption(parent, "Info", "", new Vector2(16, y), new Vector2(Width - 32, 84), 18f);
-        Caption(parent, "PriceCaption", "PRICE", new Vector2(16, y + 96), new Vector2(90, 30), 18f, color: Accent);
         var price = Caption(parent, "Price", "", new Vector2(100, y + 90), new Vector2(140, 40), 30f);
+        // The caption goes with the price it names: nothing picked, no price, no caption.
+        Caption(price.Object, "PriceCaption", "PRICE", new Vector2(-84, 6), new Vector2(90, 30), 18f, color: Accent);
+        price.Object.SetShown(false);
         var button = Button(parent, buy, "BUY", UiAnchor.TopLeft, new Vector2(250, y + 88), new Vector2(116, 46), onBuy, BuyFace, 22f, g.Layout.Refresh);
         button.Object.SetShown(false);
         return (info, price, button);

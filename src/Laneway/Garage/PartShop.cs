@@ -18,6 +18,9 @@ public abstract class PartShop : Component
     public TextLabel? MoneyStringUI;
     public int carSwitch;
 
+    /// <summary>Where a buy the money does not cover says how much is missing.</summary>
+    public ShopNotice? Notice;
+
     /// <summary>What <see cref="PriceUI"/> shows; a purchase charges exactly this.</summary>
     public PriceTag Price { get; } = new();
 
@@ -66,10 +69,14 @@ public abstract class PartShop : Component
     {
         int item = Picked;
         // Only what the label shows, for the car and item the shop is on.
-        if (Price.IsFor(carSwitch, item) && ShopPurchase.Buy(Price, GoodsOf(item)))
+        if (Price.IsFor(carSwitch, item))
         {
-            LockOf(item)?.SetShown(false);
-            OnBought();
+            if (ShopPurchase.Buy(Price, GoodsOf(item)))
+            {
+                LockOf(item)?.SetShown(false);
+                OnBought();
+            }
+            else if (ShopPurchase.Missing(Price) is > 0 and int missing) Notice?.Show(ShopNotice.MissingText(missing));
         }
         if (MoneyStringUI != null) MoneyStringUI.Text = Save.Money.ToString(CultureInfo.InvariantCulture);
     }

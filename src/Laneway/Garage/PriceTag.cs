@@ -23,15 +23,20 @@ public sealed class PriceTag
     /// <summary>True when the label shows the price of this item for this car.</summary>
     public bool IsFor(int car, int item) => IsShown && Car == car && Item == item;
 
+    // The label's object is on screen only while it shows a price, so its caption (a child) never stands alone.
     public void Show(TextLabel? label, int car, int item, int price)
     {
         (Car, Item, Price) = (car, item, price);
-        if (label != null) label.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (label == null) return;
+        label.Text = price.ToString(CultureInfo.InvariantCulture);
+        label.Object.SetShown(true);
     }
 
     public void Clear(TextLabel? label)
     {
         (Car, Item, Price) = (-1, Nothing, 0);
-        if (label != null) label.Text = "";
+        if (label == null) return;
+        label.Text = "";
+        label.Object.SetShown(false);
     }
 }

@@ -22,6 +22,13 @@ public static class ShopPurchase
         return true;
     }
 
+    /// <summary>How much money the savings lack for what the tag shows; 0 when they cover it or the tag shows nothing.</summary>
+    public static int Missing(PriceTag tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        return tag.IsShown ? Math.Max(0, tag.Price - Save.Money) : 0;
+    }
+
     // The car shop's item is the car itself; a wheel set or engine stage is its slot; each brake kind has its own flag.
     static ref bool Flag(ProgressKind goods, int car, int item)
     {

@@ -98,7 +98,12 @@ public class SelectMap : Component
         else Engine.LoadScene(currentLevel);
     }
 
-    public void LoadGarage() => Engine.LoadScene(GarageScene);
+    /// <summary>Loads scene 0 with its garage view open.</summary>
+    public void LoadGarage()
+    {
+        StartView.AskGarage();
+        Engine.LoadScene(GarageScene);
+    }
 
     public void Pause() => Engine.Clock.TimeScale = 0f;
 

@@ -5,11 +5,17 @@ using Laneway.Levels;
 
 namespace Laneway.Menus;
 
-/// <summary>Shows the level and time of day chosen: the caption, the chosen buttons lit, and "Drive" lit once a choice is made.</summary>
+/// <summary>
+/// Shows the level and time of day chosen: the caption, the chosen buttons lit, "Drive" lit once a choice is made, and in
+/// the garage where "Drive this car" goes (level 1 by day while nothing is chosen).
+/// </summary>
 public class LevelChoiceDisplay : Component
 {
     public SelectMap? map;
     public TextLabel? label;
+
+    /// <summary>The garage's line over "Drive this car".</summary>
+    public TextLabel? garageLabel;
     public Button? drive;
     public Button? level1, level2, day, sunset, night;
     public Rgba Chosen = new(232, 122, 28, 235), Plain = new(52, 58, 70, 235), Waiting = new(120, 82, 50, 200);
@@ -19,6 +25,13 @@ public class LevelChoiceDisplay : Component
     protected override void OnFrame()
     {
         if (map == null || map.currentLevel == shown) return;
+        Show();
+    }
+
+    /// <summary>Shows the choice now (the garage view calls this as it opens: the menu's frame calls stop while it is hidden).</summary>
+    public void Show()
+    {
+        if (map == null) return;
         shown = map.currentLevel;
         bool chosen = shown > 0;
         // "Drive" stays clickable (before a choice it does nothing), only dimmed, so a click right after a choice always counts.
@@ -28,15 +41,10 @@ public class LevelChoiceDisplay : Component
         Light(day, chosen && map.Day);
         Light(sunset, chosen && map.Sunset);
         Light(night, chosen && map.Night);
-        if (label == null) return;
-        if (!chosen)
-        {
-            label.Text = "Choose a level and a time";
-            return;
-        }
-        string level = map.isLevel_2 ? "Level 2" : "Level 1";
-        string time = map.Night ? "night" : map.Sunset ? "sunset" : "day";
-        label.Text = $"{level}, {time}";
+        string level = chosen && map.isLevel_2 ? "Level 2" : "Level 1";
+        string time = !chosen ? "day" : map.Night ? "night" : map.Sunset ? "sunset" : "day";
+        if (garageLabel != null) garageLabel.Text = $"{level}, {time}";
+        if (label != null) label.Text = chosen ? $"{level}, {time}" : "Choose a level and a time";
     }
 
     void Light(Button? b, bool on)

@@ -28,15 +28,13 @@ public static class LevelFlow
         string? reload = SelectMap.ReloadOperationFor(engine.ActiveScene);
 
         var panel = hud.FindChild(Hud.PausePanelName)!;
-        panel.AddComponent(new OpenedBy { Operation = nameof(pause.Pause) });
         var restart = panel.FindChild(Hud.RestartName)!.GetComponent<Button>()!;
         if (reload != null)
         {
             restart.Operation = reload;
             restart.Object.AddComponent(new ButtonOperations { Also = [nameof(pause.Restart)] });
         }
-        var card = panel.FindChild("Card")!;
-        card.GetComponent<UiRect>()!.Size = new Vector2(460f, 490f);
+        var slot = panel.FindChild("Card")!.FindChild(Hud.PauseSettingsSlotName)!;
 
         var skies = new List<(string, SkyDesign)>();
         int shown = 0;
@@ -45,8 +43,13 @@ public static class LevelFlow
             if (l == light) shown = skies.Count;
             skies.Add((l.Caption, l.Sky));
         }
-        var settings = SettingsScreen.Build(engine, hud, card, UiAnchor.Bottom, new Vector2(0f, -292f), new Vector2(380f, 66f), skies, shown);
+        var settings = SettingsScreen.Build(engine, hud, slot, UiAnchor.Center, Vector2.Zero, Hud.PauseButtonSize, skies, shown);
         pause.settings = settings.panel;
+        if (slot.FindChild(SettingsScreen.OpenName)?.GetComponent<Button>() is { } open)
+        {
+            open.Color = HudColors.PlainFace;
+            open.Object.FindChild("Caption")!.GetComponent<TextLabel>()!.FontSize = 28f;
+        }
 
         WireEndMenu(hud, pause, reload);
     }

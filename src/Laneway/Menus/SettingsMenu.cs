@@ -1,5 +1,6 @@
-using Laneway.Platform.Input;
+using Laneway.Controls;
 using Laneway.Platform.Objects;
+using Laneway.Shared;
 
 namespace Laneway.Menus;
 
@@ -9,12 +10,12 @@ public class SettingsMenu : Component
     /// <summary>The settings screen.</summary>
     public SceneObject? panel;
 
-    /// <summary>Esc closes the screen (in the menu; in a level the pause menu steps back through it).</summary>
+    /// <summary>Esc or the gamepad's B closes the screen (in the menu; in a level the pause menu steps back through it).</summary>
     public bool closesOnEscape;
 
     protected override void OnFrame()
     {
-        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Input.IsKeyPressed(Key.Escape)) CloseSettings();
+        if (closesOnEscape && panel != null && panel.ShownSelf && Engine.Ui.BackPressed && !ControlsMenu.TakesKeys(panel) && !InnerPage.TakesBack(panel)) CloseSettings();
     }
 
     public void OpenSettings() => panel?.SetShown(true);

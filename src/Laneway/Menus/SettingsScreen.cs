@@ -3,6 +3,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
+using Laneway.Controls;
 using Laneway.Driving;
 using Laneway.Levels;
 using Laneway.Progress;
@@ -14,7 +15,7 @@ namespace Laneway.Menus;
 
 /// <summary>
 /// The settings screen (from the menu and the pause menu): sound levels and music, control type and steering
-/// sensitivity, and in a level the sky. Built shown so its controls start with the scene, then closed.
+/// sensitivity, and in a level the sky; its CONTROLS button opens the controls screen. Built shown so its controls start with the scene, then closed.
 /// </summary>
 public static class SettingsScreen
 {
@@ -83,8 +84,10 @@ public static class SettingsScreen
         if (skies is { Count: > 0 }) Sky(engine, driving, skies, skyShown);
         else Desktop(driving);
 
-        UiBuilder.Label(card, "Keys", "Keys: W/Up gas, S/Down brake, A/D or Left/Right steer, L lights, F high beam, Q/E signals, X hazard,\nH horn, C view, Esc pause, F11 fullscreen. A gamepad's triggers work the pedals, its stick the steering.",
-            UiAnchor.Bottom, new Vector2(0, -30), new Vector2(940, 56), 17f, TextAlign.Center, color: Caption);
+        // Every key and gamepad button, rebindable, on a screen of its own.
+        ControlsScreen.Build(screen, card, new Vector2(0, -24), Hud.MenuLayer);
+
+        ViewSettingsPage.Build(screen, card);
 
         // Last in the screen, so everything above has started (and applied its stored value) before it closes.
         UiBuilder.Element(screen, "Closer", UiAnchor.Center, Vector2.Zero, Vector2.Zero).AddComponent(new OffGO { offGO_1 = screen });

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Laneway.Platform.Input;
+using Laneway.Controls;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
@@ -7,15 +7,12 @@ using Laneway.Platform.UI;
 namespace Laneway.Photos;
 
 /// <summary>
-/// The photo key: P saves the view as a PNG (<see cref="PhotoFolder"/>), the HUD left out of that one frame, and a short
+/// The photo key (P unless rebound) saves the view as a PNG (<see cref="PhotoFolder"/>), the HUD left out of that one frame, and a short
 /// note says where it went, or in one sentence (on screen and on stderr) why it could not be saved. Works on every
 /// screen of the window: a run, a replay, the garage. Kept across scenes, one per window.
 /// </summary>
 public sealed class PhotoKey : Component
 {
-    /// <summary>The one place the photo key is read from.</summary>
-    public const Key Binding = Key.P;
-
     public const string NoteName = "PhotoNote";
     const float NoteSeconds = 2.5f, ProblemSeconds = 6f;
 
@@ -54,7 +51,8 @@ public sealed class PhotoKey : Component
 
     protected override void OnFrame()
     {
-        if (Engine.Input.IsKeyPressed(Binding)) Take();
+        // The photo key as the player has bound it (P unless changed), on every screen.
+        if (ControlBindings.Of(Engine).Pressed(GameAction.Photo, Engine.Input)) Take();
         if (noteLeft <= 0f) return;
         noteLeft -= Engine.Clock.UnscaledDeltaTime;
         if (noteLeft <= 0f) note?.Object.SetShown(false);

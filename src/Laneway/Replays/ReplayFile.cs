@@ -9,7 +9,7 @@ namespace Laneway.Replays;
 
 /// <summary>
 /// A replay on disk: "LWREPLAY", the format's number, the length of the body, the body compressed (header, preferences,
-/// tape, checkpoints) and a checksum of it. It is written whole or not at all (<see cref="AtomicFile"/>); reading checks
+/// records, tape, checkpoints) and a checksum of it. It is written whole or not at all (<see cref="AtomicFile.Write"/>); reading checks
 /// every part, and anything wrong is one sentence (<see cref="ReplayFileException"/>).
 /// </summary>
 public static class ReplayFile
@@ -30,6 +30,7 @@ public static class ReplayFile
         var body = new MemoryStream();
         Section(body, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(replay.Header, ReplayHeaderJson.Default.ReplayHeader)));
         Section(body, replay.Preferences);
+        Section(body, replay.Records);
         Section(body, replay.Tape);
         Span<byte> word = stackalloc byte[12];
         BinaryPrimitives.WriteInt32LittleEndian(word, replay.Checkpoints.Length);
@@ -61,8 +62,8 @@ public static class ReplayFile
         var bytes = Encode(replay);
         try
         {
-            AtomicFile.RemoveStale(path);
-            AtomicFile.Replace(path, bytes);
+            AtomicFile.RemoveStaleTempFiles(path);
+            AtomicFile.Write(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -137,7 +138,8 @@ public static class ReplayFile
     {
         replay = null;
         int at = 0;
-        if (!TakeSection(body, ref at, out var headerBytes) || !TakeSection(body, ref at, out var prefs) || !TakeSection(body, ref at, out var tape)
+        if (!TakeSection(body, ref at, out var headerBytes) || !TakeSection(body, ref at, out var prefs) || !TakeSection(body, ref at, out var records)
+            || !TakeSection(body, ref at, out var tape)
             || body.Length - at < 4)
         {
             reason = "it is damaged (a part of it is cut short)";
@@ -161,6 +163,11 @@ public static class ReplayFile
         if (MemoryPreferencesStore.Import(prefs, out string prefsReason) == null)
         {
             reason = $"the settings it keeps are damaged ({prefsReason})";
+            return false;
+        }
+        if (!Progress.RecordBook.TryInMemory(records, out _))
+        {
+            reason = "the records it keeps are damaged";
             return false;
         }
         try
@@ -193,7 +200,7 @@ public static class ReplayFile
                 return false;
             }
         }
-        replay = new Replay(header, prefs, tape, checkpoints);
+        replay = new Replay(header, prefs, records, tape, checkpoints);
         reason = "";
         return true;
     }

@@ -30,6 +30,9 @@ public sealed class ReplayHeader
     public float? Tilt { get; set; }
     public bool Autopilot { get; set; }
     public bool NoTraffic { get; set; }
+    /// <summary>A headless run of the daily road, and the UTC day it was driven (yyyy-MM-dd).</summary>
+    public bool Daily { get; set; }
+    public string UtcDate { get; set; } = "";
     public bool NoAds { get; set; }
     public int? Quality { get; set; }
     /// <summary>The random source as the run began: its seed and the two words of its state.</summary>

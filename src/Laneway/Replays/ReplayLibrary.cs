@@ -57,7 +57,7 @@ public static class ReplayLibrary
         string best = BestPath(setup.DataDirectory, id);
         try
         {
-            AtomicFile.Replace(best, File.ReadAllBytes(last));
+            AtomicFile.Write(best, File.ReadAllBytes(last));
             return best;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

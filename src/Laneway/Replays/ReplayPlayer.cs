@@ -188,7 +188,7 @@ public sealed class ReplayPlayer : Component
         try
         {
             var prefs = MemoryPreferencesStore.Import(replay.Preferences, out _) ?? new MemoryPreferencesStore();
-            var built = Setup!.CreateWorld(prefs, header);
+            var built = Setup!.CreateWorld(prefs, replay.Records, header);
             if (!built.Scenes.Contains(header.Scene))
                 throw new ReplayFileException($"The replay {Path} is of scene {header.Scene}, which this build of Laneway does not have, so it cannot be shown.");
             ReplayStart.Restore(built, header);

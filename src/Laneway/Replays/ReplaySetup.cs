@@ -12,8 +12,8 @@ public sealed class ReplaySetup
     /// <summary>True for the scenes whose runs are recorded (the levels).</summary>
     public required Func<int, bool> IsRun { get; init; }
 
-    /// <summary>A fresh world with every scene, over the given preferences (in memory), as the header's run had it (ads, quality).</summary>
-    public required Func<MemoryPreferencesStore, ReplayHeader, Engine> CreateWorld { get; init; }
+    /// <summary>A fresh world with every scene, over the given preferences and records (both in memory), as the header's run had it (ads, quality).</summary>
+    public required Func<MemoryPreferencesStore, byte[], ReplayHeader, Engine> CreateWorld { get; init; }
 
     /// <summary>True when the window runs without adverts (kept with each replay, whose world must run the same).</summary>
     public bool NoAds { get; init; }

@@ -13,6 +13,9 @@ namespace Laneway.Replays;
 /// </summary>
 public static class ReplayStart
 {
+    /// <summary>The player's records as they stand, to keep with a replay (none in a world without a record book).</summary>
+    public static byte[] Records(Engine engine) => RecordsHolder.Of(engine)?.Book.Export() ?? Array.Empty<byte>();
+
     /// <summary>Fills the header's start state from the world, and returns the preferences to keep with it.</summary>
     public static byte[] Capture(Engine engine, ReplayHeader header)
     {

@@ -15,7 +15,7 @@ public sealed class RunRecorder : Component
     public const string ObjectName = "Replays";
 
     ReplayHeader? header;
-    byte[] preferences = Array.Empty<byte>();
+    byte[] preferences = Array.Empty<byte>(), records = Array.Empty<byte>();
     InputRecorder? recorder;
     ReplayCheck? check;
     bool saved;
@@ -43,6 +43,7 @@ public sealed class RunRecorder : Component
         header = new ReplayHeader { Kind = ReplayKinds.Window, Scene = scene, Seed = Engine.Random.Seed, NoAds = Setup.NoAds,
             Input = Setup.Input, Autopilot = Setup.Autopilot };
         preferences = ReplayStart.Capture(Engine, header);
+        records = ReplayStart.Records(Engine);
         check = new ReplayCheck(Engine);
         recorder = new InputRecorder(Engine, UiSystem.ReferenceSize, check.Hash);
         Engine.InputTap = recorder;
@@ -58,7 +59,7 @@ public sealed class RunRecorder : Component
         header.Frames = recorder.Tape.Frames;
         try
         {
-            ReplayFile.Save(path, new Replay(header, preferences, recorder.Tape.ToArray(), recorder.Checkpoints()));
+            ReplayFile.Save(path, new Replay(header, preferences, records, recorder.Tape.ToArray(), recorder.Checkpoints()));
             saved = true;
             return path;
         }

@@ -26,7 +26,10 @@ public class CarExperience : Component, IContactListener
     public ScoreMoneyControl? _actionTarget;
     public int _CurrentSpeed;
     public int loser;
+    AudioCrash? crashSound;
 
+    /// <summary>The run's statistics, kept by the HUD that holds the end-of-run menu (none in a bare test world).</summary>
+    public RunStatistics? Statistics;
 
     protected override void OnStart()
     {
@@ -34,7 +37,9 @@ public class CarExperience : Component, IContactListener
         experience = 0;
         loser = Engine.Preferences.GetInt(LoserKey, loser);
         EndLevelMenu = FindWithTag(GameTags.EndLevel);
+        crashSound = Object.GetComponentInChildren<AudioCrash>();
         _actionTarget = EndLevelMenu?.GetComponent<ScoreMoneyControl>();
+        Statistics = EndLevelMenu?.GetComponentInParent<RunStatistics>();
         ExperienceUI = FindWithTag(GameTags.ExperienceLabel)?.GetComponent<TextLabel>();
         ExperienceUI_2 = FindWithTag(GameTags.ExperienceShadowLabel)?.GetComponent<TextLabel>();
         ExperienceUI_3 = FindWithTag(GameTags.ScoreStringUI)?.GetComponent<TextLabel>();
@@ -62,7 +67,11 @@ public class CarExperience : Component, IContactListener
         var body = other.AttachedBody?.Object ?? other.Object;
         if (body.Tag != TrafficTag || _CurrentSpeed <= 30) return;
         if (ExperienceUI != null && ExperienceUI_3 != null) ExperienceUI_3.Text = ExperienceUI.Text;
+        // Taken before the car stops: the speed it hit at.
+        Statistics?.Crashed(body.Name, CarControl.Speed);
         CarControl.Speed = 0f;
+        // The crash is heard however the cars met, also side on, where the crash box does not reach.
+        crashSound?.SoundNextStep();
         EndLevelMenu?.SetShown(true);
         loser++;
         Engine.Preferences.SetInt(LoserKey, loser);

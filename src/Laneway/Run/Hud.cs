@@ -4,6 +4,7 @@ using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using static Laneway.Shared.HudColors;
+using Laneway.Controls;
 using Laneway.Driving;
 using Laneway.Shared;
 
@@ -22,6 +23,7 @@ public static class Hud
     public const string SteeringGroupName = "SteeringButtons";
     public const string PauseButtonName = HudNames.Pause, PausePanelName = "PausePanel";
     public const string ContinuePauseName = "PauseContinue", RestartName = "PauseRestart", GarageName = "PauseGarage";
+    public const string MenuName = "PauseToMenu", QuitName = "PauseQuit", PauseSettingsSlotName = "PauseSettings";
     public const string EndMenuName = "EndLevelMenu", MoneyLabelName = "RunMoney";
 
     /// <summary>The end-of-run card's REPLAY button and the operation it invokes.</summary>
@@ -38,7 +40,8 @@ public static class Hud
     public static SceneObject Build(Global? handlers = null)
     {
         var root = new SceneObject("Hud");
-        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
+        // The driving buttons have their own keys (the arrows steer): the menu focus is for the pause and end menus only.
+        root.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero, Focusable = false });
         handlers ??= root.AddComponent<Global>();
 
         BuildDriving(root, handlers);
@@ -46,6 +49,8 @@ public static class Hud
         BuildExperience(root);
         SpeedCluster.Build(root);
         AddTouchControls(root);
+        // Over the HUD, under the menus: the keys for the first drive.
+        FirstRunCard.Build(root, 0);
 
         // Under the speed cluster, which sits at the top centre in both views.
         var warning = Rect(root, "HotBrakeWarning", Top, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(380f, 58f), GameTags.HotBrakeUI);
@@ -57,8 +62,34 @@ public static class Hud
 
         var pause = AddPauseButton(root);
         pause.endMenu = BuildEndMenu(root, pause);
-        AddPausePanel(root, pause, PanelOutline);
+        // The run's figures, shown beside the end-of-run card.
+        var statistics = root.AddComponent<RunStatistics>();
+        statistics.EndMenu = pause.endMenu;
+        statistics.Panel = RunSummaryPanel.Build(pause.endMenu);
+        AddPausePanel(root, pause, PanelOutline, settingsSlot: true);
+        AddHudScale(root, warning);
         return root;
+    }
+
+    // The driving widgets grow or shrink with the player's HUD scale; the menus keep their size.
+    static void AddHudScale(SceneObject root, SceneObject warning)
+    {
+        UiRect Of(string name) => root.FindChild(name)!.GetComponent<UiRect>()!;
+        var switches = Of(SignalButtons.PanelName);
+        var buttons = new List<UiRect>();
+        foreach (var child in switches.Object.Children)
+            if (child.GetComponent<UiRect>() is { } r) buttons.Add(r);
+        root.AddComponent(new HudScale
+        {
+            Corners = [Of(PauseButtonName), Of(SteeringGroupName), Of(GasName), Of(BrakeName)],
+            Cluster = Of(SpeedCluster.Name),
+            Card = Of("ExperienceCard"),
+            UnderCluster = [warning.GetComponent<UiRect>()!],
+            Switches = switches,
+            Steering = Of(SteeringGroupName),
+            SwitchButtons = buttons.ToArray(),
+            AlsoByName = [HudNames.View],
+        });
     }
 
     /// <summary>The pause menu on a screen's root and its button at the top left (the free drive's screen has them too).</summary>
@@ -85,26 +116,31 @@ public static class Hud
         // Steering on the left thumb, pedals on the right; the steering pair hides in tilt mode.
         var steering = Rect(root, SteeringGroupName, BottomLeft, BottomLeft, new Vector2(28f, -28f), new Vector2(340f, 150f), GameTags.GameController);
         var left = Button(steering, LeftName, "<", SteerFace, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
-        Keys(left, Key.A, Key.Left);
+        Keys(left, GameAction.Left);
         left.Pressed += g.OnLeftDown;
         left.Released += g.OnLeftUp;
         var right = Button(steering, RightName, ">", SteerFace, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 150f), 64f);
-        Keys(right, Key.D, Key.Right);
+        Keys(right, GameAction.Right);
         right.Pressed += g.OnRightDown;
         right.Released += g.OnRightUp;
 
         var gas = Button(root, GasName, "GAS", GasFace, BottomRight, BottomRight, new Vector2(-28f, -28f), new Vector2(150f, 200f), 34f);
-        Keys(gas, Key.W, Key.Up);
+        Keys(gas, GameAction.Gas);
         gas.Pressed += g.OnGazDown;
         gas.Released += g.OnGazUp;
         var brake = Button(root, BrakeName, "BRAKE", BrakeFace, BottomRight, BottomRight, new Vector2(-196f, -28f), new Vector2(170f, 140f), 30f);
-        Keys(brake, Key.S, Key.Down);
+        Keys(brake, GameAction.Brake);
         brake.Pressed += g.OnBrakeDown;
         brake.Released += g.OnBrakeUp;
     }
 
-    // Keys work the on-screen button itself, so a key and a finger can never disagree about what is held.
-    static void Keys(Button button, Key key, Key alternate) => button.Object.AddComponent(new KeyBinding(key, alternate));
+    // The action's keys and gamepad button work the on-screen button itself, so a key and a finger can never disagree about what is held.
+    static void Keys(Button button, GameAction action)
+    {
+        button.Object.AddComponent(new KeyBinding());
+        button.Object.AddComponent(new ActionKeys { Action = action });
+        button.Object.AddComponent(new GamepadBinding { Action = action });
+    }
 
     static void BuildExperience(SceneObject root)
     {
@@ -121,7 +157,8 @@ public static class Hud
     {
         var menu = Fill(root, EndMenuName, GameTags.EndLevel);
         menu.GetComponent<UiRect>()!.Layer = MenuLayer;
-        Panel(menu, Dim, 0f, blocksInput: true);
+        // Nothing of the driving screen shows through: the card is read over the road alone.
+        Panel(menu, Dim, 0f, blocksInput: true).HidesLowerLayers = true;
         var money = menu.AddComponent<ScoreMoneyControl>();
         var ads = menu.AddComponent<VornaADS>();
         ads.EndLevelMenu = menu;
@@ -147,32 +184,47 @@ public static class Hud
         var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 30f);
         take.Clicked += money.SaveMoney;
         take.Operation = nameof(money.SaveMoney);
-        take.Clicked += flow.LoadGarage;
+        take.Clicked += flow.BackToMenu;
         // Watching the run back: the window's replays answer the click.
         var replay = Button(card, ReplayName, "REPLAY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 56f), 26f);
         replay.Operation = ReplayOperation;
         return menu;
     }
 
-    /// <summary>The pause panel (continue, restart, garage) over a screen; the dim fill behind its card has <paramref name="dimOutline"/>.</summary>
-    internal static void AddPausePanel(SceneObject root, PauseMenu flow, Rgba dimOutline)
+    /// <summary>
+    /// The pause panel over a screen: continue, restart, (a place for the settings button when <paramref name="settingsSlot"/>),
+    /// garage, menu and quit, stacked in that order; the dim fill behind its card has <paramref name="dimOutline"/>. Quit asks first.
+    /// </summary>
+    internal static void AddPausePanel(SceneObject root, PauseMenu flow, Rgba dimOutline, bool settingsSlot = false)
     {
         var panel = Fill(root, PausePanelName);
         panel.GetComponent<UiRect>()!.Layer = MenuLayer;
         Panel(panel, Dim, 0f, blocksInput: true, outline: dimOutline);
+        panel.AddComponent(new OpenedBy { Operation = nameof(flow.Pause) });
         flow.panel = panel;
         var card = Rect(panel, "Card", Centre, Centre, Vector2.Zero, new Vector2(460f, 400f));
         Panel(card, PanelDark, 0.12f);
-        Label(card, "Title", "PAUSED", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(420f, 56f));
-        var resume = Button(card, ContinuePauseName, "CONTINUE", ActionFace, Bottom, Bottom, new Vector2(0f, -206f), new Vector2(380f, 66f));
-        resume.Clicked += flow.Continue;
-        resume.Operation = nameof(flow.Continue);
-        var restart = Button(card, RestartName, "RESTART", PlainFace, Bottom, Bottom, new Vector2(0f, -120f), new Vector2(380f, 66f));
-        restart.Clicked += flow.Restart;
-        restart.Operation = nameof(flow.Restart);
-        var garage = Button(card, GarageName, "GARAGE", PlainFace, Bottom, Bottom, new Vector2(0f, -34f), new Vector2(380f, 66f));
-        garage.Clicked += flow.LoadGarage;
-        garage.Operation = nameof(flow.LoadGarage);
+        card.AddComponent(new UiStack { Spacing = 10f, Bottom = 30f, FitHeight = true });
+        var header = Rect(card, "Header", Top, Top, Vector2.Zero, new Vector2(460f, 96f));
+        Label(header, "Title", "PAUSED", 44f, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(420f, 56f));
+        PauseButton(card, ContinuePauseName, "CONTINUE", ActionFace, flow.Continue, nameof(flow.Continue));
+        PauseButton(card, RestartName, "RESTART", PlainFace, flow.Restart, nameof(flow.Restart));
+        if (settingsSlot) Rect(card, PauseSettingsSlotName, Top, Top, Vector2.Zero, PauseButtonSize);
+        PauseButton(card, GarageName, "GARAGE", PlainFace, flow.LoadGarage, nameof(flow.LoadGarage));
+        PauseButton(card, MenuName, "MENU", PlainFace, flow.BackToMenu, nameof(flow.BackToMenu));
+        // Built last on the screen's root, so the question lies over the panel it is asked from.
+        flow.quit = QuitConfirm.Build(root);
+        PauseButton(card, QuitName, "QUIT", PlainFace, flow.quit.QuitGame, nameof(flow.quit.QuitGame));
+    }
+
+    /// <summary>The size of each of the pause panel's buttons (and of the settings button's place among them).</summary>
+    public static readonly Vector2 PauseButtonSize = new(380f, 60f);
+
+    static void PauseButton(SceneObject card, string name, string caption, Rgba face, Action click, string operation)
+    {
+        var b = Button(card, name, caption, face, Top, Top, Vector2.Zero, PauseButtonSize, 28f);
+        b.Clicked += click;
+        b.Operation = operation;
     }
 
     // The HUD's look on the one widget builder: placed rectangles with their own pivot, rounded outlined panels,

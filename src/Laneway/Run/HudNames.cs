@@ -8,4 +8,7 @@ public static class HudNames
     public const string Left = "Left";
     public const string Right = "Right";
     public const string Pause = nameof(PauseMenu.Pause);
+
+    /// <summary>The cockpit and outside view button, on the car spawner's own canvas.</summary>
+    public const string View = "CarView";
 }

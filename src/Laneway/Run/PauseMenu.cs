@@ -1,10 +1,15 @@
 using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
+using Laneway.Controls;
 using Laneway.Levels;
+using Laneway.Shared;
 
 namespace Laneway.Run;
 
-/// <summary>The level's pause panel: stops game time while shown; continue, restart the level or go back to the garage.</summary>
+/// <summary>
+/// The level's pause panel: stops game time while shown; continue, restart the level, go to the garage view or the menu,
+/// or quit (asked once).
+/// </summary>
 public class PauseMenu : Component
 {
     /// <summary>Scene number of the garage.</summary>
@@ -22,6 +27,9 @@ public class PauseMenu : Component
     /// <summary>The settings screen opened from the pause panel; continuing closes it too.</summary>
     public SceneObject? settings;
 
+    /// <summary>The quit question asked from the pause panel; while it is up, Esc is its No.</summary>
+    public QuitConfirm? quit;
+
     public bool IsPaused => panel != null && panel.ShownSelf;
 
     protected override void OnStart() => panel?.SetShown(false);
@@ -31,7 +39,11 @@ public class PauseMenu : Component
     {
         // The end-of-run menu is the one on screen: whatever brought it up under a pause, the pause panel gives way.
         if (IsPaused && endMenu != null && endMenu.ShownSelf) Continue();
-        if (!Engine.Input.IsKeyPressed(Key.Escape)) return;
+        // Esc (or the gamepad's B in a menu) always pauses and steps back; the bound pause key or button does too. Not while
+        // the controls screen is taking keys, a page of the settings takes the step back, or the quit question is up (its
+        // No answers Esc).
+        if (!Engine.Ui.BackPressed && !ControlBindings.Of(Engine).Pressed(GameAction.Pause, Engine.Input)) return;
+        if (ControlsMenu.TakesKeys(settings) || InnerPage.TakesBack(settings) || (quit != null && quit.HoldsEscape)) return;
         // Esc steps back one screen: out of the settings to the pause panel first.
         if (settings != null && settings.ShownSelf)
         {
@@ -64,7 +76,15 @@ public class PauseMenu : Component
         else if (Engine.ActiveScene >= 0) Engine.LoadScene(Engine.ActiveScene);
     }
 
+    /// <summary>Scene 0 with its garage view open.</summary>
     public void LoadGarage()
+    {
+        StartView.AskGarage();
+        BackToMenu();
+    }
+
+    /// <summary>Scene 0 on its menu view (unless the garage view was asked for).</summary>
+    public void BackToMenu()
     {
         Engine.Clock.TimeScale = 1f;
         if (Engine.Scenes.Contains(GarageScene)) Engine.LoadScene(GarageScene);

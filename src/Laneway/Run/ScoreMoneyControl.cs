@@ -22,6 +22,8 @@ public class ScoreMoneyControl : Component
     {
         money = Wallet.Sum(bonusMoney, CarExperience.experience / 15);
         SetLabel(money);
+        // Doubling nothing is no offer: the button is there only for a run that paid money.
+        if (moneyX2 != null && !moneyX2.IsDestroyed) moneyX2.SetShown(money > 0);
     }
 
     public void SaveMoney() => Wallet.PayIn(money);

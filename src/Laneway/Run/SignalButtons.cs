@@ -1,10 +1,10 @@
 using System.Numerics;
 using Laneway.Platform.Audio;
-using Laneway.Platform.Input;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
 using Laneway.Platform.UI;
 using static Laneway.Shared.HudColors;
+using Laneway.Controls;
 using Laneway.Driving;
 using Laneway.Shared;
 using Laneway.Sounds;
@@ -13,13 +13,16 @@ namespace Laneway.Run;
 
 /// <summary>
 /// The HUD's light and signal switches: headlights, left, hazard, right, flash and horn in a column down the left edge,
-/// with their keys and gamepad buttons, and the brake lamp bound to the brake button's press and release.
+/// worked by their actions' keys and gamepad buttons, and the brake lamp bound to the brake button's press and release.
 /// </summary>
 public static class SignalButtons
 {
     public const string PanelName = "LightSwitches";
     public const string LightsName = "Headlights", LeftName = "LeftSignal", HazardName = "Hazard", RightName = "RightSignal",
         FlashName = "Flash", HornName = "Horn";
+
+    // A switch's size and the step from one to the next down the column.
+    const float Width = 96f, Height = 62f, Pitch = 70f;
 
     static AudioClip? horn, blinker, blinkerLow;
 
@@ -41,6 +44,7 @@ public static class SignalButtons
         var lights = panel.AddComponent<CarUIControl>();
         var audio = panel.AddComponent<AudioVehicleControls>();
         audio.Signals = lights;
+        // The relay and the horn are heard over the engine: the relay clearly, the horn well over it.
         audio._Blinker_1 = Source(panel, "Blinker_1", blinker ??= SoundClips.BlinkerLoop(), pitch: 1f);
         // The right-hand relay a little lower, so a driver hears which side is on; its clicks are lower, not slower, so
         // it ticks once a second with the lamps.
@@ -48,12 +52,12 @@ public static class SignalButtons
         audio._CarHorn = Source(panel, "CarHorn", horn ??= SoundClips.Horn(), pitch: 1f);
 
         float x = 0f; // down the column
-        var b = Add(panel, LightsName, "LIGHTS", ref x, Key.L, GamepadButton.FaceUp);
+        var b = Add(panel, LightsName, "LIGHTS", ref x, GameAction.Lights);
         b.Clicked += lights.toggleCarLight;
         b.Operation = nameof(lights.toggleCarLight);
         Face(b, SwitchFace.Shows.Headlights, lights, GasFace);
 
-        b = Add(panel, LeftName, "< TURN", ref x, Key.Q, GamepadButton.LeftBumper);
+        b = Add(panel, LeftName, "< TURN", ref x, GameAction.LeftSignal);
         b.Clicked += lights.toggleLeftTS;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleLeftTS);
@@ -61,13 +65,13 @@ public static class SignalButtons
         // The relay's old operation name still clicks the switch, which the relay now follows.
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_1)] });
 
-        b = Add(panel, HazardName, "HAZARD", ref x, Key.X, GamepadButton.FaceLeft);
+        b = Add(panel, HazardName, "HAZARD", ref x, GameAction.Hazard);
         b.Clicked += lights.WarningLights;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.WarningLights);
         Face(b, SwitchFace.Shows.Hazard, lights, Warning);
 
-        b = Add(panel, RightName, "TURN >", ref x, Key.E, GamepadButton.RightBumper);
+        b = Add(panel, RightName, "TURN >", ref x, GameAction.RightSignal);
         b.Clicked += lights.toggleRightTS;
         b.Clicked += audio.FollowSignals;
         b.Operation = nameof(lights.toggleRightTS);
@@ -75,36 +79,54 @@ public static class SignalButtons
         b.Object.AddComponent(new ButtonOperations { Also = [nameof(audio.Blinker_2)] });
 
         // The flash follows its key every frame, as the beam always has: traffic ahead reacts to it in the very next step.
-        b = Add(panel, FlashName, "FLASH", ref x, Key.F, GamepadButton.FaceRight, heldInFrame: true);
+        b = Add(panel, FlashName, "FLASH", ref x, GameAction.Flash, heldInFrame: true);
         b.Pressed += lights.BlinkHeadlightsON;
         b.Released += lights.BlinkHeadlightsOFF;
         b.Operation = nameof(lights.BlinkHeadlightsON);
         b.Object.AddComponent(new ButtonOperations { Release = nameof(lights.BlinkHeadlightsOFF) });
 
-        b = Add(panel, HornName, "HORN", ref x, Key.H, GamepadButton.FaceDown);
+        b = Add(panel, HornName, "HORN", ref x, GameAction.Horn);
         b.Pressed += audio.CarHorn_ButtonDown;
         b.Released += audio.CarHorn_ButtonUp;
         b.Operation = nameof(audio.CarHorn_ButtonDown);
         b.Object.AddComponent(new ButtonOperations { Release = nameof(audio.CarHorn_ButtonUp) });
     }
 
+    /// <summary>The panel's size with the switches in two columns of three.</summary>
+    public static readonly Vector2 TwoColumnSize = new(2f * Width + Pitch - Height, 3f * Pitch - (Pitch - Height));
+
+    // Column and row of each switch, in the order built, in two columns: the turn signals side by side on top.
+    static readonly (int Column, int Row)[] twoColumnSlots = [(0, 1), (0, 0), (1, 1), (1, 0), (0, 2), (1, 2)];
+
+    /// <summary>Puts the switches (in the order built) in one column down the panel or in two columns of three.</summary>
+    public static void Arrange(UiRect[] switches, bool twoColumns)
+    {
+        ArgumentNullException.ThrowIfNull(switches);
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var (column, row) = twoColumns && i < twoColumnSlots.Length ? twoColumnSlots[i] : (0, i);
+            switches[i].Offset = new Vector2(column * (Width + Pitch - Height), row * Pitch);
+        }
+    }
+
     static void Face(Button b, SwitchFace.Shows what, CarUIControl lights, Rgba on)
         => b.Object.AddComponent(new SwitchFace { What = what, Switches = lights, Off = PlainFace, On = on });
 
     static SoundSource Source(SceneObject parent, string name, AudioClip clip, float pitch)
-        => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 0.8f, Group = MixerGroup.Effects });
+        => parent.AddChild(name).AddComponent(new SoundSource { Clip = clip, Loop = true, Pitch = pitch, Volume = 1f, Group = MixerGroup.Effects });
 
-    static Button Add(SceneObject panel, string name, string caption, ref float x, Key key, GamepadButton pad, bool heldInFrame = false)
+    static Button Add(SceneObject panel, string name, string caption, ref float x, GameAction action, bool heldInFrame = false)
     {
-        var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(96f, 62f), 19f, pivot: UiAnchor.TopLeft);
+        var button = UiBuilder.Button(panel, name, caption, UiAnchor.TopLeft, new Vector2(0f, x), new Vector2(Width, Height), 19f, pivot: UiAnchor.TopLeft);
         button.Color = PlainFace;
-        if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Pad = pad, Key = key });
+        if (heldInFrame) button.Object.AddComponent(new GamepadBinding { Action = action, WithKeys = true });
         else
         {
-            button.Object.AddComponent(new KeyBinding(key));
-            button.Object.AddComponent(new GamepadBinding { Pad = pad });
+            button.Object.AddComponent(new KeyBinding());
+            button.Object.AddComponent(new ActionKeys { Action = action });
+            button.Object.AddComponent(new GamepadBinding { Action = action });
         }
-        x += 70f;
+        x += Pitch;
         return button;
     }
 }

@@ -44,6 +44,7 @@ public class TrafficBonus : Component, ITriggerListener
         lastCameBack = false;
         overtakeBonuses += 100;
         wait = 100;
+        Object.GetComponentInParent<CarExperience>()?.Statistics?.Overtook(overtakeBonuses);
         InstBonus();
     }
 

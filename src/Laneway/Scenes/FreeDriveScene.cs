@@ -86,6 +86,7 @@ public static class FreeDriveScene
         var chase = new SceneObject(ViewCameras.ChaseCameraName, GameTags.MainCamera);
         chase.AddComponent(new CameraView { FieldOfView = 62f, Near = 0.1f, Far = 900f, Priority = 10 });
         chase.AddComponent(new FollowCamera { Target = car.Transform });
+        chase.AddComponent(new SpeedFieldOfView { Widening = 0f });
         engine.Spawn(chase);
     }
 }

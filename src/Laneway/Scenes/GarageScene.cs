@@ -26,6 +26,9 @@ public static class GarageScene
     /// <summary>The garage view's full-screen area under its controls where a drag turns the view round the car.</summary>
     public const string TurnAreaName = "GarageTurnArea";
 
+    /// <summary>The garage view's notice panel and the car purchase question.</summary>
+    public const string NoticeName = "ShopNotice", CarConfirmName = "CarBuyConfirm";
+
     public static void Build(Engine engine, SceneObject menuView, SelectMap map)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -70,7 +73,7 @@ public static class GarageScene
 
         // The menu view's way in; the garage view's way back (Esc).
         Action? outdoors = null;
-        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), () =>
+        void Open()
         {
             outdoors ??= GarageRoom.Light(engine.Environment);
             parts.Shop.isGarage();
@@ -78,7 +81,9 @@ public static class GarageScene
             view.SetShown(true);
             camera.SetShown(true);
             parts.CarChanged();
-        }, PlainFace, 30f).Keyed(Key.G);
+            map.GetComponent<LevelChoiceDisplay>()?.Show();
+        }
+        Button(menuView, nameof(parts.Shop.isGarage), "GARAGE", UiAnchor.TopLeft, new Vector2(488, 204), new Vector2(220, 60), Open, PlainFace, 30f).Keyed(Key.G);
         Button(view, nameof(parts.Shop.isMenu), "BACK", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(150, 60), () =>
         {
             parts.Shop.isMenu();
@@ -92,6 +97,10 @@ public static class GarageScene
 
         engine.Spawn(logic);
         engine.Spawn(view);
+        // A level's "Garage" lands here, in the garage view.
+        var back = new SceneObject("GarageReturn");
+        back.AddComponent(new GarageReturn { Open = Open });
+        engine.Spawn(back);
     }
 
     static void BuildView(SceneObject view, GarageParts g, SelectMap map)
@@ -108,10 +117,11 @@ public static class GarageScene
         money.Object.AddComponent(new MoneyDisplay { Label = money });
         g.Shop.MoneyUI = money;
 
-        // Stepping, the views, and the car's own action (drive it, or its lock panel with the price and Buy).
+        // Stepping (A and D: the arrows move the menu focus), the views, and the car's own action (drive it, or its lock
+        // panel with the price and Buy).
         var s = g.Selector;
-        Button(view, nameof(s.PrevCar), "<", UiAnchor.BottomLeft, new Vector2(296, -24), new Vector2(74, 74), s.PrevCar, PlainFace, 40f, g.CarChanged).Keyed(Key.Left);
-        Button(view, nameof(s.NextCar), ">", UiAnchor.BottomLeft, new Vector2(720, -24), new Vector2(74, 74), s.NextCar, PlainFace, 40f, g.CarChanged).Keyed(Key.Right);
+        Button(view, nameof(s.PrevCar), "<", UiAnchor.BottomLeft, new Vector2(296, -24), new Vector2(74, 74), s.PrevCar, PlainFace, 40f, g.CarChanged).Keyed(Key.A);
+        Button(view, nameof(s.NextCar), ">", UiAnchor.BottomLeft, new Vector2(720, -24), new Vector2(74, 74), s.NextCar, PlainFace, 40f, g.CarChanged).Keyed(Key.D);
         layout.CockpitButton = Button(view, nameof(s.CarIntActive), "COCKPIT", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntActive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
         layout.OutsideButton = Button(view, nameof(s.CarIntPassive), "OUTSIDE", UiAnchor.BottomLeft, new Vector2(24, -96), new Vector2(150, 60), s.CarIntPassive, PlainFace, 22f, layout.Refresh).Keyed(Key.C).Object;
         // A free drive on the chosen level's road with the wheel-physics car (scenes 3 and 8); key T.
@@ -122,18 +132,28 @@ public static class GarageScene
         var drive = Button(view, nameof(s.CarSelection), "DRIVE THIS CAR", UiAnchor.BottomLeft, new Vector2(380, -24), new Vector2(330, 74), () =>
         {
             s.CarSelection();
-            // The level and time of day chosen in the menu; level 1 at its time of day when none was chosen yet.
+            // The level and time of day chosen last (shown over the button); level 1 by day when none was ever chosen.
             if (map.currentLevel == 0) map.Level_1();
             map.LevelSelection();
         }, ActionFace, 30f).Keyed(Key.Enter);
         g.Shop.carSelect = drive.Object;
+        // Where it goes, over the button: the level and time of day chosen last.
+        if (map.GetComponent<LevelChoiceDisplay>() is { } display)
+            display.garageLabel = Caption(drive.Object, "DriveTo", "", new Vector2(0, -32), new Vector2(330, 28), 20f, TextAlign.Center, new Rgba(200, 210, 225));
 
         var close = UiBuilder.Panel(view, "CarLocked", UiAnchor.BottomLeft, new Vector2(380, -24), new Vector2(330, 176)).Object;
         close.GetComponent<Panel>()!.OutlineColor = Accent;
         Lock(close, "CarLock", UiAnchor.TopLeft, new Vector2(18, 14));
         Caption(close, "LockedCaption", "LOCKED", new Vector2(60, 14), new Vector2(200, 34), 26f, color: Accent);
         g.Shop.carValue = UiBuilder.Label(close, "CarPrice", "", UiAnchor.TopLeft, new Vector2(20, 54), new Vector2(290, 44), 40f, TextAlign.Left);
-        Button(close, nameof(g.Shop.BuyCar), "BUY", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(290, 60), g.Shop.BuyCar, BuyFace, 28f, g.CarChanged).Keyed(Key.Enter);
+        // "Buy" asks first (Yes buys); with too little money the "Buy" in its place says how much is missing.
+        g.Shop.carBuyAsk = Button(close, nameof(g.Shop.AskBuyCar), "BUY", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(290, 60), g.Shop.AskBuyCar, BuyFace, 28f).Keyed(Key.Enter).Object;
+        var refused = UiBuilder.Button(close, "BuyCarShort", "BUY", UiAnchor.Bottom, new Vector2(0, -12), new Vector2(290, 60), 28f, operation: nameof(g.Shop.BuyCar));
+        refused.Color = BuyFace;
+        refused.Clicked += g.Shop.BuyCar;
+        refused.Keyed(Key.Enter);
+        refused.Object.SetShown(false);
+        g.Shop.carBuyShort = refused.Object;
         Caption(close, "LockedHint", "buy to drive and tune", new Vector2(150, 20), new Vector2(164, 26), 17f, TextAlign.Right, new Rgba(200, 210, 225));
         close.SetShown(false);
         g.Shop.carClose = close;
@@ -141,6 +161,28 @@ public static class GarageScene
         var column = UiBuilder.Element(view, "Tuning", UiAnchor.TopRight, new Vector2(-24, 124), new Vector2(380, 492));
         g.Shop.carTuningClose = column;
         GarageShopPanels.Build(column, g);
+
+        // A buy the money does not cover says so here, between the car and its controls.
+        var notice = UiBuilder.Panel(view, NoticeName, UiAnchor.Bottom, new Vector2(0, -212), new Vector2(460, 56), pivot: UiAnchor.Bottom);
+        notice.Color = new Rgba(120, 34, 30, 240);
+        notice.OutlineColor = Accent;
+        var noticeText = UiBuilder.Label(notice.Object, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(440, 40), 22f, pivot: UiAnchor.Center);
+        notice.Object.SetShown(false);
+        var news = view.AddComponent(new ShopNotice { panel = notice.Object, label = noticeText });
+        g.Notice = news;
+        g.Shop.notice = news;
+        g.Wheels.Notice = g.Brakes.Notice = g.Engine.Notice = news;
+
+        // Last on the view, so the question lies over all of it.
+        var (confirm, question) = ConfirmPanel.Build(view, CarConfirmName, "", nameof(g.Shop.AskBuyCar),
+            new ConfirmPanel.Answer(nameof(g.Shop.BuyCar), "YES", () =>
+            {
+                if (g.Shop.TryBuyCar()) g.CarChanged();
+            }),
+            new ConfirmPanel.Answer(nameof(g.Shop.CancelBuyCar), "NO", g.Shop.CancelBuyCar), Key.Enter);
+        g.Shop.carConfirm = confirm;
+        g.Shop.carQuestion = question;
+        g.Shop.carNames = g.Layout.CarNames;
     }
 
     static Template[] BodyTemplates(IReadOnlyList<PlayerCarDesign> designs)

@@ -4,7 +4,9 @@ using Laneway.Cars;
 using Laneway.Driving;
 using Laneway.Levels;
 using Laneway.Menus;
+using Laneway.Progress;
 using Laneway.Run;
+using Laneway.Shared;
 using Laneway.Sounds;
 using Laneway.Traffic;
 
@@ -22,6 +24,10 @@ public static class LevelBuilder
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(light);
+        // The daily road's traffic is the day's for every player: the seed is set before anything of the level draws from it.
+        int levelNumber = LevelNumber(level);
+        var daily = RecordsHolder.Of(engine)?.TakeDaily(levelNumber, light.Time == TimeOfDay.Day);
+        if (daily is { } road) engine.Random.Reseed(road.Seed);
         (sky ?? light.Sky).ApplyTo(engine.Environment);
         var palette = level.Palette();
         RoadRig.LayRoad(engine, palette, level.Road);
@@ -33,10 +39,25 @@ public static class LevelBuilder
         LevelFlow.Wire(engine, hud, level, light);
         // A continued run takes the traffic in its lane off through the traffic's own count.
         if (hud.FindChild(Hud.EndMenuName)?.GetComponent<VornaADS>() is { } ads) ads.RemoveTrafficCar = SpawnTraffic.RemoveCar;
+        if (hud.GetComponent<RunStatistics>() is { } statistics)
+        {
+            statistics.Level = levelNumber;
+            statistics.Time = light.Time.ToString();
+            statistics.Scene = engine.ActiveScene;
+            statistics.Daily = daily;
+        }
         var traffic = settings.Traffic ? TrafficCarBuilder.Create(engine, palette, level.Traffic) : new List<Template>();
         LevelCarRig.Spawn(engine, light, traffic, RideHeight);
         engine.Spawn(hud);
         MusicBuilder.Spawn(engine, MusicBuilder.Driving);
         AdCurtainBuilder.Build(engine);
+    }
+
+    /// <summary>A level's number, 1 for the first in the list.</summary>
+    public static int LevelNumber(LevelDesign level)
+    {
+        for (int i = 0; i < LevelList.All.Count; i++)
+            if (ReferenceEquals(LevelList.All[i], level)) return i + 1;
+        return 0;
     }
 }

@@ -12,10 +12,11 @@ using Laneway.Traffic;
 
 namespace Laneway.Scenes;
 
-/// <summary>Scene 0: the start screen over a view of the chosen level's road, with the money owned, a bonus advert, drive and quit.</summary>
+/// <summary>Scene 0: the start screen over a view of the chosen level's road, with the money owned, a bonus advert, drive and quit (asked once).</summary>
 public static class StartScene
 {
-    public const string QuitButton = nameof(StartMenu.Quit);
+    /// <summary>The quit button's object, and the operation scripts clicked it by before quitting asked first.</summary>
+    public const string QuitButton = "Quit";
 
     public static void Build(Engine engine, SceneSettings settings)
     {
@@ -23,7 +24,6 @@ public static class StartScene
         ArgumentNullException.ThrowIfNull(settings);
 
         var canvas = UiBuilder.Canvas("StartCanvas");
-        var menu = canvas.AddComponent<StartMenu>();
 
         UiBuilder.Label(canvas, "Title", "LANEWAY", UiAnchor.TopLeft, new Vector2(64, 48), new Vector2(600, 110), 96f, TextAlign.Left);
         UiBuilder.Label(canvas, "Tagline", "Endless road. Heavy traffic. Don't touch anything above 30.", UiAnchor.TopLeft,
@@ -40,10 +40,15 @@ public static class StartScene
         var map = LevelChoicePanel.Build(engine, canvas);
         // Behind it all, the chosen level at the chosen time of day.
         StartBackdrop.Build(engine, map);
+        // Quitting asks once, over the whole start screen.
+        var confirm = QuitConfirm.Build(canvas);
         var quit = UiBuilder.Button(canvas, QuitButton, "QUIT", UiAnchor.TopLeft, new Vector2(308, 204), new Vector2(160, 60), 26f);
-        quit.Clicked += menu.Quit;
-        quit.Operation = nameof(menu.Quit);
+        quit.Clicked += confirm.QuitGame;
+        quit.Operation = nameof(confirm.QuitGame);
+        quit.Object.AddComponent(new ButtonOperations { Also = [QuitButton] });
         SettingsScreen.Build(engine, canvas, canvas, UiAnchor.TopLeft, new Vector2(68, 204), new Vector2(220, 60)).closesOnEscape = true;
+        RecordsScreen.Build(canvas, canvas, UiAnchor.TopLeft, new Vector2(728, 204), new Vector2(200, 60));
+        DailyRoadEntry.Build(canvas, map);
         // The traffic's engine clips are made on the same worker as the menu's loop.
         MusicBuilder.SpawnMenu(engine, () =>
         {

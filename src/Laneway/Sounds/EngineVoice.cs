@@ -28,4 +28,19 @@ public sealed record EngineVoice
     /// <summary>Loudest sample of the finished clip.</summary>
     public float Peak { get; init; } = 0.6f;
     public uint Seed { get; init; } = 1;
+
+    /// <summary>
+    /// The same engine off the throttle: the same firings, each a soft puff with little exhaust bark and no intake roar,
+    /// rougher (the mixture lean) and about 6 dB lower at its peak.
+    /// </summary>
+    public EngineVoice Coasting() => this with
+    {
+        Name = Name + "_Coast",
+        Brightness = Brightness * 0.55f,
+        Roughness = MathF.Min(1f, Roughness + 0.25f),
+        Exhaust = Exhaust * 0.4f,
+        Intake = Intake * 0.2f,
+        Peak = Peak * 0.5f,
+        Seed = Seed + 7,
+    };
 }

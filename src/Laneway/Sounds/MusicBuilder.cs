@@ -4,20 +4,24 @@ using Laneway.Platform.Objects;
 
 namespace Laneway.Sounds;
 
-/// <summary>A scene's music: one looping source on the mixer's music group, so the music slider and toggle govern it.</summary>
+/// <summary>
+/// A scene's music: one looping source on the mixer's music group, so the music slider and toggle govern it, with the
+/// sting a crash plays and the duck under it.
+/// </summary>
 public static class MusicBuilder
 {
     public const string Name = "Music";
+    /// <summary>The music's duck and sting, under the music's object.</summary>
+    public const string DuckName = "MusicDuck";
     const float Volume = 0.55f;
 
-    // The menu's own loop, made once on first use (or beside the window opening, see PrepareMenu).
-    static readonly Lazy<AudioClip> menu = new(SoundClips.MenuMusic);
+    static readonly Lazy<AudioClip> sting = new(SoundClips.Sting);
     static Task<AudioClip>? making;
 
-    /// <summary>The calm loop of the menu.</summary>
-    public static AudioClip Menu => menu.Value;
+    /// <summary>The calm piece of the menu (made while it plays).</summary>
+    public static AudioClip Menu => MusicPieces.Menu;
 
-    /// <summary>The driving loop of the levels.</summary>
+    /// <summary>The driving piece of the levels (made while it plays).</summary>
     public static AudioClip Driving => SoundLibrary.Get(SoundLibrary.Music);
 
     /// <summary>
@@ -30,18 +34,19 @@ public static class MusicBuilder
     public static SoundSource SpawnMenu(Engine engine, Action? alsoPrepare = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (MakeInBackground && !menu.IsValueCreated)
+        if (MakeInBackground)
             making ??= Task.Run(() =>
             {
-                var clip = menu.Value;
+                var clip = Menu;
                 SoundLibrary.Prepare();
                 alsoPrepare?.Invoke();
                 return clip;
             });
-        bool ready = menu.IsValueCreated || making == null;
+        bool ready = making == null || making.IsCompletedSuccessfully;
         var o = new SceneObject(Name);
         var source = o.AddComponent(Source(ready ? Menu : null));
         if (!ready) o.AddComponent(new ClipWhenReady { Pending = making, Source = source });
+        AddDuck(o, source);
         engine.Spawn(o);
         return source;
     }
@@ -52,8 +57,16 @@ public static class MusicBuilder
         ArgumentNullException.ThrowIfNull(clip);
         var o = new SceneObject(Name);
         var source = o.AddComponent(Source(clip));
+        AddDuck(o, source);
         engine.Spawn(o);
         return source;
+    }
+
+    static void AddDuck(SceneObject o, SoundSource music)
+    {
+        var duck = o.AddChild(DuckName);
+        var s = duck.AddComponent(new SoundSource { Clip = sting.Value, Group = MixerGroup.Music, Volume = 0.5f, PlaysWhilePaused = true });
+        duck.AddComponent(new MusicDuck { Music = music, Sting = s });
     }
 
     static SoundSource Source(AudioClip? clip) => new()

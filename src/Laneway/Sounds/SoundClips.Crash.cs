@@ -5,14 +5,25 @@ namespace Laneway.Sounds;
 
 public static partial class SoundClips
 {
+    /// <summary>Crashes there are takes of.</summary>
+    public const int CrashTakes = 3;
+
     /// <summary>
     /// A crash: a low thump, crunching noise with crackles, bent metal ringing and groaning, and glass bursting and
     /// tinkling down afterwards, dying away.
     /// </summary>
-    public static AudioClip Crash()
+    public static AudioClip Crash() => Crash(0);
+
+    /// <summary>
+    /// One take of the crash: each hits a little lower or higher, with its own crackles, panels and glass, and is squeezed
+    /// hard so it stands well over the engine.
+    /// </summary>
+    public static AudioClip Crash(int take)
     {
+        take = Math.Clamp(take, 0, CrashTakes - 1);
         int length = Samples(1.4);
-        var rng = new SynthRandom(31);
+        var rng = new SynthRandom(31 + 1000 * (uint)take);
+        float tune = 1f + 0.09f * (take == 2 ? -1 : take);
         var x = new float[length];
 
         // Thump: a falling sine.
@@ -22,7 +33,7 @@ public static partial class SoundClips
         var body = new SynthFall(0.16f * SampleRate);
         for (int i = 0; i < length; i++)
         {
-            phase += (40f + 55f * sweep.Next()) / SampleRate;
+            phase += tune * (40f + 55f * sweep.Next()) / SampleRate;
             if (phase >= 1.0) phase -= 1.0;
             x[i] = 0.75f * (1f - rise.Next()) * body.Next() * LookupCycle(Sine, phase);
         }
@@ -48,7 +59,7 @@ public static partial class SoundClips
         ReadOnlySpan<float> partials = [523f, 1187f, 1731f, 2630f, 3407f];
         for (int p = 0; p < partials.Length; p++)
         {
-            float hz = partials[p];
+            float hz = partials[p] * tune;
             float a = 0.18f / (1 + p * 0.5f);
             float decay = 0.35f / (1 + p * 0.4f);
             AddPartial(x, 0, a, decay * SampleRate, 60f, hz / SampleRate, 0);
@@ -57,15 +68,15 @@ public static partial class SoundClips
         // Groan: low panel modes a few hertz apart, so they beat as the metal settles.
         ReadOnlySpan<float> groan = [173f, 178f, 291f, 297f, 447f];
         for (int p = 0; p < groan.Length; p++)
-            AddPartial(x, 0, 0.1f, (0.5f - 0.05f * p) * SampleRate, 200f, groan[p] / SampleRate, 0.13 * p);
+            AddPartial(x, 0, 0.1f, (0.5f - 0.05f * p) * SampleRate, 200f, tune * groan[p] / SampleRate, 0.13 * p);
 
         AddGlass(x, ref rng);
 
         Normalize(x, 1f);
-        Saturate(x, 1.5f);
+        Saturate(x, 4.5f);
         FadeOut(x, Samples(0.08));
-        Normalize(x, 0.9f);
-        return new AudioClip("Crash", x, SampleRate);
+        Normalize(x, 0.95f);
+        return new AudioClip(take == 0 ? "Crash" : "Crash" + (take + 1), x, SampleRate);
     }
 
     // Glass: a bright burst of noise as the pane goes, then shards tinkling down, fewer and quieter as they settle.

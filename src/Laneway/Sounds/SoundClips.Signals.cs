@@ -51,23 +51,29 @@ public static partial class SoundClips
 
     static AudioClip BlinkerTock(float pitch) => Click("BlinkerTock", 1300f * pitch, 2050f * pitch, 0.006f, seed: 7);
 
+    // A relay clack: a bright snap, the contact's ring and the housing's low knock, sixty milliseconds.
     static AudioClip Click(string name, float hz1, float hz2, float decaySeconds, uint seed)
     {
-        int length = Samples(0.035);
+        int length = Samples(0.06);
         var rng = new SynthRandom(seed);
         var x = new float[length];
         float attack = 0.0002f * SampleRate;
         float decay = decaySeconds * SampleRate;
+        float knockHz = hz2 * 0.22f, knockDecay = 0.014f * SampleRate;
         for (int i = 0; i < length; i++)
         {
             float t = i / (float)SampleRate;
-            float env = (1f - MathF.Exp(-i / attack)) * MathF.Exp(-i / decay);
+            float onset = 1f - MathF.Exp(-i / attack);
+            float env = onset * MathF.Exp(-i / decay);
             float ring = MathF.Sin(2f * MathF.PI * hz1 * t) + 0.6f * MathF.Sin(2f * MathF.PI * hz2 * t);
             float snap = rng.NextSigned() * MathF.Exp(-i / (decay * 0.3f));
-            x[i] = env * (ring + 0.8f * snap);
+            float knock = onset * MathF.Exp(-i / knockDecay) * MathF.Sin(2f * MathF.PI * knockHz * t);
+            x[i] = env * (ring + 0.8f * snap) + 0.9f * knock;
         }
-        FadeOut(x, Samples(0.004));
-        Normalize(x, 0.7f);
+        Normalize(x, 1f);
+        Saturate(x, 2f);
+        FadeOut(x, Samples(0.008));
+        Normalize(x, 0.9f);
         return new AudioClip(name, x, SampleRate);
     }
 }

@@ -44,7 +44,7 @@ public static partial class SoundClips
             float whistleGust = MathF.Max(0f, Lookup(Sine, 2 * u + 0.1)) * 0.5f + 0.1f;
             x[i] = 2.6f * gust * roar[i] + 0.35f * gust * hiss[i] + 0.05f * whistleGust * whistle[i];
         }
-        Normalize(x, 0.45f);
+        Normalize(x, 0.7f);
         return new AudioClip("Wind", x, AmbientRate);
 
     }

@@ -24,6 +24,13 @@ public class PassingSound : Component
     public float FarDistance = 60f;
     /// <summary>How quickly it fades past the near distance (1.5: half at 6.7 m, a tenth at 28 m).</summary>
     public float Rolloff = 1.5f;
+    /// <summary>How far to its side a passing car is heard: 0.55 leans it at most about 8.7 dB into one channel.</summary>
+    public float PanWidth = 0.55f;
+    /// <summary>
+    /// The Doppler shift, stronger than life: overtaking at 30 km/h over the traffic's speed shifts a true engine by
+    /// barely a semitone, which nobody hears; 1.5 makes the note drop as it goes by.
+    /// </summary>
+    public float Doppler = 1.5f;
 
     // Cut in on: the player was in another lane a moment ago and is now in this one, close ahead.
     const float SameLane = 1.4f;
@@ -60,7 +67,8 @@ public class PassingSound : Component
         s.MinDistance = NearDistance;
         s.MaxDistance = FarDistance;
         s.Rolloff = Rolloff;
-        s.DopplerFactor = 1f;
+        s.PanWidth = PanWidth;
+        s.DopplerFactor = Doppler;
     }
 
     protected override void OnFixedStep()

@@ -33,6 +33,7 @@ public sealed class OneCopyPerDataFolderTests : IDisposable
 
             var second = Game(dir, "--headless", "--scene", "0", "--steps", "10", "--input", BuyCar1);
             var pref = Game(dir, "--print-pref", "Save");
+            var records = Game(dir, "--print-records");
             var car = GameProcess.Run("dotnet", [GameProcess.GameDll, "--print-car", "1"]);
             var help = GameProcess.Run("dotnet", [GameProcess.GameDll, "--help"]);
 
@@ -45,6 +46,8 @@ public sealed class OneCopyPerDataFolderTests : IDisposable
             Assert.True(pref.ExitCode == 0, pref.StdErr);
             Assert.Equal(Money, JsonDocument.Parse(pref.StdOut).RootElement.GetProperty("_Money").GetInt32());
             Assert.True(car.ExitCode == 0 && help.ExitCode == 0, car.StdErr + help.StdErr);
+            Assert.True(records.ExitCode == 0, records.StdErr);
+            Assert.Equal(JsonValueKind.Array, JsonDocument.Parse(records.StdOut).RootElement.GetProperty("runs").ValueKind);
         }
         finally
         {

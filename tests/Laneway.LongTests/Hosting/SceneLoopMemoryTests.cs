@@ -54,7 +54,7 @@ public sealed class SceneLoopMemoryTests : IDisposable
         Assert.InRange(end.Heap, warm.Heap * 95 / 100, warm.Heap * 105 / 100);
     }
 
-    // Garage → test drive → garage, menu → level, a restart, then the pause menu's garage and back to the menu.
+    // Garage → test drive → garage, menu → level, a restart, then the pause menu's way back to the menu.
     static void Round(HeadlessHost host)
     {
         Click(host, "isGarage");
@@ -67,8 +67,8 @@ public sealed class SceneLoopMemoryTests : IDisposable
         Click(host, "LoadGarage");
         StepUntil(host, () => host.Engine.ActiveScene == GameScenes.StartScreen);
         host.Step(2);
-        Click(host, "isGarage");
-        host.Step(2);
+        // The pause menu's garage lands in the garage view; back to the menu from there.
+        Assert.True(host.Engine.FindByName(GarageScene.GarageCanvasName)!.Shown);
         Click(host, "isMenu");
         host.Step(2);
         Click(host, "Level_1");
@@ -84,7 +84,7 @@ public sealed class SceneLoopMemoryTests : IDisposable
         host.Step(5);
         Click(host, "Pause");
         host.Step();
-        Click(host, "LoadGarage");
+        Click(host, "BackToMenu");
         StepUntil(host, () => host.Engine.ActiveScene == GameScenes.StartScreen);
         host.Step(2);
     }

@@ -25,7 +25,7 @@ public sealed class ReplayFuzzTests : IDisposable
         int count = int.TryParse(Environment.GetEnvironmentVariable("LANEWAY_FUZZ_FILES"), out int n) && n > 0 ? n : SuiteFiles;
         string good = Path.Combine(game.DataDir, "good.lwr");
         var (engine, options) = game.Start("--headless", "--scene", "1", "--steps", "150", "--seed", "9", "--input", "gas:0-140 left:30-50", "--tilt", "0.2");
-        HeadlessRun.Run(engine, options, HeadlessTape.Recording(good, options, 1));
+        HeadlessRun.Run(engine, options, HeadlessTape.Recording(good, options));
         string prefsPath = Path.Combine(game.DataDir, "preferences.json");
         byte[] prefsBefore = File.ReadAllBytes(prefsPath);
         byte[] bytes = File.ReadAllBytes(good);
@@ -131,6 +131,6 @@ public sealed class ReplayFuzzTests : IDisposable
                 break;
             default: header.Kind = "sideways"; break;
         }
-        return new Replay(header, prefs, tape, checks);
+        return new Replay(header, prefs, replay.Records, tape, checks);
     }
 }

@@ -48,18 +48,26 @@ public class SoundMixdownTests
         Assert.Equal(-SoundMixdown.Limit(1.6f), SoundMixdown.Limit(-1.6f));
     }
 
-    [Fact]
-    public void Mix_FadesOutAndGoesQuiet_WhenStopped()
+    // A stop fades over 40 ms whatever the level it stops at: a faint far-off sound is not cut in a sample or two.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.01f)]
+    public void Mix_FadesOutOverFortyMillisecondsAndGoesQuiet_WhenStopped(float volume)
     {
         var scene = new AudioScene();
         var s = scene.Add(AudioScene.Level(0.5f), loop: true);
         scene.Host.Step();
+        s.Volume = volume;
         s.Play();
         Mix(scene);
         s.Stop();
-        var output = Mix(scene, 1024);
-        Assert.True(output[0] > 0.4f);
-        Assert.Equal(0f, output[SoundMixdown.RampSamples]);
+        var output = Mix(scene, 2048);
+        float level = 0.5f * volume;
+        Assert.True(output[0] > 0.99f * level);
+        Assert.InRange(output[SoundMixdown.StopFadeSamples / 2], 0.45f * level, 0.55f * level);
+        Assert.True(output[SoundMixdown.StopFadeSamples - 20] > 0f);
+        Assert.Equal(0f, output[SoundMixdown.StopFadeSamples]);
+        Assert.Equal(44100 * 0.04, SoundMixdown.StopFadeSamples, 1.0);
         Assert.All(Mix(scene, 1024), v => Assert.Equal(0f, v));
     }
 

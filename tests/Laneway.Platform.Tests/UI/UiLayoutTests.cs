@@ -50,6 +50,32 @@ public sealed class UiLayoutTests
         Assert.Equal(rect, canvas.FindChild(name)!.GetComponent<Panel>()!.Bounds);
     }
 
+    // A rectangle's own scale grows it, its offset and its subtree (and their text) about its anchor; a bad one counts as none.
+    [Theory]
+    [InlineData(1280, 720, 2f, 1280 - 20 * 2 - 200 * 2, 20 * 2, 400, 100, 2f)]
+    [InlineData(1920, 1080, 0.5f, 1920 - 30 * 0.5f - 300 * 0.5f, 30 * 0.5f, 150, 37.5f, 0.75f)]
+    [InlineData(1280, 720, float.NaN, 1060, 20, 200, 50, 1f)]
+    [InlineData(1280, 720, -1f, 1060, 20, 200, 50, 1f)]
+    public void AScaledRectangle_GrowsWithItsChildren_AboutItsAnchor(float w, float h, float scale, float x, float y, float width, float height, float textScale)
+    {
+        var engine = new Engine();
+        var canvas = UiBuilder.Canvas();
+        var corner = UiBuilder.Panel(canvas, "top-right", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(200, 50));
+        corner.Object.GetComponent<UiRect>()!.Scale = scale;
+        var child = UiBuilder.Label(corner.Object, "child", "x", UiAnchor.TopLeft, new Vector2(10, 10), new Vector2(40, 30), 20f, pivot: UiAnchor.TopLeft);
+        var other = UiBuilder.Panel(canvas, "other", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(200, 50));
+        engine.Spawn(canvas);
+
+        engine.Ui.Layout(new Vector2(w, h));
+
+        Assert.Equal(new ScreenRect(x, y, width, height), corner.Bounds);
+        float k = width / 200f;
+        Assert.Equal(new ScreenRect(x + 10 * k, y + 10 * k, 40 * k, 30 * k), child.Bounds);
+        Assert.Equal(textScale, child.Scale);
+        // Its neighbours keep the window's scale.
+        Assert.Equal(200f * UiRect.ScaleFor(new Vector2(w, h)), other.Bounds.Width);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1920, 1080, 1.5f)]

@@ -29,6 +29,11 @@ public static class ContractPage
     {
         var list = Constants(typeof(PreferenceKeys)).Select(c => (c.Value, $"{nameof(PreferenceKeys)}.{c.Name}")).ToList();
         for (int car = 0; car < CarIndex.Count; car++) list.Add((PreferenceKeys.PaintOf(car)!, $"{nameof(PreferenceKeys)}.{nameof(PreferenceKeys.PaintOf)}({car})"));
+        for (int a = 0; a < PreferenceKeys.Actions.Count; a++)
+        {
+            list.Add((PreferenceKeys.KeyOf(a)!, $"{nameof(PreferenceKeys)}.{nameof(PreferenceKeys.KeyOf)}({a})"));
+            list.Add((PreferenceKeys.PadOf(a)!, $"{nameof(PreferenceKeys)}.{nameof(PreferenceKeys.PadOf)}({a})"));
+        }
         return list.OrderBy(k => k.Item1, StringComparer.Ordinal).ToList();
     }
 

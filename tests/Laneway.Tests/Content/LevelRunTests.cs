@@ -237,6 +237,33 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void EndMenu_LetsNothingOfTheDrivingScreenShowThrough_AndItComesBackWithTheRun()
+    {
+        var menu = CrashIntoParkedCar();
+        // A text that rises after the crash, as an overtake's would, on the driving screen's layer.
+        var text = UiBuilder.Canvas("BonusText");
+        UiBuilder.Label(text, "Text", "+100", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 60f));
+        rig.Spawn(text);
+        rig.Step();
+        rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
+        var drawn = rig.Engine.Ui.Widgets.Where(w => !w.IsConcealed).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, w => Assert.True(Under(w.Object, menu), $"{w.Object.Name} shows through the end-of-run card"));
+
+        // The run goes on: the driving screen is back.
+        menu.SetShown(false);
+        rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
+        Assert.Contains(rig.Engine.Ui.Widgets, w => !w.IsConcealed && w.Object.Name == Laneway.Run.Hud.PauseButtonName);
+    }
+
+    static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    [Fact]
     public void EndMenu_ClosesUpItsButtons_OnceTheDoublingIsUsed()
     {
         var menu = CrashIntoParkedCar();

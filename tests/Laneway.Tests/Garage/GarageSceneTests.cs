@@ -62,7 +62,7 @@ public class GarageSceneTests
         Assert.True(spawn.BodyObject(expected)!.IsDescendantOf(spawn.SpawnedCar!));
         Assert.Equal(stored, rig.Preferences.GetInt(CarSwitch.CarSelectionKey, -1));
         // Placed at the start point (it has rolled one step along the road since).
-        Assert.Equal(RoadRigStart().X, spawn.SpawnedCar.Transform.Position.X);
+        Assert.Equal(RoadRigStart().X, spawn.SpawnedCar!.Transform.Position.X);
         Assert.InRange(spawn.SpawnedCar.Transform.Position.Z - RoadRigStart().Z, 0f, 0.5f);
         Assert.NotNull(spawn.SpawnedCar.FindChild("TrafficSpawner")); // the road's volumes ride along
     }

@@ -40,7 +40,7 @@ public sealed class PhotoKeyTests : IDisposable
         key.Folder = () => Path.Combine(dir, "Laneway");
         key.Now = () => new DateTime(2027, 1, 2, 12, 34, 56);
         engine.Frame(0f);
-        engine.Input.SetKey(PhotoKey.Binding, true);
+        engine.Input.SetKey(Laneway.Controls.ControlBindings.DefaultKey(Laneway.Controls.GameAction.Photo), true);
         engine.Frame(0.016f);
         Assert.Equal(Path.Combine(dir, "Laneway", "laneway-2027-01-02_12-34-56.png"), engine.Window.Photo);
         Assert.True(Directory.Exists(Path.Combine(dir, "Laneway")));

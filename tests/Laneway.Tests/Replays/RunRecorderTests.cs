@@ -23,7 +23,7 @@ public sealed class RunRecorderTests : IDisposable
         var holder = new SceneObject(RunRecorder.ObjectName);
         holder.AddComponent(new RunRecorder
         {
-            Setup = new ReplaySetup { DataDirectory = dir, IsRun = s => s == Run, CreateWorld = (_, _) => new Engine(), Errors = TextWriter.Null },
+            Setup = new ReplaySetup { DataDirectory = dir, IsRun = s => s == Run, CreateWorld = (_, _, _) => new Engine(), Errors = TextWriter.Null },
         });
         host.Engine.Spawn(holder);
         host.Engine.KeepAcrossScenes(holder);

@@ -35,10 +35,10 @@ public class PassingSoundTests
     }
 
     [Theory]
-    // x, z of the traffic car from the player's eyes; gain from distance; side
-    [InlineData(-3.5f, 0f, 1f, -0.875f)]
-    [InlineData(3.5f, 0f, 1f, 0.875f)]
-    [InlineData(-3f, 4f, 0.7273f, -0.6f)]
+    // x, z of the traffic car from the player's eyes; gain from distance; side (0.55 of the way to hard over at most)
+    [InlineData(-3.5f, 0f, 1f, -0.48125f)]
+    [InlineData(3.5f, 0f, 1f, 0.48125f)]
+    [InlineData(-3f, 4f, 0.7273f, -0.33f)]
     [InlineData(0f, -23f, 0.1231f, 0f)]
     [InlineData(0f, 80f, 0f, 0f)]
     public void TrafficEngine_IsLoudAlongsideOnItsSideAndFadesWithDistance_FromThePlayersSeat(float x, float z, float gain, float side)
@@ -50,6 +50,11 @@ public class PassingSoundTests
         Assert.Equal(0.45f, hum.Volume, 3);
         Assert.Equal(gain, hum.DistanceGain, 3);
         Assert.Equal(side, hum.Pan, 3);
+        // Alongside, the car is heard 6 to 9 dB louder on its side, and still in the other ear.
+        SpatialMath.PanGains(hum.Pan, hum.PanLaw, out float left, out float right);
+        double lean = 20 * Math.Log10((Math.Max(left, right) + 1e-9) / (Math.Min(left, right) + 1e-9));
+        if (Math.Abs(x) >= 3.5f && z == 0f) Assert.InRange(lean, 6.0, 9.0);
+        Assert.True(lean <= 9.0, $"the car leans {lean:F1} dB to one side");
     }
 
     [Fact]

@@ -62,6 +62,16 @@ public class MoneyTests
         Assert.Equal(1040, Save.Money);
     }
 
+    [Theory]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    public void MoneyX2_IsOffered_OnlyForARunThatPaidMoney(int experience, bool offered)
+    {
+        Crash(experience);
+        run.Rig.Step();
+        Assert.Equal(offered, Money.moneyX2!.ShownSelf);
+    }
+
     [Fact]
     public void MoneyX2_ChangesNothing_WhenAdvertNotReady()
     {

@@ -20,16 +20,37 @@ public class SoundLibraryTests
         SoundLibrary.BlinkerTock => SoundClips.BlinkerTock,
         SoundLibrary.BlinkerLoop => SoundClips.BlinkerLoop,
         SoundLibrary.Crash => SoundClips.Crash,
+        SoundLibrary.Crash2 => () => SoundClips.Crash(1),
+        SoundLibrary.Crash3 => () => SoundClips.Crash(2),
         SoundLibrary.Weather => SoundClips.Weather,
-        SoundLibrary.Music => SoundClips.Music,
+        SoundLibrary.Music => () => MusicComposer.MakeWhole(MusicPieces.DrivingPlan),
         _ => throw new ArgumentException(name),
     };
+
+    // The library's clip once it is made: the music is made while it plays.
+    static AudioClip Made(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        MusicPieces.Making(clip).Wait();
+        return clip;
+    }
+
+    // Each channel of a clip on its own.
+    static IEnumerable<float[]> Channels(AudioClip clip)
+    {
+        for (int c = 0; c < clip.Channels; c++)
+        {
+            var x = new float[clip.Frames];
+            for (int i = 0; i < x.Length; i++) x[i] = clip.Samples[i * clip.Channels + c];
+            yield return x;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Clip_IsAudibleAndWithinFullScale_WhenSynthesised(string name)
     {
-        var clip = SoundLibrary.Get(name);
+        var clip = Made(name);
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.02f);
         Assert.True(ClipChecks.Rms(clip.Samples) > 0.02, $"{name} is too quiet: RMS {ClipChecks.Rms(clip.Samples):F4}");
@@ -41,13 +62,16 @@ public class SoundLibraryTests
     public void Clip_IsTheSameEveryTime_WhenMadeAgain(string name)
     {
         var again = Maker(name)();
-        Assert.Equal(SoundLibrary.Get(name).Samples, again.Samples);
+        Assert.Equal(Made(name).Samples, again.Samples);
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loop_FlowsFromItsLastSampleIntoItsFirst_WhenRepeated(string name) => ClipChecks.AssertSeamless(name, SoundLibrary.Get(name).Samples);
+    public void Loop_FlowsFromItsLastSampleIntoItsFirst_WhenRepeated(string name)
+    {
+        foreach (var x in Channels(Made(name))) ClipChecks.AssertSeamless(name, x);
+    }
 
     [Theory]
     [InlineData(SoundLibrary.EngineLow)]
@@ -55,10 +79,12 @@ public class SoundLibraryTests
     [InlineData(SoundLibrary.Music)]
     public void Loop_IsNotSilentNearItsSeam_WhenRepeated(string name)
     {
-        var x = SoundLibrary.Get(name).Samples;
-        int window = x.Length / 20;
-        Assert.True(ClipChecks.Rms(x[..window]) > 0.05);
-        Assert.True(ClipChecks.Rms(x[^window..]) > 0.05);
+        foreach (var x in Channels(Made(name)))
+        {
+            int window = x.Length / 20;
+            Assert.True(ClipChecks.Rms(x[..window]) > 0.05);
+            Assert.True(ClipChecks.Rms(x[^window..]) > 0.05);
+        }
     }
 
     [Fact]
