@@ -25,9 +25,12 @@ public sealed class ReplayRoundTripTests : IDisposable
     [InlineData("3", "400", "5", "vertical:0-300 horizontal:50-90 horizontal-:120-160 space:200-250", null, false)]
     // Tilt the other way with clicks on the switches.
     [InlineData("4", "500", "2", "gas:0-400 click:BlinkHeadlightsON@20 click:BlinkHeadlightsOFF@30", "-0.6", false)]
+    // The daily road of a given day, driven by the autopilot.
+    [InlineData("daily", "600", "0", "", null, true)]
     public void A_replay_prints_the_report_of_the_run_it_recorded_byte_for_byte(string scene, string steps, string seed, string input, string? tilt, bool autopilot)
     {
-        var args = new List<string> { "--headless", "--scene", scene, "--steps", steps, "--seed", seed };
+        var args = new List<string> { "--headless", "--steps", steps, "--seed", seed };
+        args.AddRange(scene == "daily" ? new[] { "--daily", "--utc-date", "2027-01-02" } : new[] { "--scene", scene });
         if (input.Length > 0) args.AddRange(new[] { "--input", input });
         if (tilt != null) args.AddRange(new[] { "--tilt", tilt });
         if (autopilot) args.Add("--autopilot");
@@ -35,12 +38,15 @@ public sealed class ReplayRoundTripTests : IDisposable
 
         var plain = Game(args, "plain");
         var recorded = Game(args.Concat(new[] { "--record", file }), "recorded");
-        var replayed = Game(new[] { "--replay", file }, "replayed");
+        // Played where it was recorded: the run's own money and bests are stored there now, and must not count.
+        var replayed = Game(new[] { "--replay", file }, "recorded");
 
         Assert.Equal(0, recorded.ExitCode);
         Assert.Equal(plain.StdOut, recorded.StdOut);
         Assert.True(replayed.ExitCode == 0, replayed.StdErr);
         Assert.Equal(recorded.StdOut, replayed.StdOut);
+        // And a second time, from another data folder.
+        Assert.Equal(recorded.StdOut, Game(new[] { "--replay", file }, "elsewhere").StdOut);
         // A few kilobytes a minute at most: an idle stretch costs nothing.
         Assert.InRange(new FileInfo(file).Length, 1, 8 * 1024);
     }
