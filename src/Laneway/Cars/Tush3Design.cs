@@ -50,7 +50,7 @@ static class Tush3Design
             SteeringWheelEuler = new Vector3(-60f, 0f, 0f),
             Lamps = new LampDesign(
                 HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.34f, 0.16f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.62f, 0.72f, 1.95f)))],
-                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.12f, 0.4f, 0.06f), 0.025f, TailLamp, new Vector3(-0.82f, 1.08f, -1.86f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.22f, 0.26f, 0.06f), 0.025f, TailLamp, new Vector3(-0.7f, 0.7f, -1.93f)))],
                 BeamAt: new Vector3(-0.62f, 0.72f, 1.92f),
                 BeamEuler: new Vector3(7f, -3f, 0f),
                 BeamRange: 55f,
