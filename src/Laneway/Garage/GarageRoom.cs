@@ -7,7 +7,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>
-/// The garage's room, away from the start screen's road: a concrete floor with a turntable, walls with light strips, a
+/// The garage's room, away from the start screen's road: a polished floor that mirrors the car, a turntable, walls with light strips, a
 /// ceiling with lamp fittings and spot lights over the car, and the camera that looks at the car while the garage view
 /// is open.
 /// </summary>
@@ -19,10 +19,13 @@ public static class GarageRoom
     /// <summary>The object the garage camera rides on; turning it takes the camera round the car.</summary>
     public const string CameraPivotName = "GarageCameraPivot";
 
-    const float HalfWidth = 9f, Depth = 10f, Height = 5.2f;
+    // Below: how far under the floor the room goes, room for the car's mirror image.
+    const float HalfWidth = 9f, Depth = 10f, Height = 5.2f, Below = 2.6f;
 
-    static readonly Material Floor = new("Garage floor", new Rgba(78, 80, 88)) { Gloss = 0.85f };
-    static readonly Material Turntable = new("Turntable", new Rgba(46, 48, 56)) { Gloss = 0.95f };
+    // Floor and turntable are a little see-through: the car's mirror image under them shows as a polished floor's reflection.
+    static readonly Material Floor = new("Garage floor", new Rgba(84, 86, 94, 205)) { Gloss = 0.85f, CastsShadows = false };
+    static readonly Material Underfloor = new("Garage underfloor", new Rgba(12, 13, 16));
+    static readonly Material Turntable = new("Turntable", new Rgba(58, 60, 70, 165)) { Gloss = 0.95f };
     static readonly Material Ring = new("Turntable ring", new Rgba(255, 170, 60), emissive: true);
     static readonly Material Wall = new("Garage wall", new Rgba(92, 96, 108));
     static readonly Material WallPanel = new("Garage wall panel", new Rgba(70, 76, 92)) { Gloss = 0.3f };
@@ -38,12 +41,13 @@ public static class GarageRoom
         var room = new SceneObject("GarageRoom");
         room.Transform.Position = Origin;
         Part(room, "Floor", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Floor, new Vector3(0f, -0.1f, 0f));
+        Part(room, "Underfloor", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Underfloor, new Vector3(0f, -Below, 0f));
         Part(room, "Turntable", Mesh.Cylinder(3.3f, 0.12f), Turntable, new Vector3(0f, 0.06f, 0f));
-        Part(room, "TurntableRing", Mesh.Cylinder(3.4f, 0.04f), Ring, new Vector3(0f, 0.02f, 0f));
-        Part(room, "BackWall", Mesh.Box(new Vector3(2f * HalfWidth, Height, 0.2f)), Wall, new Vector3(0f, Height / 2f, Depth));
-        Part(room, "FrontWall", Mesh.Box(new Vector3(2f * HalfWidth, Height, 0.2f)), Wall, new Vector3(0f, Height / 2f, -Depth));
-        Part(room, "LeftWall", Mesh.Box(new Vector3(0.2f, Height, 2f * Depth)), Wall, new Vector3(-HalfWidth, Height / 2f, 0f));
-        Part(room, "RightWall", Mesh.Box(new Vector3(0.2f, Height, 2f * Depth)), Wall, new Vector3(HalfWidth, Height / 2f, 0f));
+        Part(room, "TurntableRing", Mesh.Tyre(3.42f, 3.28f, 0.05f, 64), Ring, new Vector3(0f, 0.025f, 0f));
+        Part(room, "BackWall", Mesh.Box(new Vector3(2f * HalfWidth, Height + Below, 0.2f)), Wall, new Vector3(0f, (Height - Below) / 2f, Depth));
+        Part(room, "FrontWall", Mesh.Box(new Vector3(2f * HalfWidth, Height + Below, 0.2f)), Wall, new Vector3(0f, (Height - Below) / 2f, -Depth));
+        Part(room, "LeftWall", Mesh.Box(new Vector3(0.2f, Height + Below, 2f * Depth)), Wall, new Vector3(-HalfWidth, (Height - Below) / 2f, 0f));
+        Part(room, "RightWall", Mesh.Box(new Vector3(0.2f, Height + Below, 2f * Depth)), Wall, new Vector3(HalfWidth, (Height - Below) / 2f, 0f));
         Part(room, "Ceiling", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Ceiling, new Vector3(0f, Height, 0f));
         // Darker panels and a light strip along the back wall, so the backdrop reads as a room, not a flat colour.
         for (int i = -2; i <= 2; i++)
@@ -85,6 +89,8 @@ public static class GarageRoom
         camera.Transform.LocalPosition = eye - pivot.Transform.LocalPosition;
         camera.Transform.LocalEulerAngles = LookAngles(target - eye);
         camera.AddComponent(new CameraView { FieldOfView = 50f, Near = 0.1f, Far = 60f, Priority = 5 });
+
+        point.AddComponent(new FloorReflection { Camera = pivot });
 
         engine.Spawn(room);
         return (point, pivot);
