@@ -13,7 +13,7 @@ public static class CarMaterials
     public static readonly Material Tyre = new("Tyre", new Rgba(22, 22, 22)) { MainTexture = SurfaceTextures.Tyre, TextureScale = 0.6f, TextureOnObject = true };
     public static readonly Material Rim = new("Rim", new Rgba(180, 184, 190)) { Gloss = 0.9f };
     public static readonly Material HeadLamp = new("Head lamp", new Rgba(255, 246, 222), emissive: true) { Glow = 3f };
-    public static readonly Material TailLamp = new("Tail lamp", new Rgba(190, 18, 22), emissive: true) { Glow = 2.6f };
+    public static readonly Material TailLamp = new("Tail lamp", new Rgba(210, 22, 26), emissive: true) { Glow = 3.2f };
     /// <summary>The glows round lit brake and indicator lamps (their faces are drawn by the lamps themselves).</summary>
     public static readonly Material BrakeGlow = new("Brake lamp glow", new Rgba(255, 44, 32), emissive: true) { Glow = 4f };
     public static readonly Material IndicatorGlow = new("Indicator glow", new Rgba(255, 150, 24), emissive: true) { Glow = 4.5f };
