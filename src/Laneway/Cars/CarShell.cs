@@ -21,6 +21,10 @@ public static class CarShell
         float roofLength = s.ScreenTopZ - s.RoofBackZ, roofMid = (s.ScreenTopZ + s.RoofBackZ) / 2f;
         float glassX = s.RoofWidth / 2f;
         float glassHeight = s.RoofY - s.BeltY, glassY = (s.RoofY + s.BeltY) / 2f;
+        // The glass rises from just inside the flanks to the roof's edge; the pillars lean in with it.
+        float beltHalf = half - 0.07f;
+        float lean = MathF.Atan2(beltHalf - glassX, glassHeight) * 180f / MathF.PI;
+        float sideX = (glassX + beltHalf) / 2f, slant = MathF.Sqrt(glassHeight * glassHeight + (beltHalf - glassX) * (beltHalf - glassX));
         // The core stands back from the flanks by a wheel's width: only there do the wheels stand.
         float core = s.Width - 0.3f;
         float doorFront = w.FrontZ - arch, doorBack = w.RearZ + arch;
@@ -48,17 +52,23 @@ public static class CarShell
                 new LoftSection(s.ScreenBaseZ, s.BeltY - 0.04f, s.BeltY + s.BonnetRise, half - 0.03f, half - 0.16f, 0.8f),
                 new LoftSection((s.ScreenBaseZ + noseEnd) / 2f, s.BeltY - 0.04f, s.BeltY + s.BonnetRise * 0.6f, half - 0.03f, half - 0.18f, 0.8f),
                 new LoftSection(noseEnd - 0.12f, s.BeltY - 0.06f, s.BeltY - 0.01f, half - 0.1f, half - 0.26f, 0.75f)),
-            Rounded("Roof", new Vector3(s.RoofWidth, 0.07f, roofLength + 0.04f), 0.03f, Paint, new Vector3(0f, s.RoofY + 0.03f, roofMid)),
-            Sloped("Windscreen", new Vector3(0f, s.BeltY + s.BonnetRise * 0.6f, s.ScreenBaseZ), new Vector3(0f, s.RoofY, s.ScreenTopZ), s.RoofWidth - 0.02f, 0.02f, Glass),
-            Sloped("Rear window", new Vector3(0f, s.RoofY, s.RoofBackZ), new Vector3(0f, s.RearGlassY, s.RearGlassZ), s.RoofWidth - 0.02f, 0.02f, Glass),
+            Sloped("Windscreen", new Vector3(0f, s.BeltY + s.BonnetRise * 0.6f, s.ScreenBaseZ), new Vector3(0f, s.RoofY, s.ScreenTopZ), glassX + beltHalf - 0.02f, 0.02f, Glass),
+            Sloped("Rear window", new Vector3(0f, s.RoofY, s.RoofBackZ), new Vector3(0f, s.RearGlassY, s.RearGlassZ), glassX + beltHalf - 0.02f, 0.02f, Glass),
+            // The side glass leans in from just inside the flanks to the roof's edge, so each car's roofline and stance
+            // read from any side; it runs on under the A pillar, so no gap opens between the pillar and the window.
             .. Pairs(
-                Box("Side window", new Vector3(0.02f, glassHeight, roofLength), Glass, new Vector3(-glassX, glassY, roofMid)),
-                // The side glass runs on under the A pillar, so no gap opens between the pillar and the window.
-                Wedge("Quarter light", new Vector3(0.02f, glassHeight, s.ScreenBaseZ - s.ScreenTopZ), Glass, new Vector3(-glassX, glassY, (s.ScreenBaseZ + s.ScreenTopZ) / 2f)),
-                Wedge("Rear quarter", new Vector3(0.04f, glassHeight, s.RoofBackZ - s.RearGlassZ), Trim, new Vector3(-glassX, glassY, (s.RoofBackZ + s.RearGlassZ) / 2f), new Vector3(0f, 180f, 0f)),
-                Sloped("A pillar", new Vector3(-glassX, s.BeltY, s.ScreenBaseZ), new Vector3(-glassX, s.RoofY, s.ScreenTopZ), 0.06f, 0.06f, Paint),
-                Sloped("C pillar", new Vector3(-glassX, s.RoofY, s.RoofBackZ), new Vector3(-glassX, s.RearGlassY, s.RearGlassZ), 0.1f, 0.08f, Paint),
-                Box("B pillar", new Vector3(0.05f, glassHeight, 0.07f), Trim, new Vector3(-glassX, glassY, roofMid - 0.1f)),
+                Leaning(Box("Side window", new Vector3(0.02f, slant, roofLength), Glass, new Vector3(-sideX, glassY, roofMid)), lean),
+                Leaning(Wedge("Quarter light", new Vector3(0.02f, slant, s.ScreenBaseZ - s.ScreenTopZ), Glass, new Vector3(-sideX, glassY, (s.ScreenBaseZ + s.ScreenTopZ) / 2f)), lean),
+                Leaning(Wedge("Rear quarter", new Vector3(0.04f, slant, s.RoofBackZ - s.RearGlassZ), Trim, new Vector3(-sideX, glassY, (s.RoofBackZ + s.RearGlassZ) / 2f), new Vector3(0f, 180f, 0f)), -lean)),
+            // A crowned roof panel over the glass.
+            Loft("Roof", Paint, Vector3.Zero,
+                new LoftSection(s.ScreenTopZ + 0.02f, s.RoofY - 0.03f, s.RoofY + 0.05f, glassX + 0.012f, glassX - 0.06f, 0.72f),
+                new LoftSection(roofMid, s.RoofY - 0.03f, s.RoofY + 0.065f, glassX + 0.012f, glassX - 0.06f, 0.72f),
+                new LoftSection(s.RoofBackZ - 0.02f, s.RoofY - 0.03f, s.RoofY + 0.05f, glassX + 0.012f, glassX - 0.06f, 0.72f)),
+            .. Pairs(
+                Leaning(Sloped("A pillar", new Vector3(-sideX, s.BeltY, s.ScreenBaseZ), new Vector3(-sideX, s.RoofY, s.ScreenTopZ), 0.07f, 0.06f, Paint), lean),
+                Leaning(Sloped("C pillar", new Vector3(-sideX, s.RoofY, s.RoofBackZ), new Vector3(-sideX, s.RearGlassY, s.RearGlassZ), s.CPillar, 0.09f, Paint), lean),
+                Leaning(Box("B pillar", new Vector3(0.06f, glassHeight, 0.08f), Trim, new Vector3(-sideX - 0.01f, glassY, roofMid - 0.1f)), lean),
                 Rounded("Mirror", new Vector3(0.18f, 0.1f, 0.08f), 0.03f, Paint, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.16f)),
                 Box("Mirror glass", new Vector3(0.155f, 0.078f, 0.01f), MirrorGlass, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.205f)),
                 Box("Mirror arm", new Vector3(0.16f, 0.03f, 0.05f), Trim, new Vector3(-half + 0.07f, s.BeltY + 0.08f, s.ScreenBaseZ - 0.14f))),
@@ -75,6 +85,9 @@ public static class CarShell
                 new Vector3(0f, (s.RearGlassY + s.BeltY - 0.04f) / 2f, (s.RearGlassZ + back + 0.1f) / 2f)));
         return parts;
     }
+
+    // Tips a left-side part in at the top by an angle (degrees); its mirror image tips the other way.
+    static CarPart Leaning(CarPart p, float degrees) => p with { Euler = p.Euler with { Z = p.Euler.Z - degrees } };
 
     /// <summary>
     /// The cockpit, complete without the body: dashboard and dials under the windscreen, slim pillars, door tops, the

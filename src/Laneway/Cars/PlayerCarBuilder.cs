@@ -96,6 +96,7 @@ public static partial class PlayerCarBuilder
         }
 
         CockpitRig.Attach(root, car);
+        LampHalos.Attach(root, car);
 
         var overtake = root.AddChild(OvertakeTriggerName);
         overtake.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(14f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) });
@@ -200,6 +201,8 @@ public static partial class PlayerCarBuilder
         shells.Body.AddTo(body);
         shells.HeadLamps.AddTo(body.AddChild("HeadLamps"));
         shells.TailLamps.AddTo(body.AddChild("BrakeLamps"));
+        var size = shells.Car.ColliderSize;
+        ContactShadow.AddTo(body, size.X + 0.5f, size.Z + 0.6f);
     }
 
     // The design's wheel, still, where the car's wheel sits.
@@ -240,6 +243,8 @@ public static partial class PlayerCarBuilder
         public readonly MeshBatch Body, HeadLamps, TailLamps, Interior, SteeringWheel;
         readonly PlayerCarDesign car;
         readonly MeshBatch?[] wheelSets;
+
+        public PlayerCarDesign Car => car;
         readonly MeshBatch?[] brakes;
 
         Shells(PlayerCarDesign car)

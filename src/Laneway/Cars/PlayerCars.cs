@@ -20,7 +20,7 @@ public static class PlayerCars
     // Car 0: a low coupe, long bonnet, glasshouse set back, fastback, a small spoiler.
     static PlayerCarDesign KdrRagen()
     {
-        var shape = new ShellShape();
+        var shape = new ShellShape { CPillar = 0.16f };
         var wheels = new WheelDesign(TyreRadius: 0.33f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.8f, FrontZ: 1.38f, RearZ: -1.32f);
         var cabin = CabinStyle.Of("KDR_Ragen", new Rgba(38, 40, 46), new Rgba(120, 24, 30), new Rgba(70, 70, 76), new Rgba(168, 172, 180), 0.8f);
         return new PlayerCarDesign

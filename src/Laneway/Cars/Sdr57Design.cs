@@ -13,7 +13,7 @@ static class Sdr57Design
         var shape = new ShellShape
         {
             Width = 2.04f, Length = 4.5f, BottomY = 0.18f, BeltY = 0.68f, RoofY = 1.16f, RoofWidth = 1.46f,
-            ScreenBaseZ = 0.62f, ScreenTopZ = -0.18f, RoofBackZ = -0.78f, RearGlassZ = -1.86f, RearGlassY = 0.74f, BonnetRise = 0.08f,
+            ScreenBaseZ = 0.62f, ScreenTopZ = -0.18f, RoofBackZ = -0.78f, RearGlassZ = -1.86f, RearGlassY = 0.74f, BonnetRise = 0.08f, CPillar = 0.12f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.34f, TyreWidth: 0.3f, RimRadius: 0.24f, RimWidth: 0.32f, HalfTrack: 0.87f, FrontZ: 1.42f, RearZ: -1.4f);
         var cabin = CabinStyle.Of("SDR_57", new Rgba(26, 26, 28), new Rgba(150, 20, 26), new Rgba(36, 36, 40), new Rgba(62, 64, 70), 0.9f) with { DialPods = true, DialRadius = 0.065f, DialGap = 0.17f, ConsoleWidth = 0.26f, DashDepth = 0.5f };

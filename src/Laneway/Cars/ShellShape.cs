@@ -23,4 +23,6 @@ public sealed record ShellShape
     public float RearGlassY { get; init; } = 0.8f;
     /// <summary>How far the bonnet rises over the belt line at the windscreen.</summary>
     public float BonnetRise { get; init; } = 0.1f;
+    /// <summary>The C pillar's width seen from the side: thin on a glassy saloon, broad on a coupe or a hatch.</summary>
+    public float CPillar { get; init; } = 0.1f;
 }

@@ -13,7 +13,7 @@ static class SubaDesign
         var shape = new ShellShape
         {
             Width = 1.86f, Length = 4.5f, BottomY = 0.28f, BeltY = 0.84f, RoofY = 1.42f, RoofWidth = 1.5f,
-            ScreenBaseZ = 0.76f, ScreenTopZ = 0.1f, RoofBackZ = -1.08f, RearGlassZ = -1.5f, RearGlassY = 0.98f, BonnetRise = 0.08f,
+            ScreenBaseZ = 0.76f, ScreenTopZ = 0.1f, RoofBackZ = -1.08f, RearGlassZ = -1.5f, RearGlassY = 0.98f, BonnetRise = 0.08f, CPillar = 0.08f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.34f, TyreWidth: 0.26f, RimRadius: 0.22f, RimWidth: 0.28f, HalfTrack: 0.78f, FrontZ: 1.38f, RearZ: -1.3f);
         var cabin = CabinStyle.Of("Suba", new Rgba(34, 38, 50), new Rgba(30, 36, 70), new Rgba(82, 82, 90), new Rgba(40, 80, 180), 0.7f) with { DialPods = true, DialRadius = 0.07f, DialGap = 0.19f, ConsoleWidth = 0.32f };

@@ -13,7 +13,7 @@ static class Tush3Design
         var shape = new ShellShape
         {
             Width = 1.8f, Length = 3.9f, BottomY = 0.24f, BeltY = 0.86f, RoofY = 1.5f, RoofWidth = 1.52f,
-            ScreenBaseZ = 0.92f, ScreenTopZ = 0.2f, RoofBackZ = -1.52f, RearGlassZ = -1.72f, RearGlassY = 0.98f, BonnetRise = 0.12f,
+            ScreenBaseZ = 0.92f, ScreenTopZ = 0.2f, RoofBackZ = -1.52f, RearGlassZ = -1.72f, RearGlassY = 0.98f, BonnetRise = 0.12f, CPillar = 0.2f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.31f, TyreWidth: 0.24f, RimRadius: 0.2f, RimWidth: 0.26f, HalfTrack: 0.75f, FrontZ: 1.28f, RearZ: -1.22f);
         var cabin = CabinStyle.Of("Tush3", new Rgba(88, 90, 96), new Rgba(64, 68, 78), new Rgba(150, 150, 152), new Rgba(226, 104, 20), 0.4f) with { DialRadius = 0.06f, DialGap = 0.15f, ConsoleWidth = 0.24f };
@@ -50,7 +50,7 @@ static class Tush3Design
             SteeringWheelEuler = new Vector3(-60f, 0f, 0f),
             Lamps = new LampDesign(
                 HeadLamps: [.. Pairs(Rounded("Head lamp", new Vector3(0.34f, 0.16f, 0.06f), 0.025f, HeadLamp, new Vector3(-0.62f, 0.72f, 1.95f)))],
-                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.12f, 0.4f, 0.06f), 0.025f, TailLamp, new Vector3(-0.82f, 1.08f, -1.86f)))],
+                TailLamps: [.. Pairs(Rounded("Tail lamp", new Vector3(0.22f, 0.26f, 0.06f), 0.025f, TailLamp, new Vector3(-0.7f, 0.7f, -1.93f)))],
                 BeamAt: new Vector3(-0.62f, 0.72f, 1.92f),
                 BeamEuler: new Vector3(7f, -3f, 0f),
                 BeamRange: 55f,

@@ -7,7 +7,7 @@ using Laneway.Shared;
 namespace Laneway.Garage;
 
 /// <summary>
-/// The garage's room, away from the start screen's road: a concrete floor with a turntable, walls with light strips, a
+/// The garage's room, away from the start screen's road: a polished floor that mirrors the car, a turntable, walls with light strips, a
 /// ceiling with lamp fittings and spot lights over the car, and the camera that looks at the car while the garage view
 /// is open.
 /// </summary>
@@ -19,13 +19,17 @@ public static class GarageRoom
     /// <summary>The object the garage camera rides on; turning it takes the camera round the car.</summary>
     public const string CameraPivotName = "GarageCameraPivot";
 
-    const float HalfWidth = 9f, Depth = 10f, Height = 5.2f;
+    // Below: how far under the floor the room goes, room for the car's mirror image.
+    const float HalfWidth = 9f, Depth = 10f, Height = 5.2f, Below = 2.6f;
 
-    static readonly Material Floor = new("Garage floor", new Rgba(70, 72, 78)) { Gloss = 0.35f };
-    static readonly Material Turntable = new("Turntable", new Rgba(40, 42, 48)) { Gloss = 0.7f };
+    // Floor and turntable are a little see-through: the car's mirror image under them shows as a polished floor's reflection.
+    static readonly Material Floor = new("Garage floor", new Rgba(84, 86, 94, 205)) { Gloss = 0.85f, CastsShadows = false };
+    static readonly Material Underfloor = new("Garage underfloor", new Rgba(12, 13, 16));
+    static readonly Material Turntable = new("Turntable", new Rgba(58, 60, 70, 165)) { Gloss = 0.95f };
     static readonly Material Ring = new("Turntable ring", new Rgba(255, 170, 60), emissive: true);
     static readonly Material Wall = new("Garage wall", new Rgba(92, 96, 108));
-    static readonly Material WallPanel = new("Garage wall panel", new Rgba(58, 62, 74));
+    static readonly Material WallPanel = new("Garage wall panel", new Rgba(70, 76, 92)) { Gloss = 0.3f };
+    static readonly Material Wash = new("Wall light", new Rgba(190, 206, 235), emissive: true);
     static readonly Material Ceiling = new("Garage ceiling", new Rgba(30, 32, 38));
     static readonly Material Strip = new("Light strip", new Rgba(235, 240, 255), emissive: true);
     static readonly Material Fitting = new("Lamp fitting", new Rgba(255, 248, 230), emissive: true);
@@ -37,23 +41,30 @@ public static class GarageRoom
         var room = new SceneObject("GarageRoom");
         room.Transform.Position = Origin;
         Part(room, "Floor", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Floor, new Vector3(0f, -0.1f, 0f));
+        Part(room, "Underfloor", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Underfloor, new Vector3(0f, -Below, 0f));
         Part(room, "Turntable", Mesh.Cylinder(3.3f, 0.12f), Turntable, new Vector3(0f, 0.06f, 0f));
-        Part(room, "TurntableRing", Mesh.Cylinder(3.4f, 0.04f), Ring, new Vector3(0f, 0.02f, 0f));
-        Part(room, "BackWall", Mesh.Box(new Vector3(2f * HalfWidth, Height, 0.2f)), Wall, new Vector3(0f, Height / 2f, Depth));
-        Part(room, "FrontWall", Mesh.Box(new Vector3(2f * HalfWidth, Height, 0.2f)), Wall, new Vector3(0f, Height / 2f, -Depth));
-        Part(room, "LeftWall", Mesh.Box(new Vector3(0.2f, Height, 2f * Depth)), Wall, new Vector3(-HalfWidth, Height / 2f, 0f));
-        Part(room, "RightWall", Mesh.Box(new Vector3(0.2f, Height, 2f * Depth)), Wall, new Vector3(HalfWidth, Height / 2f, 0f));
+        Part(room, "TurntableRing", Mesh.Tyre(3.42f, 3.28f, 0.05f, 64), Ring, new Vector3(0f, 0.025f, 0f));
+        Part(room, "BackWall", Mesh.Box(new Vector3(2f * HalfWidth, Height + Below, 0.2f)), Wall, new Vector3(0f, (Height - Below) / 2f, Depth));
+        Part(room, "FrontWall", Mesh.Box(new Vector3(2f * HalfWidth, Height + Below, 0.2f)), Wall, new Vector3(0f, (Height - Below) / 2f, -Depth));
+        Part(room, "LeftWall", Mesh.Box(new Vector3(0.2f, Height + Below, 2f * Depth)), Wall, new Vector3(-HalfWidth, (Height - Below) / 2f, 0f));
+        Part(room, "RightWall", Mesh.Box(new Vector3(0.2f, Height + Below, 2f * Depth)), Wall, new Vector3(HalfWidth, (Height - Below) / 2f, 0f));
         Part(room, "Ceiling", Mesh.Box(new Vector3(2f * HalfWidth, 0.2f, 2f * Depth)), Ceiling, new Vector3(0f, Height, 0f));
-        // Darker panels and a light strip along the walls, so the backdrop reads as a room, not a flat colour.
+        // Darker panels and a light strip along the back wall, so the backdrop reads as a room, not a flat colour.
         for (int i = -2; i <= 2; i++)
         {
             Part(room, "BackPanel" + i, Mesh.Box(new Vector3(3.2f, 2.6f, 0.06f)), WallPanel, new Vector3(i * 3.5f, 1.7f, Depth - 0.14f));
             Part(room, "LeftPanel" + i, Mesh.Box(new Vector3(0.06f, 2.6f, 3.2f)), WallPanel, new Vector3(-HalfWidth + 0.14f, 1.7f, i * 3.6f));
             Part(room, "RightPanel" + i, Mesh.Box(new Vector3(0.06f, 2.6f, 3.2f)), WallPanel, new Vector3(HalfWidth - 0.14f, 1.7f, i * 3.6f));
+            // Upright light bars between the panels light the walls up from the floor (lamps cost nothing to draw).
+            Part(room, "BackLight" + i, Mesh.Box(new Vector3(0.1f, 2.6f, 0.05f)), Wash, new Vector3(i * 3.5f + 1.75f, 1.7f, Depth - 0.15f));
+            Part(room, "LeftLight" + i, Mesh.Box(new Vector3(0.05f, 2.6f, 0.1f)), Wash, new Vector3(-HalfWidth + 0.15f, 1.7f, i * 3.6f + 1.8f));
+            Part(room, "RightLight" + i, Mesh.Box(new Vector3(0.05f, 2.6f, 0.1f)), Wash, new Vector3(HalfWidth - 0.15f, 1.7f, i * 3.6f + 1.8f));
         }
-        Part(room, "BackStrip", Mesh.Box(new Vector3(2f * HalfWidth - 0.6f, 0.08f, 0.05f)), Strip, new Vector3(0f, 3.4f, Depth - 0.14f));
-        Part(room, "LeftStrip", Mesh.Box(new Vector3(0.05f, 0.08f, 2f * Depth - 0.6f)), Strip, new Vector3(-HalfWidth + 0.14f, 3.4f, 0f));
-        Part(room, "RightStrip", Mesh.Box(new Vector3(0.05f, 0.08f, 2f * Depth - 0.6f)), Strip, new Vector3(HalfWidth - 0.14f, 3.4f, 0f));
+        // A skirting strip round the floor, so the floor's edge reads against the walls.
+        Part(room, "BackSkirting", Mesh.Box(new Vector3(2f * HalfWidth - 0.4f, 0.05f, 0.05f)), Ring, new Vector3(0f, 0.2f, Depth - 0.15f));
+        Part(room, "LeftSkirting", Mesh.Box(new Vector3(0.05f, 0.05f, 2f * Depth - 0.4f)), Ring, new Vector3(-HalfWidth + 0.15f, 0.2f, 0f));
+        Part(room, "RightSkirting", Mesh.Box(new Vector3(0.05f, 0.05f, 2f * Depth - 0.4f)), Ring, new Vector3(HalfWidth - 0.15f, 0.2f, 0f));
+        Part(room, "BackStrip", Mesh.Box(new Vector3(2f * HalfWidth - 0.6f, 0.08f, 0.05f)), Strip, new Vector3(0f, 3.15f, Depth - 0.14f));
         // Three lamp fittings over the turntable. The room's overhead light (see Light) does most of the lighting and one
         // spot light the pool on the turntable: under a software renderer every spot light is a term on every pixel.
         for (int i = -1; i <= 1; i++)
@@ -71,12 +82,15 @@ public static class GarageRoom
         var pivot = room.AddChild(CameraPivotName, GameTags.MainCamera);
         pivot.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         var camera = pivot.AddChild("GarageCamera");
-        // From the front quarter, aimed past the car's side so it stands left of the shop column.
-        var eye = new Vector3(5.0f, 2.1f, 7.3f);
-        var target = new Vector3(-1.5f, 0.55f, 1.5f);
+        // From the front quarter, close enough that the car fills the space between the buttons and the shop column; aimed
+        // a little to the car's right, so it stands in the middle of that space.
+        var eye = new Vector3(4.1f, 1.75f, 6.1f);
+        var target = new Vector3(-0.95f, 0.45f, 0.62f);
         camera.Transform.LocalPosition = eye - pivot.Transform.LocalPosition;
         camera.Transform.LocalEulerAngles = LookAngles(target - eye);
         camera.AddComponent(new CameraView { FieldOfView = 50f, Near = 0.1f, Far = 60f, Priority = 5 });
+
+        point.AddComponent(new FloorReflection { Camera = pivot });
 
         engine.Spawn(room);
         return (point, pivot);

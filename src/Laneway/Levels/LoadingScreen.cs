@@ -18,6 +18,9 @@ public class LoadingScreen : Component
     /// <summary>The bar's full width in reference pixels.</summary>
     public float FullWidth = 600f;
 
+    /// <summary>Dresses the screen for the scene being loaded (its picture, name and tip).</summary>
+    public Action<int>? Dress;
+
     /// <summary>Says which stage runs.</summary>
     public TextLabel? Caption;
 
@@ -41,6 +44,7 @@ public class LoadingScreen : Component
         stages = StagesFor?.Invoke(sceneNumber) ?? Array.Empty<LoadStage>();
         next = 0;
         TimesShown++;
+        Dress?.Invoke(sceneNumber);
         Show();
     }
 

@@ -10,7 +10,7 @@ using Laneway.Sounds;
 
 namespace Laneway.Menus;
 
-/// <summary>The loading screen: a full-screen card with a bar that fills as the level's stages are done. Built hidden.</summary>
+/// <summary>The loading screen: a full-screen card with the level's picture, name and a tip, and a bar that fills as the level's stages are done. Built hidden.</summary>
 public static class LoadingScreenBuilder
 {
     public const string Name = "LoadingScreen";
@@ -22,9 +22,10 @@ public static class LoadingScreenBuilder
         var screen = UiBuilder.Fill(parent, Name);
         screen.GetComponent<UiRect>()!.Layer = Hud.AdvertLayer;
         screen.AddComponent(new Panel { Color = new Rgba(14, 16, 22, 255), Roundness = 0f, BlocksInput = true });
-        UiBuilder.Label(screen, "Title", "LOADING", UiAnchor.Center, new Vector2(0, -90), new Vector2(600, 70), 56f);
-        var caption = UiBuilder.Label(screen, "Stage", "", UiAnchor.Center, new Vector2(0, 70), new Vector2(700, 34), 24f, color: new Rgba(190, 196, 208));
-        var track = UiBuilder.Element(screen, "Bar", UiAnchor.Center, Vector2.Zero, new Vector2(BarWidth + 12, 34));
+        var picture = new LoadingPicture(screen);
+        UiBuilder.Label(screen, "Title", "LOADING", UiAnchor.Center, new Vector2(0, 132), new Vector2(600, 30), 20f, color: new Rgba(150, 156, 170));
+        var caption = UiBuilder.Label(screen, "Stage", "", UiAnchor.Center, new Vector2(0, 222), new Vector2(700, 30), 20f, color: new Rgba(190, 196, 208));
+        var track = UiBuilder.Element(screen, "Bar", UiAnchor.Center, new Vector2(0, 180), new Vector2(BarWidth + 12, 30));
         track.AddComponent(new Panel { Color = new Rgba(40, 44, 54, 255), Roundness = 1f });
         var fill = UiBuilder.Element(track, "Fill", new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(1, 22), pivot: new Vector2(0f, 0.5f));
         fill.AddComponent(new Panel { Color = new Rgba(232, 122, 28, 255), Roundness = 1f });
@@ -34,6 +35,7 @@ public static class LoadingScreenBuilder
             Fill = fill.GetComponent<UiRect>(),
             FullWidth = BarWidth,
             Caption = caption,
+            Dress = picture.Show,
         });
         screen.SetShown(false);
         return screen;

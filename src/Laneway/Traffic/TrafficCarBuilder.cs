@@ -4,6 +4,7 @@ using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Physics;
 using Laneway.Platform.Rendering;
+using Laneway.Look;
 using Laneway.Road;
 using Laneway.Shared;
 
@@ -92,6 +93,7 @@ public static class TrafficCarBuilder
             var part = car.Parts[i];
             RoadMeshes.Draw(root, part.Name, PartMesh(part), MaterialOf(part.Surface, paint, palette), part.At);
         }
+        ContactShadow.AddTo(root, car.Size.X + 0.5f, car.Size.Z + 0.6f);
         brakeLamps = Lamps(root, palette, car.Size, car.LampY);
         wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
         return root;
