@@ -100,8 +100,13 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = colDiffuse * fragColor;
+            float glint = 1.0;
         #ifdef TEXTURED
-            base *= texture(texture0, fragUV);
+            vec4 tex = texture(texture0, fragUV);
+            base *= tex;
+            // On water (the glossiest textured surface) the sun's shine gathers on the picture's bright crests: a glitter.
+            float crest = tex.g * tex.g;
+            glint = gloss > 0.85 ? crest * crest * crest * 3.5 : 1.0;
         #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -123,7 +128,7 @@ internal static class ShaderSources
             vec3 shine = vec3(0.0);
             {
                 vec3 h = normalize(toSun + v);
-                shine = sunColor * pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * 0.7 * sunLit;
+                shine = sunColor * pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * 0.7 * sunLit * glint;
             }
             for (int i = 0; i < spotCount; i++)
             {

@@ -54,12 +54,13 @@ public sealed class RoadPalette
     public Material Trim { get; } = new("Trim", new Rgba(40, 40, 44));
 
     // The coast's own: the sea, the beach below the road, the cliffs, boats and the lighthouse.
-    public Material Sea { get; init; } = new("Sea", new Rgba(34, 96, 140)) { Gloss = 0.9f };
+    public Material Sea { get; init; } = new("Sea", new Rgba(34, 96, 140)) { Gloss = 0.9f, MainTexture = SurfaceTextures.Water, TextureScale = 30f, CastsShadows = false };
+    public Material Foam { get; init; } = new("Foam", new Rgba(236, 242, 242)) { MainTexture = SurfaceTextures.Foam, TextureScale = 7f, CastsShadows = false };
     public Material Beach { get; init; } = new("Beach", new Rgba(222, 204, 158));
     public Material[] Rocks { get; init; } =
     {
-        new("RockPale", new Rgba(200, 170, 128)),
-        new("RockDark", new Rgba(156, 124, 94)),
+        new("RockPale", new Rgba(206, 178, 136)) { MainTexture = SurfaceTextures.Strata, TextureScale = 14f },
+        new("RockDark", new Rgba(164, 132, 100)) { MainTexture = SurfaceTextures.Strata, TextureScale = 11f },
     };
     public Material Hull { get; init; } = new("Hull", new Rgba(236, 236, 232)) { Gloss = 0.5f };
     public Material Sail { get; init; } = new("Sail", new Rgba(250, 248, 240));
