@@ -25,11 +25,8 @@ static class CoastRoadside
     const float SeaY = -0.09f;
     const float FoamY = -0.085f;
 
-    // The foam where the waves break on the sand, and a broken line of surf a little way out; one mesh for both.
-    static readonly Lazy<Mesh> Surf = new(() => new MeshBuilder()
-        .Add(Mesh.Plane(2.6f, SegmentLength), new Vector3(0.3f, 0f, 0f))
-        .Add(Mesh.Plane(0.9f, SegmentLength), new Vector3(-5.5f, 0f, 0f))
-        .Build());
+    // The foam where the waves run up the sand, a band along the shoreline.
+    static readonly Lazy<Mesh> Surf = new(() => new MeshBuilder().Add(Mesh.Plane(4.5f, SegmentLength), new Vector3(-1f, 0f, 0f)).Build());
 
     public static void Add(SceneObject root, RoadPalette palette, GameRandom random)
     {

@@ -89,10 +89,15 @@ public static class SurfaceTextures
 
     static readonly Lazy<TextureImage> foam = new(() => Make("Foam", (x, y) =>
     {
-        // Lace of foam with gaps where the water shows through.
+        // Lace of foam with shallow, sandy-green water between.
         float lace = Fractal(x, y, Size, 8, 3, 111);
-        float v = lace > 0.42f ? 0.95f + (Hash(x, y, 112) - 0.5f) * 0.08f : 0.55f + lace * 0.4f;
-        return new Rgba(B(v * 0.94f), B(v), B(v));
+        if (lace > 0.45f)
+        {
+            float v = 0.95f + (Hash(x, y, 112) - 0.5f) * 0.08f;
+            return new Rgba(B(v * 0.97f), B(v), B(v));
+        }
+        float w = 0.75f + lace * 0.4f;
+        return new Rgba(B(w * 0.45f), B(w * 0.75f), B(w * 0.78f));
     }));
 
     public static TextureImage Strata => strata.Value;

@@ -56,7 +56,7 @@ public sealed class RoadPalette
     // The coast's own: the sea, the beach below the road, the cliffs, boats and the lighthouse.
     public Material Sea { get; init; } = new("Sea", new Rgba(34, 96, 140)) { Gloss = 0.9f, MainTexture = SurfaceTextures.Water, TextureScale = 30f, CastsShadows = false };
     public Material Foam { get; init; } = new("Foam", new Rgba(236, 242, 242)) { MainTexture = SurfaceTextures.Foam, TextureScale = 7f, CastsShadows = false };
-    public Material Beach { get; init; } = new("Beach", new Rgba(222, 204, 158));
+    public Material Beach { get; init; } = new("Beach", new Rgba(255, 238, 190)) { MainTexture = SurfaceTextures.Gravel, TextureScale = 5f, CastsShadows = false };
     public Material[] Rocks { get; init; } =
     {
         new("RockPale", new Rgba(206, 178, 136)) { MainTexture = SurfaceTextures.Strata, TextureScale = 14f },
