@@ -5,7 +5,8 @@ namespace Laneway.Road;
 
 /// <summary>
 /// The crowns of the roadside's trees, baked once and shared: a round crown, a tall narrow poplar, a tiered spruce and a
-/// broad oak of several lumps. Each stands on the origin's vertical; heights are in metres above its trunk's foot.
+/// broad oak of several lumps. The round crown and the poplar are the plain sphere, sized by their objects; the spruce rises
+/// from its tree's foot, the oak's lumps sit round their own middle.
 /// </summary>
 static class TreeShapes
 {
