@@ -128,13 +128,11 @@ static class CoastRoadside
     static void AddPine(SceneObject root, RoadPalette palette, GameRandom random, Vector3 at)
     {
         float s = random.Range(0.8f, 1.3f);
-        var pine = root.AddChild("Pine");
-        pine.Transform.LocalPosition = at;
-        pine.Transform.LocalScale = new Vector3(s);
-        RoadMeshes.Draw(pine, "Trunk", RoadMeshes.Cylinder(0.2f, 6f), palette.Trunk, new Vector3(0f, 3f, 0f));
+        // The pine itself is its trunk, its middle 3 m up; one object fewer than a trunk of its own pays for the foam.
+        var pine = RoadMeshes.Draw(root, "Pine", RoadMeshes.Cylinder(0.2f, 6f), palette.Trunk, at + new Vector3(0f, 3f * s, 0f), new Vector3(s));
         var crown = palette.Leaves[random.Range(0, palette.Leaves.Length)];
         // The crown's lumps spread twice its unit across and half as high: sized as the old round crown.
-        RoadMeshes.Draw(pine, "Crown", CoastShapes.Crown, crown, new Vector3(0f, 6.4f, 0f),
+        RoadMeshes.Draw(pine, "Crown", CoastShapes.Crown, crown, new Vector3(0f, 3.4f, 0f),
             new Vector3(random.Range(3.2f, 4.4f), 2f * random.Range(1f, 1.5f), random.Range(3.2f, 4.4f)));
     }
 }
