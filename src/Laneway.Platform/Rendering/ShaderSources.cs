@@ -172,15 +172,15 @@ internal static class ShaderSources
         }
         """;
 
-    // The sky's colour in a direction (its gradient and the glow round the sun), shared by the sky and the fog that melts into it.
+    // The sky's colour in a direction (its gradient and the wide glow round the sun), shared by the sky and the fog that melts
+    // into it. Every lit pixel works it out, so it keeps to a square root and a few products.
     const string SkyGradient = """
         vec3 skyAt(vec3 d)
         {
-            vec3 c = d.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55))
-                : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
+            vec3 c = mix(skyHorizon, d.y >= 0.0 ? skyTop : skyBottom, sqrt(clamp(d.y >= 0.0 ? d.y : -d.y * 4.0, 0.0, 1.0)));
             float sun = max(dot(d, -sunDir), 0.0);
-            return c + sunColor * (pow(sun, 12.0) * 0.12 + pow(sun, 200.0) * 0.35);
+            float s2 = sun * sun, s4 = s2 * s2;
+            return c + sunColor * (s4 * s4 * s4 * 0.12);
         }
         """;
 
@@ -233,6 +233,8 @@ internal static class ShaderSources
             vec3 d = normalize(fragPos - viewPos);
             vec3 c = skyAt(d);
             float sun = max(dot(d, -sunDir), 0.0);
+            // The bright core round the sun, in the sky alone: shapes in front of it are too few to need it in their fog.
+            c += sunColor * pow(sun, 200.0) * 0.35;
             if (d.y > 0.0 && cover.x + cover.y > 0.0)
             {
                 // Clouds painted on a high flat ceiling, thinning toward the horizon.
