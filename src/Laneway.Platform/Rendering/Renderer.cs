@@ -48,6 +48,7 @@ public sealed unsafe partial class Renderer : IDisposable
     Vector3 frameSunDir;
     int triangles;
     float smallAt;
+    float worldEdge;
     int frameNumber;
     int spotCount;
     int rowCount;
@@ -135,6 +136,7 @@ public sealed unsafe partial class Renderer : IDisposable
         if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
 
         glowsOn = env.LampGlow > 0f;
+        worldEdge = MathF.Max(env.WorldEdge, 0f);
         opaque.Clear();
         transparent.Clear();
         casters.Clear();

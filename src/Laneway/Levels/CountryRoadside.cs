@@ -43,12 +43,12 @@ static class CountryRoadside
                         break;
                     case TreeShapes.Kind.Spruce:
                         // Evergreen: always the dark leaves.
-                        tree.Transform.LocalScale = new Vector3(s * 0.95f, s * 0.95f * (0.8f + tall * 0.3f), s * 0.95f);
+                        tree.Transform.LocalScale = new Vector3(s * 0.8f, s * 0.8f * (0.8f + tall * 0.3f), s * 0.8f);
                         RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.7f, 0.9f));
                         RoadMeshes.Draw(tree, "Crown", TreeShapes.Spruce, palette.Leaves[0], Vector3.Zero);
                         break;
                     case TreeShapes.Kind.Oak:
-                        tree.Transform.LocalScale = new Vector3(s * 1.2f);
+                        tree.Transform.LocalScale = new Vector3(s);
                         RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f), new Vector3(1.6f, 1f, 1.6f));
                         RoadMeshes.Draw(tree, "Crown", TreeShapes.Oak, leaves, new Vector3(0f, 4.4f, 0f), new Vector3(1f, 0.55f + tall * 0.3f, 1f));
                         break;

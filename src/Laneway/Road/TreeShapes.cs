@@ -40,7 +40,7 @@ static class TreeShapes
 
     static Mesh BakeOak()
     {
-        (Vector3 at, float r)[] lumps = [(new(0f, 0.2f, 0f), 2.1f), (new(1.6f, -0.3f, 0.5f), 1.6f), (new(-1.4f, -0.2f, -0.6f), 1.7f), (new(0.3f, 1.1f, -1.1f), 1.4f), (new(-0.4f, 0.6f, 1.4f), 1.3f)];
+        (Vector3 at, float r)[] lumps = [(new(0f, 0.2f, 0f), 2.1f), (new(1.6f, -0.3f, 0.5f), 1.6f), (new(-1.4f, -0.2f, -0.6f), 1.7f), (new(-0.1f, 0.9f, 0.2f), 1.5f)];
         var b = new MeshBuilder();
         foreach (var (at, r) in lumps) b.Add(Mesh.Sphere(r), at, coarse: true);
         return b.Build();
