@@ -32,8 +32,11 @@ internal sealed class HaloBatch : IDisposable
         Count++;
     }
 
-    /// <summary>Draws the glows facing an eye whose view has the given right and up axes, at a strength from 0 to 1.</summary>
-    public void Draw(Vector3 eye, Vector3 right, Vector3 up, float strength)
+    /// <summary>
+    /// Draws the glows facing an eye whose view has the given right and up axes, at a strength from 0 to 1, fading out
+    /// over the last half of the way to the world's edge (0 for none) as the lamps themselves do.
+    /// </summary>
+    public void Draw(Vector3 eye, Vector3 right, Vector3 up, float strength, float edge = 0f)
     {
         if (Count == 0 || strength <= 0f) return;
         if (!loaded) Load();
@@ -55,7 +58,9 @@ internal sealed class HaloBatch : IDisposable
             var r = right * s.W;
             var u = up * s.W;
             var col = colors[i];
-            Rlgl.Color4ub(col.R, col.G, col.B, (byte)Math.Clamp(strength * col.A, 0f, 255f));
+            float seen = edge > 0f ? 1f - SmoothStep(edge * 0.5f, edge, d) : 1f;
+            if (seen <= 0f) continue;
+            Rlgl.Color4ub(col.R, col.G, col.B, (byte)Math.Clamp(strength * seen * col.A, 0f, 255f));
             Rlgl.TexCoord2f(0f, 0f); Vertex(c - r + u);
             Rlgl.TexCoord2f(0f, 1f); Vertex(c - r - u);
             Rlgl.TexCoord2f(1f, 1f); Vertex(c + r - u);
@@ -67,6 +72,12 @@ internal sealed class HaloBatch : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);

@@ -26,12 +26,12 @@ internal sealed unsafe class LitVariant : IDisposable
     /// <summary>The frame whose shared values this variant holds.</summary>
     public int Frame = -1;
 
-    public float Gloss = -1f, Reflect = -1f, Emission = -1f, TexScale = -1f, TexObject = -1f;
+    public float Gloss = -1f, Reflect = -1f, Emission = -1f, TexScale = -1f, TexObject = -1f, Thin = -1f;
     public Vector3 TexSize = new(float.NaN);
 
     public void Forget()
     {
-        Gloss = Reflect = Emission = TexScale = TexObject = -1f;
+        Gloss = Reflect = Emission = TexScale = TexObject = Thin = -1f;
         TexSize = new Vector3(float.NaN);
     }
 
@@ -49,6 +49,7 @@ internal readonly struct LitLocations
 {
     public readonly int ViewPos, SunDir, SunColor, Ambient, FogColor, FogRange, Gloss, SpotCount, SpotPos, SpotDir, SpotColor, SpotShape;
     public readonly int TexScale, TexObject, TexSize, Reflect, Emission, SkyTop, SkyHorizon, LightVP, ShadowMap, RowCount, RowStart, RowLight;
+    public readonly int FogEdge, SkyBottom, ThinFlag, PixelNdc;
 
     public LitLocations(Shader s)
     {
@@ -76,5 +77,9 @@ internal readonly struct LitLocations
         RowCount = Raylib.GetShaderLocation(s, "rowCount");
         RowStart = Raylib.GetShaderLocation(s, "rowStart");
         RowLight = Raylib.GetShaderLocation(s, "rowLight");
+        FogEdge = Raylib.GetShaderLocation(s, "fogEdge");
+        SkyBottom = Raylib.GetShaderLocation(s, "skyBottom");
+        ThinFlag = Raylib.GetShaderLocation(s, "thin");
+        PixelNdc = Raylib.GetShaderLocation(s, "pixelNdc");
     }
 }

@@ -41,6 +41,9 @@ public sealed class Material
     /// <summary>How much of the sky a surface mirrors at a glancing view, 0 to 1 (glass, windows).</summary>
     public float Reflectivity { get; set; }
 
+    /// <summary>For thin parts (poles, paint): drawn at least a pixel wide at any distance, so they neither vanish nor break up.</summary>
+    public bool Thin { get; set; }
+
     /// <summary>Whether meshes of this look throw sun shadows (ground, road and paint only receive them).</summary>
     public bool CastsShadows { get; set; } = true;
 

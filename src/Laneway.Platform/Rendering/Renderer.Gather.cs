@@ -31,6 +31,8 @@ public sealed unsafe partial class Renderer
         if (shadowsThisFrame && material.CastsShadows && !material.Emissive && InShadowBox(centre, radius)) casters.Add(r, model, true, 0f);
         if (!frustum.Touches(centre, radius)) return;
         float distance = Vector3.Distance(centre, eyeGl);
+        // Wholly beyond the world's edge a shape is lost in the fog, the colour of the sky behind it: no need to draw it.
+        if (worldEdge > 0f && distance - radius > worldEdge) return;
         if (mesh.Combined == null) small = radius < distance * smallAt;
         // A mirror's picture is a few dozen pixels high: what would take a pixel or two there is left out.
         if (mirrorView && radius < distance * smallAt * MirrorDetail) return;

@@ -24,6 +24,7 @@ public sealed unsafe partial class Renderer
         litMaterial.Shader = v.Shader;
         var loc = v.Loc;
         v.SetFloat(loc.Emission, material.Emissive ? 1f : 0f, ref v.Emission);
+        v.SetFloat(loc.ThinFlag, material.Thin ? 1f : 0f, ref v.Thin);
         if (!material.Emissive) v.SetFloat(loc.Gloss, Math.Clamp(material.Gloss, 0f, 1f), ref v.Gloss);
         if ((flags & ShaderSources.Reflective) != 0) v.SetFloat(loc.Reflect, Math.Clamp(material.Reflectivity, 0f, 1f), ref v.Reflect);
         if (image != null)
@@ -41,6 +42,14 @@ public sealed unsafe partial class Renderer
         }
         else litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.MainColor);
+        // A thin part's far side, widened as well, makes up the other half of its pixel.
+        if (material.Thin) Rlgl.DisableBackfaceCulling();
+        DrawMeshOf(item, mesh);
+        if (material.Thin) Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawMeshOf(in DrawList.Item item, Mesh mesh)
+    {
         if (mesh.Combined != null)
         {
             var pieces = combined.Get(mesh);
@@ -99,6 +108,11 @@ public sealed unsafe partial class Renderer
         Raylib.SetShaderValue(s, loc.FogRange, new Vector2(env.FogStart, MathF.Max(env.FogEnd, env.FogStart + 0.01f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(s, loc.SkyTop, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, loc.SkyHorizon, ToVector(env.Sky.MainColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, loc.SkyBottom, ToVector(env.SkyBottom), ShaderUniformDataType.Vec3);
+        // The edge's fog thickens over its last half.
+        float edge = MathF.Max(env.WorldEdge, 0f);
+        Raylib.SetShaderValue(s, loc.FogEdge, new Vector2(edge * 0.5f, edge), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(s, loc.PixelNdc, pixelNdc, ShaderUniformDataType.Vec2);
         if ((v.Flags & ShaderSources.Shadowed) != 0) Raylib.SetShaderValueMatrix(s, loc.LightVP, GlSpace.ToColumnMajor(shadowFrame.ViewProjection));
         Raylib.SetShaderValue(s, loc.SpotCount, spotCount, ShaderUniformDataType.Int);
         if (spotCount > 0)

@@ -42,10 +42,13 @@ public sealed unsafe partial class Renderer : IDisposable
     // In a mirror's view, shapes smaller than this share of the coarse-mesh size are not drawn.
     const float MirrorDetail = 0.5f;
     Vector3 eyeGl;
+    // One pixel of the picture being drawn, in normalised device units.
+    Vector2 pixelNdc;
     // The sunlight's direction in GL space for the view being drawn.
     Vector3 frameSunDir;
     int triangles;
     float smallAt;
+    float worldEdge;
     int frameNumber;
     int spotCount;
     int rowCount;
@@ -141,6 +144,7 @@ public sealed unsafe partial class Renderer : IDisposable
         if (shadowsThisFrame) shadowFrame = new ShadowFrame(glEye, forward, sunDir, quality.ShadowExtent, quality.ShadowMapSize);
 
         glowsOn = env.LampGlow > 0f;
+        worldEdge = MathF.Max(env.WorldEdge, 0f);
         opaque.Clear();
         transparent.Clear();
         casters.Clear();
@@ -159,6 +163,7 @@ public sealed unsafe partial class Renderer : IDisposable
         float scale = mirror ? 1f : Math.Clamp(quality.RenderScale, 0.25f, 1f);
         int drawWidth = Math.Max(1, (int)MathF.Round(width * scale)), drawHeight = Math.Max(1, (int)MathF.Round(height * scale));
         bool scaled = drawWidth < width || drawHeight < height;
+        pixelNdc = new Vector2(2f / drawWidth, 2f / drawHeight);
         bool smooth = !mirror && !scaled && quality.Antialiasing && width > 2 && height > 2;
         bool offscreen = smooth || scaled;
         if (offscreen) post.Begin(drawWidth, drawHeight, smooth);
@@ -183,7 +188,7 @@ public sealed unsafe partial class Renderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
-        halos.Draw(glEye, right, up, env.LampGlow);
+        halos.Draw(glEye, right, up, env.LampGlow, env.WorldEdge);
         DrawnCount = opaque.Count + transparent.Count;
         DrawnTriangles = triangles + skyBox.TriangleCount;
         Raylib.EndMode3D();

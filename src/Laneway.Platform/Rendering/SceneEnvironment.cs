@@ -32,6 +32,12 @@ public sealed class SceneEnvironment
     /// <summary>Distance where fog hides everything.</summary>
     public float FogEnd { get; set; } = 450f;
 
+    /// <summary>
+    /// How far from the eye the laid world reaches at the least (0 for no edge): the fog closes in toward it and takes the
+    /// sky's own colour, so whatever is laid beyond it fades in from the horizon instead of popping up.
+    /// </summary>
+    public float WorldEdge { get; set; }
+
     /// <summary>Colour of the disc drawn where the sunlight comes from (the sun, or the moon at night).</summary>
     public Rgba DiscColor { get; set; } = new(255, 250, 236);
 

@@ -27,6 +27,8 @@ internal static class ShaderSources
         uniform vec3 texSize;
         uniform float texScale;
         uniform float texObject;
+        uniform float thin;
+        uniform vec2 pixelNdc;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -49,7 +51,17 @@ internal static class ShaderSources
             vec4 l = lightVP * vec4(fragPos + fragNormal * 0.05, 1.0);
             fragShadow = l.xyz * 0.5 + 0.5 - vec3(0.0, 0.0, 0.0012);
         #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            if (thin > 0.5)
+            {
+                // Thin parts (poles, paint) keep a pixel's width however far: each face moves half a pixel outward on screen,
+                // so a far pole stays a whole line instead of breaking into dots or vanishing under its arm.
+                vec4 out1 = mvp * vec4(vertexPosition + vertexNormal * 0.01, 1.0);
+                vec2 dir = out1.xy / out1.w - clip.xy / clip.w;
+                float len = length(dir);
+                if (len > 1e-9 && clip.w > 0.0) clip.xy += dir / len * pixelNdc * 0.5 * clip.w;
+            }
+            gl_Position = clip;
         }
         """;
 
@@ -68,8 +80,10 @@ internal static class ShaderSources
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec2 fogEdge;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
         uniform float gloss;
         uniform float reflectivity;
         uniform float emission;
@@ -82,11 +96,17 @@ internal static class ShaderSources
         uniform vec4 rowStart[2];
         uniform vec4 rowLight[2];
         out vec4 finalColor;
+        """ + SkyGradient + """
         void main()
         {
             vec4 base = colDiffuse * fragColor;
+            float glint = 1.0;
         #ifdef TEXTURED
-            base *= texture(texture0, fragUV);
+            vec4 tex = texture(texture0, fragUV);
+            base *= tex;
+            // On water (the glossiest textured surface) the sun's shine gathers on the picture's bright crests: a glitter.
+            float crest = tex.g * tex.g;
+            glint = gloss > 0.85 ? crest * crest * crest * 3.5 : 1.0;
         #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -108,7 +128,7 @@ internal static class ShaderSources
             vec3 shine = vec3(0.0);
             {
                 vec3 h = normalize(toSun + v);
-                shine = sunColor * pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * 0.7 * sunLit;
+                shine = sunColor * pow(max(dot(n, h), 0.0), mix(12.0, 90.0, gloss)) * gloss * 0.7 * sunLit * glint;
             }
             for (int i = 0; i < spotCount; i++)
             {
@@ -142,9 +162,25 @@ internal static class ShaderSources
             }
         #endif
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            // A lamp shows its own colour, unlit and unfogged. It shares its variant with the lit surfaces: lamps are small
-            // on screen, and one variant fewer to compile shortens the first frame.
-            finalColor = emission > 0.5 ? base : vec4(mix(c, fogColor, f), alpha);
+            // Toward the edge of the laid world the air thickens to the sky itself, so what is laid out there fades in.
+            float edge = fogEdge.y > 0.0 ? smoothstep(fogEdge.x, fogEdge.y, dist) : 0.0;
+            // The fog takes the sky's colour behind the surface, so a far shape melts into the horizon without an outline.
+            vec3 air = mix(fogColor, skyAt(-v), fogEdge.y > 0.0 ? 1.0 : 0.0);
+            // A lamp shows its own colour, unlit, lost only in the edge's fog. It shares its variant with the lit surfaces:
+            // lamps are small on screen, and one variant fewer to compile shortens the first frame.
+            finalColor = emission > 0.5 ? vec4(mix(base.rgb, air, edge), base.a) : vec4(mix(c, air, max(f, edge)), alpha);
+        }
+        """;
+
+    // The sky's colour in a direction (its gradient and the wide glow round the sun), shared by the sky and the fog that melts
+    // into it. Every lit pixel works it out, so it keeps to a square root and a few products.
+    const string SkyGradient = """
+        vec3 skyAt(vec3 d)
+        {
+            vec3 c = mix(skyHorizon, d.y >= 0.0 ? skyTop : skyBottom, sqrt(clamp(d.y >= 0.0 ? d.y : -d.y * 4.0, 0.0, 1.0)));
+            float sun = max(dot(d, -sunDir), 0.0);
+            float s2 = sun * sun, s4 = s2 * s2;
+            return c + sunColor * (s4 * s4 * s4 * 0.12);
         }
         """;
 
@@ -191,14 +227,14 @@ internal static class ShaderSources
         uniform vec3 cloudColor;
         uniform vec3 cover;
         out vec4 finalColor;
+        """ + SkyGradient + """
         void main()
         {
             vec3 d = normalize(fragPos - viewPos);
-            vec3 c = d.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55))
-                : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
+            vec3 c = skyAt(d);
             float sun = max(dot(d, -sunDir), 0.0);
-            c += sunColor * (pow(sun, 12.0) * 0.12 + pow(sun, 200.0) * 0.35);
+            // The bright core round the sun, in the sky alone: shapes in front of it are too few to need it in their fog.
+            c += sunColor * pow(sun, 200.0) * 0.35;
             if (d.y > 0.0 && cover.x + cover.y > 0.0)
             {
                 // Clouds painted on a high flat ceiling, thinning toward the horizon.

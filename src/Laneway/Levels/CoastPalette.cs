@@ -17,6 +17,6 @@ public static class CoastPalette
             new Material("PineDark", new Rgba(52, 96, 58)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
             new Material("PineOlive", new Rgba(100, 124, 64)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
         ],
-        LampPost = new Material("LampPost", new Rgba(214, 214, 208)) { Gloss = 0.4f },
+        LampPost = new Material("LampPost", new Rgba(214, 214, 208)) { Gloss = 0.4f, Thin = true },
     };
 }

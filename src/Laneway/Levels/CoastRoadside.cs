@@ -1,6 +1,7 @@
 using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Objects;
+using Laneway.Platform.Rendering;
 using static Laneway.Road.RoadLayout;
 using Laneway.Road;
 
@@ -22,6 +23,10 @@ static class CoastRoadside
     // Just above the ground plane (at −0.12), below the road's shoulders.
     const float BeachY = -0.1f;
     const float SeaY = -0.09f;
+    const float FoamY = -0.085f;
+
+    // The foam where the waves run up the sand, a band along the shoreline.
+    static readonly Lazy<Mesh> Surf = new(() => new MeshBuilder().Add(Mesh.Plane(4.5f, SegmentLength), new Vector3(-1f, 0f, 0f)).Build());
 
     public static void Add(SceneObject root, RoadPalette palette, GameRandom random)
     {
@@ -30,6 +35,7 @@ static class CoastRoadside
             new Vector3(ShoreX + beachWidth / 2f, BeachY, SegmentLength / 2f));
         RoadMeshes.Draw(root, "Sea", RoadMeshes.Plane(SeaWidth, SegmentLength), palette.Sea,
             new Vector3(ShoreX - SeaWidth / 2f, SeaY, SegmentLength / 2f));
+        RoadMeshes.Draw(root, "Foam", Surf.Value, palette.Foam, new Vector3(ShoreX, FoamY, SegmentLength / 2f));
         AddSeaRocks(root, palette, random);
         AddBoats(root, palette, random);
         if (random.Range(0, 3) == 0) AddLighthouse(root, palette, random);
@@ -39,16 +45,19 @@ static class CoastRoadside
 
     static void AddSeaRocks(SceneObject root, RoadPalette palette, GameRandom random)
     {
-        var rock = RoadMeshes.Sphere(1f);
         int count = random.Range(2, 5);
         for (int i = 0; i < count; i++)
         {
             float size = random.Range(1.5f, 5f);
             var at = new Vector3(ShoreX - random.Range(-4f, 30f), -0.6f, random.Range(0f, SegmentLength));
-            RoadMeshes.Draw(root, "SeaRock", rock, palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
-                new Vector3(size * random.Range(1f, 1.6f), size * random.Range(0.5f, 0.9f), size));
+            // The unit rock is half the old sphere's size across.
+            RoadMeshes.Draw(root, "SeaRock", CoastShapes.Rock(Pick(at.Z)), palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
+                2f * new Vector3(size * random.Range(1f, 1.6f), size * random.Range(0.5f, 0.9f), size));
         }
     }
+
+    // A variant from a place already drawn, so the scenery takes no more numbers from the seeded sequence.
+    static int Pick(float z) => (int)(MathF.Abs(z) * 5.13f);
 
     static void AddBoats(SceneObject root, RoadPalette palette, GameRandom random)
     {
@@ -69,7 +78,7 @@ static class CoastRoadside
     {
         var house = root.AddChild("Lighthouse");
         house.Transform.LocalPosition = new Vector3(ShoreX - random.Range(40f, 80f), 0f, random.Range(20f, SegmentLength - 20f));
-        RoadMeshes.Draw(house, "Rock", RoadMeshes.Sphere(1f), palette.Rocks[1], new Vector3(0f, -1f, 0f), new Vector3(14f, 6f, 12f));
+        RoadMeshes.Draw(house, "Rock", CoastShapes.Rock(0), palette.Rocks[1], new Vector3(0f, -1f, 0f), new Vector3(28f, 12f, 24f));
         RoadMeshes.Draw(house, "Tower", RoadMeshes.Cylinder(1.6f, 16f), palette.Hull, new Vector3(0f, 9f, 0f));
         RoadMeshes.Draw(house, "Band", RoadMeshes.Cylinder(1.65f, 3f), palette.TowerBand, new Vector3(0f, 11f, 0f));
         // The lamp room burns day and night: a bright mark on the horizon after dark.
@@ -80,7 +89,6 @@ static class CoastRoadside
     // A wall of rock blocks, set back and turned a little each, boulders at its foot and pines between it and the road.
     static void AddCliff(SceneObject root, RoadPalette palette, GameRandom random)
     {
-        var block = RoadMeshes.Box(Vector3.One);
         float z = random.Range(-10f, 0f);
         while (z < SegmentLength)
         {
@@ -88,21 +96,21 @@ static class CoastRoadside
             float width = random.Range(18f, 34f);
             float height = random.Range(12f, 34f);
             float x = RightRailX + random.Range(22f, 34f) + width / 2f;
-            var rock = RoadMeshes.Draw(root, "Cliff", block, palette.Rocks[random.Range(0, palette.Rocks.Length)],
+            var rock = RoadMeshes.Draw(root, "Cliff", CoastShapes.CliffBlock(Pick(z + width)), palette.Rocks[random.Range(0, palette.Rocks.Length)],
                 new Vector3(x, height / 2f - 1f, z + depth / 2f), new Vector3(width, height, depth));
             rock.Transform.LocalEulerAngles = new Vector3(0f, random.Range(-14f, 14f), random.Range(-4f, 4f));
             // Now and then a pine on the cliff top.
-            if (random.Range(0, 3) == 0) AddPine(root, palette, random, new Vector3(x - width / 4f, height - 1.2f, z + depth / 2f));
+            // The beds step back as they rise: the top one is on the block's far side.
+            if (random.Range(0, 3) == 0) AddPine(root, palette, random, new Vector3(x + width * 0.3f, height * 0.9f - 1.3f, z + depth / 2f));
             z += depth * random.Range(0.6f, 0.9f);
         }
-        var boulder = RoadMeshes.Sphere(1f);
         int boulders = random.Range(3, 6);
         for (int i = 0; i < boulders; i++)
         {
             float size = random.Range(2f, 5f);
             var at = new Vector3(RightRailX + random.Range(8f, 20f), 0f, random.Range(0f, SegmentLength));
-            RoadMeshes.Draw(root, "Boulder", boulder, palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
-                new Vector3(size * random.Range(1f, 1.5f), size * random.Range(0.6f, 1f), size));
+            RoadMeshes.Draw(root, "Boulder", CoastShapes.Rock(Pick(at.Z) + 1), palette.Rocks[random.Range(0, palette.Rocks.Length)], at,
+                2f * new Vector3(size * random.Range(1f, 1.5f), size * random.Range(0.6f, 1f), size));
         }
         AddPines(root, palette, random, left: false, random.Range(4, 8), 4f, 18f);
     }
@@ -116,16 +124,15 @@ static class CoastRoadside
         }
     }
 
-    // A stone pine: a bare trunk under a wide, flat crown, unlike the round trees inland.
+    // A stone pine: a bare trunk under a wide umbrella of lumps, unlike the round trees inland.
     static void AddPine(SceneObject root, RoadPalette palette, GameRandom random, Vector3 at)
     {
         float s = random.Range(0.8f, 1.3f);
-        var pine = root.AddChild("Pine");
-        pine.Transform.LocalPosition = at;
-        pine.Transform.LocalScale = new Vector3(s);
-        RoadMeshes.Draw(pine, "Trunk", RoadMeshes.Cylinder(0.2f, 6f), palette.Trunk, new Vector3(0f, 3f, 0f));
+        // The pine itself is its trunk, its middle 3 m up; one object fewer than a trunk of its own pays for the foam.
+        var pine = RoadMeshes.Draw(root, "Pine", RoadMeshes.Cylinder(0.2f, 6f), palette.Trunk, at + new Vector3(0f, 3f * s, 0f), new Vector3(s));
         var crown = palette.Leaves[random.Range(0, palette.Leaves.Length)];
-        RoadMeshes.Draw(pine, "Crown", RoadMeshes.Sphere(1f), crown, new Vector3(0f, 6.4f, 0f),
-            new Vector3(random.Range(3.2f, 4.4f), random.Range(1f, 1.5f), random.Range(3.2f, 4.4f)));
+        // The crown's lumps spread twice its unit across and half as high: sized as the old round crown.
+        RoadMeshes.Draw(pine, "Crown", CoastShapes.Crown, crown, new Vector3(0f, 3.4f, 0f),
+            new Vector3(random.Range(3.2f, 4.4f), 2f * random.Range(1f, 1.5f), random.Range(3.2f, 4.4f)));
     }
 }

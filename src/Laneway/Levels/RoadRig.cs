@@ -30,6 +30,12 @@ public static class RoadRig
     /// <summary>How far behind the player car segments are taken away (they go once it is this far into the next one).</summary>
     public const float RoadRemovalBehind = 40f;
 
+    /// <summary>
+    /// The least road laid ahead of the eye: the next segment is laid as the car enters the one before it, a segment's length
+    /// ahead. The fog hides everything by then, so road and roadside laid out there fade in instead of popping up.
+    /// </summary>
+    public const float LaidAhead = SegmentLength - 4f;
+
     /// <summary>Where the player car starts: third lane, inside the first segment's extension trigger.</summary>
     public static Vector3 StartPosition(float rideHeight) => new(LaneX(2), rideHeight, 3f);
 
@@ -38,6 +44,7 @@ public static class RoadRig
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(palette);
+        engine.Environment.WorldEdge = LaidAhead;
         var behind = RoadSegmentTemplate.CreatePlain(engine, palette, style).Build();
         behind.Transform.Position = new Vector3(0f, 0f, -SegmentLength);
         engine.Spawn(behind);

@@ -46,7 +46,7 @@ public static class RoadSegmentTemplate
         AddRail(root, "GuardRail_R", RightRailX);
         if (style == RoadStyle.Town) AddBuildings(root, palette, random);
         else if (style == RoadStyle.Coast) CoastRoadside.Add(root, palette, random);
-        else AddCountry(root, palette, random);
+        else CountryRoadside.Add(root, palette, random);
         AddBrakePoints(root, random);
         // A chance for a batch every third of a segment; the live count decides whether one comes.
         AddTrafficMarker(root, 0.5f);
@@ -76,38 +76,6 @@ public static class RoadSegmentTemplate
         rail.Transform.LocalPosition = new Vector3(x, 0f, SegmentLength / 2f);
         // Taller and thicker than it looks, so no car gets over or through it.
         rail.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 4f, SegmentLength), Center = new Vector3(0f, 1f, 0f) });
-    }
-
-    static void AddCountry(SceneObject root, RoadPalette palette, GameRandom random)
-    {
-        var trunk = RoadMeshes.Cylinder(0.22f, 3f);
-        var crown = RoadMeshes.Sphere(1.8f);
-        for (int side = 0; side < 2; side++)
-        {
-            int trees = random.Range(7, 12);
-            for (int i = 0; i < trees; i++)
-            {
-                float off = random.Range(6f, 45f);
-                float x = side == 0 ? LeftRailX - off : RightRailX + off;
-                float z = random.Range(0f, SegmentLength);
-                float s = random.Range(0.8f, 1.6f);
-                var tree = root.AddChild("Tree");
-                tree.Transform.LocalPosition = new Vector3(x, 0f, z);
-                tree.Transform.LocalScale = new Vector3(s);
-                RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f));
-                var leaves = palette.Leaves[random.Range(0, palette.Leaves.Length)];
-                RoadMeshes.Draw(tree, "Crown", crown, leaves, new Vector3(0f, 4f, 0f), new Vector3(1f, random.Range(1f, 1.5f), 1f));
-            }
-            var hill = RoadMeshes.Sphere(30f);
-            for (int i = 0; i < 2; i++)
-            {
-                float off = random.Range(70f, 130f);
-                float x = side == 0 ? LeftRailX - off : RightRailX + off;
-                float z = random.Range(0f, SegmentLength);
-                var scale = new Vector3(random.Range(1f, 1.8f), random.Range(0.25f, 0.6f), random.Range(1.2f, 2.2f));
-                RoadMeshes.Draw(root, "Hill", hill, palette.Hills[random.Range(0, palette.Hills.Length)], new Vector3(x, -2f, z), scale);
-            }
-        }
     }
 
     static void AddBuildings(SceneObject root, RoadPalette palette, GameRandom random)

@@ -21,6 +21,7 @@ public static class WheelRoad
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(palette);
+        engine.Environment.WorldEdge = RoadRig.LaidAhead;
         var behind = WithSurface(RoadSegmentTemplate.Build(engine.Random, palette, style, null));
         behind.Transform.Position = new Vector3(0f, 0f, -SegmentLength);
         engine.Spawn(behind);

@@ -65,6 +65,44 @@ public static class SurfaceTextures
     static readonly Lazy<TextureImage> plastic = new(() => Make("DashboardPlastic", (x, y) =>
         Grey(0.9f + (Hash(x, y, 81) - 0.5f) * 0.1f + (Fractal(x, y, Size, 32, 2, 82) - 0.5f) * 0.12f)));
 
+    static readonly Lazy<TextureImage> strata = new(() => Make("Strata", (x, y) =>
+    {
+        // Beds of rock: bands across the picture, wavering a little, each of its own shade, with grain and cracks.
+        float waver = Value(x * 4f / Size, 0.5f, 4, 91) * 18f;
+        float bed = Value((y + waver) * 20f / Size, 0.5f, 20, 92);
+        float fine = Value((y + waver) * 80f / Size, 0.5f, 80, 93);
+        float crack = Hash(x / 3, y / 40, 94) > 0.9f ? -0.12f : 0f;
+        float v = 0.7f + (bed - 0.5f) * 0.45f + (fine - 0.5f) * 0.12f + (Hash(x, y, 95) - 0.5f) * 0.1f + crack;
+        float warm = (bed - 0.5f) * 0.12f;
+        return new Rgba(B(v * (1f + warm)), B(v), B(v * (0.96f - warm)));
+    }));
+
+    static readonly Lazy<TextureImage> water = new(() => Make("Water", (x, y) =>
+    {
+        // Swell running along the shore, broken by finer ripples; now and then a crest that catches the sun.
+        float swell = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (x * 6f / Size + Fractal(x, y, Size, 4, 2, 101) * 0.8f));
+        float ripple = Fractal(x, y, Size, 16, 2, 102);
+        float v = 0.8f + (swell - 0.5f) * 0.12f + (ripple - 0.5f) * 0.12f;
+        if (ripple > 0.68f && swell > 0.7f) v = 1f;
+        return new Rgba(B(v * 0.96f), B(v), B(v));
+    }));
+
+    static readonly Lazy<TextureImage> foam = new(() => Make("Foam", (x, y) =>
+    {
+        // Lace of foam with shallow, sandy-green water between.
+        float lace = Fractal(x, y, Size, 8, 3, 111);
+        if (lace > 0.45f)
+        {
+            float v = 0.95f + (Hash(x, y, 112) - 0.5f) * 0.08f;
+            return new Rgba(B(v * 0.97f), B(v), B(v));
+        }
+        float w = 0.75f + lace * 0.4f;
+        return new Rgba(B(w * 0.45f), B(w * 0.75f), B(w * 0.78f));
+    }));
+
+    public static TextureImage Strata => strata.Value;
+    public static TextureImage Water => water.Value;
+    public static TextureImage Foam => foam.Value;
     public static TextureImage Asphalt => asphalt.Value;
     public static TextureImage LinePaint => paint.Value;
     public static TextureImage Grass => grass.Value;
@@ -77,7 +115,7 @@ public static class SurfaceTextures
     /// <summary>Starts making every texture on the thread pool, so they are ready (or nearly) when the first scene needs them.</summary>
     public static void Prepare()
     {
-        foreach (var lazy in new[] { asphalt, paint, grass, gravel, bark, leaves, tyre, plastic })
+        foreach (var lazy in new[] { asphalt, paint, grass, gravel, bark, leaves, tyre, plastic, strata, water, foam })
             ThreadPool.QueueUserWorkItem(static l => _ = l.Value, lazy, preferLocal: false);
     }
 

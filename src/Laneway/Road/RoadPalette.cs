@@ -9,7 +9,7 @@ public sealed class RoadPalette
     public Material Asphalt { get; init; } = new("Asphalt", new Rgba(70, 72, 77)) { Gloss = 0.1f, MainTexture = SurfaceTextures.Asphalt, TextureScale = 4f, CastsShadows = false };
     public Material Shoulder { get; init; } = new("Shoulder", new Rgba(110, 108, 104)) { MainTexture = SurfaceTextures.Gravel, TextureScale = 3f, CastsShadows = false };
     public Material Grass { get; init; } = new("Grass", new Rgba(96, 150, 70)) { MainTexture = SurfaceTextures.Grass, TextureScale = 6f, CastsShadows = false };
-    public Material LinePaint { get; } = new("LinePaint", new Rgba(250, 250, 242)) { MainTexture = SurfaceTextures.LinePaint, TextureScale = 2f, CastsShadows = false };
+    public Material LinePaint { get; } = new("LinePaint", new Rgba(250, 250, 242)) { MainTexture = SurfaceTextures.LinePaint, TextureScale = 2f, CastsShadows = false, Thin = true };
     public Material RailSteel { get; } = new("RailSteel", new Rgba(176, 182, 188)) { Gloss = 0.6f };
     public Material RailPost { get; } = new("RailPost", new Rgba(120, 124, 128));
     public Material Trunk { get; } = new("Trunk", new Rgba(130, 96, 66)) { MainTexture = SurfaceTextures.Bark, TextureScale = 1.5f };
@@ -19,7 +19,7 @@ public sealed class RoadPalette
         new("LeavesLight", new Rgba(118, 182, 80)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
         new("LeavesAutumn", new Rgba(220, 158, 68)) { MainTexture = SurfaceTextures.Leaves, TextureScale = 3f },
     };
-    public Material LampPost { get; init; } = new("LampPost", new Rgba(70, 74, 80)) { Gloss = 0.4f };
+    public Material LampPost { get; init; } = new("LampPost", new Rgba(70, 74, 80)) { Gloss = 0.4f, Thin = true };
     public Material LampGlow { get; } = new("LampGlow", new Rgba(255, 236, 190), emissive: true) { Glow = 3.5f };
     public Material[] Hills { get; } =
     {
@@ -54,12 +54,13 @@ public sealed class RoadPalette
     public Material Trim { get; } = new("Trim", new Rgba(40, 40, 44));
 
     // The coast's own: the sea, the beach below the road, the cliffs, boats and the lighthouse.
-    public Material Sea { get; init; } = new("Sea", new Rgba(34, 96, 140)) { Gloss = 0.9f };
-    public Material Beach { get; init; } = new("Beach", new Rgba(222, 204, 158));
+    public Material Sea { get; init; } = new("Sea", new Rgba(34, 96, 140)) { Gloss = 0.9f, MainTexture = SurfaceTextures.Water, TextureScale = 30f, CastsShadows = false };
+    public Material Foam { get; init; } = new("Foam", new Rgba(236, 242, 242)) { MainTexture = SurfaceTextures.Foam, TextureScale = 7f, CastsShadows = false };
+    public Material Beach { get; init; } = new("Beach", new Rgba(255, 238, 190)) { MainTexture = SurfaceTextures.Gravel, TextureScale = 5f, CastsShadows = false };
     public Material[] Rocks { get; init; } =
     {
-        new("RockPale", new Rgba(200, 170, 128)),
-        new("RockDark", new Rgba(156, 124, 94)),
+        new("RockPale", new Rgba(206, 178, 136)) { MainTexture = SurfaceTextures.Strata, TextureScale = 14f },
+        new("RockDark", new Rgba(164, 132, 100)) { MainTexture = SurfaceTextures.Strata, TextureScale = 11f },
     };
     public Material Hull { get; init; } = new("Hull", new Rgba(236, 236, 232)) { Gloss = 0.5f };
     public Material Sail { get; init; } = new("Sail", new Rgba(250, 248, 240));

@@ -23,8 +23,13 @@ static class RoadSegmentMeshes
     /// <summary>The shared meshes, baked on first use.</summary>
     public static RoadSegmentMeshSet Shared => set.Value;
 
+    // A unit tube of six sides, laid along z or x by these turns.
+    static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
     static RoadSegmentMeshSet Bake()
     {
+        var tube = Mesh.FromGeometry(PrimitiveGeometry.Cylinder(6));
         float mid = SegmentLength / 2f;
         float shoulderWidth = ShoulderWidth + 0.6f;
         var shoulder = Mesh.Box(new Vector3(shoulderWidth, 0.1f, SegmentLength));
@@ -32,15 +37,15 @@ static class RoadSegmentMeshes
             .Add(shoulder, new Vector3(-shoulderWidth / 2f, -0.06f, mid))
             .Add(shoulder, new Vector3(RoadWidth + shoulderWidth / 2f, -0.06f, mid));
 
-        var edge = Mesh.Box(new Vector3(0.15f, 0.02f, SegmentLength));
+        // Paint and lamp arms are flat tubes, not boxes: their round outline lets the thin parts' shader widen them to a
+        // pixel on screen, so far dashes stay dashes instead of breaking into dots.
         var paint = new MeshBuilder()
-            .Add(edge, new Vector3(0.25f, 0.01f, mid))
-            .Add(edge, new Vector3(RoadWidth - 0.25f, 0.01f, mid));
-        var dash = Mesh.Box(new Vector3(0.12f, 0.02f, DashLength));
+            .Add(tube, new Vector3(0.25f, 0.01f, mid), AlongZ, new Vector3(0.15f, SegmentLength, 0.02f))
+            .Add(tube, new Vector3(RoadWidth - 0.25f, 0.01f, mid), AlongZ, new Vector3(0.15f, SegmentLength, 0.02f));
         int dashes = (int)(SegmentLength / DashPeriod);
         for (int lane = 1; lane < LaneCount; lane++)
             for (int k = 0; k < dashes; k++)
-                paint.Add(dash, new Vector3(lane * LaneWidth, 0.01f, k * DashPeriod + DashLength / 2f));
+                paint.Add(tube, new Vector3(lane * LaneWidth, 0.01f, k * DashPeriod + DashLength / 2f), AlongZ, new Vector3(0.12f, DashLength, 0.02f));
 
         var beam = Mesh.Box(new Vector3(0.12f, 0.32f, SegmentLength));
         var beams = new MeshBuilder().Add(beam, new Vector3(LeftRailX, 0.65f, mid)).Add(beam, new Vector3(RightRailX, 0.65f, mid));
@@ -54,7 +59,7 @@ static class RoadSegmentMeshes
         }
 
         var pole = Mesh.Cylinder(0.09f, 8f);
-        var arm = Mesh.Box(new Vector3(2.2f, 0.1f, 0.1f));
+        var armSize = new Vector3(0.1f, 2.2f, 0.1f);
         var head = Mesh.Box(new Vector3(0.7f, 0.12f, 0.3f));
         var lampPosts = new MeshBuilder();
         var lampGlow = new MeshBuilder();
@@ -66,7 +71,7 @@ static class RoadSegmentMeshes
             var at = new Vector3(left ? LeftRailX - LampSetback : RightRailX + LampSetback, 0f, i * LampSpacing + LampFirstZ);
             // A thin pole: the coarse cylinder looks the same at any distance.
             lampPosts.Add(pole, at + new Vector3(0f, 4f, 0f), coarse: true);
-            lampPosts.Add(arm, at + new Vector3(side * 1.1f, 7.95f, 0f));
+            lampPosts.Add(tube, at + new Vector3(side * 1.1f, 7.95f, 0f), AlongX, armSize);
             lampGlow.Add(head, at + new Vector3(side * LampReach, LampHeadHeight, 0f));
         }
 

@@ -12,8 +12,10 @@ public sealed class RoadSegmentMeshTests
     static List<MeshRenderer> Combined(RoadStyle style, int seed, RoadPalette palette)
     {
         var all = new List<MeshRenderer>();
-        RoadSegmentTemplate.Build(new GameRandom(seed), palette, style, null).GetComponentsInChildren(all);
-        return all.FindAll(r => r.Mesh!.Combined != null);
+        var root = RoadSegmentTemplate.Build(new GameRandom(seed), palette, style, null);
+        root.GetComponentsInChildren(all);
+        // The fixed parts hang on the segment itself; the roadside's trees have baked crowns of their own.
+        return all.FindAll(r => r.Mesh!.Combined != null && r.Object.Parent == root);
     }
 
     [Fact]
