@@ -5,7 +5,8 @@ namespace Laneway.Platform.Rendering;
 
 /// <summary>
 /// The mirrors' pictures: one small target per mirror, redrawn in turn (see <see cref="MirrorCadence"/>) before the main
-/// view, then laid on each glass as a textured quad flipped left to right. Mirrors out of view or facing away cost nothing.
+/// view, then laid on each glass as a textured quad flipped left to right. The quality sets the pictures' rows and how
+/// often each is redrawn; mirrors out of view or facing away cost nothing.
 /// </summary>
 internal sealed class MirrorPass : IDisposable
 {
@@ -16,13 +17,13 @@ internal sealed class MirrorPass : IDisposable
     readonly Dictionary<MirrorView, RenderTexture2D> targets = new();
     readonly List<MirrorView> shown = new();
     readonly List<MirrorView> gone = new();
-    readonly MirrorCadence cadence = new();
+    MirrorCadence cadence = new();
 
     /// <summary>
-    /// Finds the glass in view and, with <paramref name="pictures"/> on, redraws the pictures due this frame through
-    /// <paramref name="renderer"/>; call outside any other target.
+    /// Finds the glass in view and, when <paramref name="quality"/> draws mirror pictures, redraws the pictures due this
+    /// frame through <paramref name="renderer"/> at the quality's rows and pace; call outside any other target.
     /// </summary>
-    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer, bool pictures)
+    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer, RenderQuality quality)
     {
         Prune(items);
         shown.Clear();
@@ -32,13 +33,15 @@ internal sealed class MirrorPass : IDisposable
             var m = mirrors[i];
             if (m.IsActive && Faces(m, eye) && view.Touches(GlSpace.ToGl(m.Transform.Position), m.GlassSize.Length() * 0.5f)) shown.Add(m);
         }
-        if (!pictures) return;
+        if (!quality.Mirrors) return;
+        // Made anew only when the quality's pace changes.
+        if (cadence.Spacing != Math.Max(1, quality.MirrorSpacing)) cadence = new MirrorCadence(quality.MirrorSpacing);
         for (int i = 0; i < shown.Count; i++)
         {
             var m = shown[i];
             bool has = targets.TryGetValue(m, out var target);
             if (!cadence.Due(i, shown.Count, has)) continue;
-            var (w, h) = m.PictureSize;
+            var (w, h) = m.PictureSizeAt(quality.MirrorScale);
             if (RenderTargets.Fit(ref target, w, h)) targets[m] = target;
             Raylib.BeginTextureMode(target);
             renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);

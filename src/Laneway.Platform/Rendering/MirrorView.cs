@@ -6,7 +6,7 @@ namespace Laneway.Platform.Rendering;
 /// <summary>
 /// A mirror's glass: a rectangle centred on its object, facing along the object's +z, that shows what a camera at the
 /// glass sees looking along +z (turned by <see cref="Yaw"/> and <see cref="Pitch"/>, as a driver sets a mirror), flipped
-/// left to right. The renderer keeps the picture in a small target and redraws it every few frames while mirrors are on.
+/// left to right. The renderer keeps the picture in a small target and redraws it every few frames, its rows and pace set by the quality.
 /// </summary>
 public sealed class MirrorView : Component
 {
@@ -32,14 +32,15 @@ public sealed class MirrorView : Component
     public int PictureHeight { get; set; } = 96;
 
     /// <summary>The picture's target size in pixels: <see cref="PictureHeight"/> rows, as wide as the glass's shape asks (within 32 to 512).</summary>
-    public (int Width, int Height) PictureSize
+    public (int Width, int Height) PictureSize => PictureSizeAt(1f);
+
+    /// <summary>The picture's target size with its rows scaled by <paramref name="scale"/> (a quality's share, 0.25 to 2), within 16 to 256 rows and 32 to 512 columns.</summary>
+    public (int Width, int Height) PictureSizeAt(float scale)
     {
-        get
-        {
-            int h = Math.Clamp(PictureHeight, 16, 256);
-            float aspect = GlassSize.Y > 1e-4f ? GlassSize.X / GlassSize.Y : 1f;
-            return (Math.Clamp((int)MathF.Round(h * aspect), 32, 512), h);
-        }
+        float s = float.IsFinite(scale) ? Math.Clamp(scale, 0.25f, 2f) : 1f;
+        int h = Math.Clamp((int)MathF.Round(PictureHeight * s), 16, 256);
+        float aspect = GlassSize.Y > 1e-4f ? GlassSize.X / GlassSize.Y : 1f;
+        return (Math.Clamp((int)MathF.Round(h * aspect), 32, 512), h);
     }
 
     /// <summary>The direction the picture's camera faces, in world space.</summary>
