@@ -61,6 +61,39 @@ public sealed class MirrorView : Component
         return new Vector2(-p.X, p.Y);
     }
 
+    /// <summary>
+    /// The part of <paramref name="source"/>'s picture that shows about what this glass's own camera sees (things some 40 m
+    /// off, where cameras a few decimetres apart differ little), as picture coordinates (u0, v0, u1, v1) within 0 to 1, u to
+    /// the camera's right and v up; null when less than a third of this view is in the source's. Both pictures at the
+    /// quality's <paramref name="scale"/>.
+    /// </summary>
+    public Vector4? RegionIn(MirrorView source, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        const float Distance = 40f;
+        var (w, h) = PictureSizeAt(scale);
+        var (sw, sh) = source.PictureSizeAt(scale);
+        if (!Matrix4x4.Invert(GlSpace.ViewMatrix(Transform.Position, ViewRotation), out var toWorld)) return null;
+        var view = GlSpace.ViewMatrix(source.Transform.Position, source.ViewRotation);
+        var proj = GlSpace.Projection(source.FieldOfView, sw / (float)sh, MathF.Max(source.Near, 1e-3f), MathF.Max(source.Far, source.Near + 0.01f));
+        float ty = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * Distance, tx = ty * w / h;
+        float u0 = float.MaxValue, v0 = float.MaxValue, u1 = float.MinValue, v1 = float.MinValue;
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                // A corner of this view, in its camera's space (looking along −z), taken to the world and into the source's picture.
+                var gl = Vector3.Transform(new Vector3(sx * tx, sy * ty, -Distance), toWorld);
+                var p = GlSpace.Project(GlSpace.FromGl(gl), view, proj);
+                if (p.W <= 0f) return null;
+                float u = (p.X + 1f) * 0.5f, v = (p.Y + 1f) * 0.5f;
+                (u0, v0, u1, v1) = (MathF.Min(u0, u), MathF.Min(v0, v), MathF.Max(u1, u), MathF.Max(v1, v));
+            }
+        float whole = (u1 - u0) * (v1 - v0);
+        (u0, v0, u1, v1) = (Math.Clamp(u0, 0f, 1f), Math.Clamp(v0, 0f, 1f), Math.Clamp(u1, 0f, 1f), Math.Clamp(v1, 0f, 1f));
+        float kept = (u1 - u0) * (v1 - v0);
+        return whole > 0f && kept >= whole / 3f ? new Vector4(u0, v0, u1, v1) : null;
+    }
+
     protected override void OnCreate() => Engine.RenderItems.Add(this);
 
     protected override void OnRemoved() => Engine.RenderItems.Remove(this);

@@ -6,8 +6,11 @@ namespace Laneway.Platform.Rendering;
 /// </summary>
 public sealed record RenderQuality(int ShadowMapSize, float ShadowExtent, bool Antialiasing, bool Mirrors)
 {
-    /// <summary>No shadows, no filter, small mirror pictures (two thirds of their rows) each redrawn every sixth frame: the cheapest frame at the window's resolution.</summary>
-    public static readonly RenderQuality Low = new(0, 0f, false, true) { MirrorScale = 2f / 3f, MirrorSpacing = 6 };
+    /// <summary>
+    /// No shadows, no filter, and one small mirror picture (the widest mirror view in sight, at two thirds of its rows, redrawn
+    /// every sixth frame) that the other mirrors show their part of: the cheapest frame at the window's resolution.
+    /// </summary>
+    public static readonly RenderQuality Low = new(0, 0f, false, true) { MirrorScale = 2f / 3f, MirrorSpacing = 6, SharedMirrorPicture = true };
 
     /// <summary>Shadows near the car on a 1024-texel map, the edge filter, and the mirrors' pictures at their rows every third frame.</summary>
     public static readonly RenderQuality Medium = new(1024, 64f, true, true);
@@ -41,6 +44,12 @@ public sealed record RenderQuality(int ShadowMapSize, float ShadowExtent, bool A
 
     /// <summary>Frames between two redraws of the same mirror's picture (at least 1; at most one picture is drawn a frame).</summary>
     public int MirrorSpacing { get; init; } = 3;
+
+    /// <summary>
+    /// Whether only the mirror in view with the widest view draws a picture, the others showing the part of it that looks their way
+    /// (see <see cref="MirrorView.RegionIn"/>), or plain glass where it does not.
+    /// </summary>
+    public bool SharedMirrorPicture { get; init; }
 
     /// <summary>Whether sun shadows are drawn at all.</summary>
     public bool Shadows => ShadowMapSize > 0 && ShadowExtent > 0f;

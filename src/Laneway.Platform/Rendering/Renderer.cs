@@ -167,7 +167,7 @@ public sealed unsafe partial class Renderer : IDisposable
         // The sky goes after the opaque meshes, at the far end of the depth range, so pixels already covered never run its shader.
         DrawSky(env, glEye);
         // Plain glass is lit by the sky's light alone, so it is not left bright at night.
-        if (!mirror) mirrors.DrawPictures(quality.Mirrors, ToVector(env.Ambient).Length() * 1.2f + 0.15f);
+        if (!mirror) mirrors.DrawPictures(quality, ToVector(env.Ambient).Length() * 1.2f + 0.15f);
         if (transparent.Count > 0)
         {
             transparent.Sort(nearFirst: false);
