@@ -25,3 +25,21 @@ public sealed class NightRun : ScreenshotRun
 {
     public NightRun() : base(GameScenes.Level1DayA + 4, 180, "--autopilot") { }
 }
+
+/// <summary>The same drive at the high quality (the 3D picture drawn at twice the size and shrunk), with the HUD's layout reported.</summary>
+public sealed class DayHighRun : ScreenshotRun
+{
+    public DayHighRun() : base(GameScenes.Level1DayA, 240, "--autopilot", "--quality", "high", "--report-layout") { }
+}
+
+/// <summary>Level 1 at night at the medium quality (no sun, so no shadows: the edge filter is what it adds to low).</summary>
+public sealed class NightMediumRun : ScreenshotRun
+{
+    public NightMediumRun() : base(GameScenes.Level1DayA + 4, 180, "--autopilot", "--quality", "medium") { }
+}
+
+/// <summary>The same night drive at the high quality.</summary>
+public sealed class NightHighRun : ScreenshotRun
+{
+    public NightHighRun() : base(GameScenes.Level1DayA + 4, 180, "--autopilot", "--quality", "high") { }
+}

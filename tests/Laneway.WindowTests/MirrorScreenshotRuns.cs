@@ -14,7 +14,7 @@ public sealed class MirrorEmptyScreenshotRun : ScreenshotRun
     public MirrorEmptyScreenshotRun() : base(MirrorCheckScene.Number, 20, "--no-traffic", "--quality", "medium") { }
 }
 
-/// <summary>Traffic behind at the low graphics quality, which draws no mirror pictures.</summary>
+/// <summary>Traffic behind at the low graphics quality, whose mirror pictures are smaller and redrawn less often.</summary>
 public sealed class MirrorLowTrafficScreenshotRun : ScreenshotRun
 {
     public MirrorLowTrafficScreenshotRun() : base(MirrorCheckScene.Number, 20, "--quality", "low") { }

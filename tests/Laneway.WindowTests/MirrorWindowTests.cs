@@ -10,7 +10,8 @@ namespace Laneway.Tests.Window;
 
 /// <summary>
 /// The mirrors as drawn: the same parked cockpit with and without traffic behind differs where the mirrors' glass is on
-/// screen, and nowhere else (nothing behind the car is in the windscreen's view); at the low quality the glass stays plain.
+/// screen, and nowhere else (nothing behind the car is in the windscreen's view), at the low quality (smaller pictures,
+/// redrawn less often) as at the medium one.
 /// </summary>
 public sealed class MirrorWindowTests : IClassFixture<MirrorTrafficScreenshotRun>, IClassFixture<MirrorEmptyScreenshotRun>,
     IClassFixture<MirrorLowTrafficScreenshotRun>, IClassFixture<MirrorLowEmptyScreenshotRun>
@@ -53,11 +54,13 @@ public sealed class MirrorWindowTests : IClassFixture<MirrorTrafficScreenshotRun
 
     static bool Differs(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
-    [XvfbFact]
-    public void TheMirrorRegion_DiffersBetweenTrafficBehindAndAnEmptyRoad_AndNothingElseDoes()
+    [XvfbTheory]
+    [InlineData("medium")]
+    [InlineData("low")]
+    public void TheMirrorRegion_DiffersBetweenTrafficBehindAndAnEmptyRoad_AndNothingElseDoes(string quality)
     {
-        var a = traffic.Picture();
-        var b = empty.Picture();
+        var a = quality == "low" ? lowTraffic.Picture() : traffic.Picture();
+        var b = quality == "low" ? lowEmpty.Picture() : empty.Picture();
         int w = a.GetLength(0), h = a.GetLength(1);
         var glass = GlassOnScreen(w, h);
         // The inside mirror and the driver's side mirror are in the cockpit's view.
@@ -82,22 +85,5 @@ public sealed class MirrorWindowTests : IClassFixture<MirrorTrafficScreenshotRun
             Assert.True(inside[i] > area / 20, $"only {inside[i]} of {area} pixels of the {g.Name} glass ({g.X0},{g.Y0})-({g.X1},{g.Y1}) change with traffic behind");
         }
         Assert.True(outside < 40, $"{outside} pixels outside the mirrors change with traffic behind");
-    }
-
-    [XvfbFact]
-    public void AtLowQuality_TheMirrorsShowNoPicture()
-    {
-        var a = lowTraffic.Picture();
-        var b = lowEmpty.Picture();
-        int w = a.GetLength(0), h = a.GetLength(1);
-        int changed = 0;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                if (Differs(a[x, y], b[x, y])) changed++;
-        Assert.True(changed < 40, $"{changed} pixels change with traffic behind though the low quality draws no mirror pictures");
-        // The glass is still there, plain: the inside mirror's middle is neither sky nor road but the glass's own grey-blue.
-        var glass = GlassOnScreen(w, h).Single(g => g.Name == MirrorRig.InsideMirror + " view");
-        var middle = a[(glass.X0 + glass.X1) / 2, (glass.Y0 * 1 + glass.Y1 * 3) / 4];
-        Assert.True(middle.B >= middle.R && middle.R > 60, $"the plain inside mirror is {middle}");
     }
 }

@@ -5,7 +5,8 @@ namespace Laneway.Platform.Rendering;
 
 /// <summary>
 /// The mirrors' pictures: one small target per mirror, redrawn in turn (see <see cref="MirrorCadence"/>) before the main
-/// view, then laid on each glass as a textured quad flipped left to right. Mirrors out of view or facing away cost nothing.
+/// view, then laid on each glass as a textured quad flipped left to right. The quality sets the pictures' rows and how
+/// often each is redrawn; mirrors out of view or facing away cost nothing.
 /// </summary>
 internal sealed class MirrorPass : IDisposable
 {
@@ -16,13 +17,15 @@ internal sealed class MirrorPass : IDisposable
     readonly Dictionary<MirrorView, RenderTexture2D> targets = new();
     readonly List<MirrorView> shown = new();
     readonly List<MirrorView> gone = new();
-    readonly MirrorCadence cadence = new();
+    MirrorCadence cadence = new();
+    // With a shared picture, the one glass drawing it this frame.
+    MirrorView? primary;
 
     /// <summary>
-    /// Finds the glass in view and, with <paramref name="pictures"/> on, redraws the pictures due this frame through
-    /// <paramref name="renderer"/>; call outside any other target.
+    /// Finds the glass in view and, when <paramref name="quality"/> draws mirror pictures, redraws the pictures due this
+    /// frame through <paramref name="renderer"/> at the quality's rows and pace; call outside any other target.
     /// </summary>
-    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer, bool pictures)
+    public void Update(RenderItems items, Vector3 eye, in Frustum view, Renderer renderer, RenderQuality quality)
     {
         Prune(items);
         shown.Clear();
@@ -32,26 +35,45 @@ internal sealed class MirrorPass : IDisposable
             var m = mirrors[i];
             if (m.IsActive && Faces(m, eye) && view.Touches(GlSpace.ToGl(m.Transform.Position), m.GlassSize.Length() * 0.5f)) shown.Add(m);
         }
-        if (!pictures) return;
-        for (int i = 0; i < shown.Count; i++)
+        primary = null;
+        if (!quality.Mirrors) return;
+        // Made anew only when the quality's pace changes.
+        if (cadence.Spacing != Math.Max(1, quality.MirrorSpacing)) cadence = new MirrorCadence(quality.MirrorSpacing);
+        if (quality.SharedMirrorPicture)
         {
-            var m = shown[i];
-            bool has = targets.TryGetValue(m, out var target);
-            if (!cadence.Due(i, shown.Count, has)) continue;
-            var (w, h) = m.PictureSize;
-            if (RenderTargets.Fit(ref target, w, h)) targets[m] = target;
-            Raylib.BeginTextureMode(target);
-            renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
-            Raylib.EndTextureMode();
+            // One picture, the widest view's (it holds most of the others'); the rest borrow from it as they are laid.
+            for (int i = 0; i < shown.Count; i++)
+                if (primary == null || Width(shown[i]) > Width(primary)) primary = shown[i];
+            if (primary != null) Redraw(primary, 0, 1, renderer, quality);
         }
+        else
+            for (int i = 0; i < shown.Count; i++) Redraw(shown[i], i, shown.Count, renderer, quality);
         cadence.NextFrame();
     }
 
+    void Redraw(MirrorView m, int index, int count, Renderer renderer, RenderQuality quality)
+    {
+        bool has = targets.TryGetValue(m, out var target);
+        if (!cadence.Due(index, count, has)) return;
+        var (w, h) = m.PictureSizeAt(quality.MirrorScale);
+        if (RenderTargets.Fit(ref target, w, h)) targets[m] = target;
+        Raylib.BeginTextureMode(target);
+        renderer.DrawView(m.Transform.Position, m.ViewRotation, m.FieldOfView, m.Near, m.Far, w, h, mirror: true);
+        Raylib.EndTextureMode();
+    }
+
+    // How wide a view is: the tangent of its half angle across.
+    static float Width(MirrorView m)
+    {
+        var (w, h) = m.PictureSize;
+        return MathF.Tan(m.FieldOfView * 0.5f * MathF.PI / 180f) * w / h;
+    }
+
     /// <summary>
-    /// Lays each shown mirror's picture on its glass, or with <paramref name="pictures"/> off plain glass of a
-    /// brightness from 0 to 1; call inside the main view's 3D mode.
+    /// Lays each shown mirror's picture (or, with a shared picture, its part of the largest glass's) on its glass, or plain
+    /// glass of a brightness from 0 to 1 where there is none; call inside the main view's 3D mode.
     /// </summary>
-    public void DrawPictures(bool pictures, float brightness)
+    public void DrawPictures(RenderQuality quality, float brightness)
     {
         if (shown.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -59,7 +81,16 @@ internal sealed class MirrorPass : IDisposable
         for (int i = 0; i < shown.Count; i++)
         {
             var m = shown[i];
-            bool live = targets.TryGetValue(m, out var target) && pictures;
+            var region = new Vector4(0f, 0f, 1f, 1f);
+            RenderTexture2D target = default;
+            bool live = quality.Mirrors;
+            if (live && primary != null && !ReferenceEquals(m, primary))
+            {
+                var part = m.RegionIn(primary, quality.MirrorScale);
+                live = part.HasValue && targets.TryGetValue(primary, out target);
+                if (live) region = part!.Value;
+            }
+            else if (live) live = targets.TryGetValue(m, out target);
             var t = m.Transform;
             var c = t.Position;
             var r = t.Right * (m.GlassSize.X * 0.5f);
@@ -71,10 +102,10 @@ internal sealed class MirrorPass : IDisposable
             else Rlgl.Color4ub(Shade(Plain.R, brightness), Shade(Plain.G, brightness), Shade(Plain.B, brightness), 255);
             // Seen from the front, the glass's +x edge is on the viewer's left and shows the camera's right (u = 1);
             // targets store their bottom row first (v = 0).
-            Rlgl.TexCoord2f(1f, 1f); Vertex(c + r + u);
-            Rlgl.TexCoord2f(1f, 0f); Vertex(c + r - u);
-            Rlgl.TexCoord2f(0f, 0f); Vertex(c - r - u);
-            Rlgl.TexCoord2f(0f, 1f); Vertex(c - r + u);
+            Rlgl.TexCoord2f(region.Z, region.W); Vertex(c + r + u);
+            Rlgl.TexCoord2f(region.Z, region.Y); Vertex(c + r - u);
+            Rlgl.TexCoord2f(region.X, region.Y); Vertex(c - r - u);
+            Rlgl.TexCoord2f(region.X, region.W); Vertex(c - r + u);
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
         }

@@ -6,7 +6,7 @@ namespace Laneway.Platform.Rendering;
 /// <summary>
 /// A mirror's glass: a rectangle centred on its object, facing along the object's +z, that shows what a camera at the
 /// glass sees looking along +z (turned by <see cref="Yaw"/> and <see cref="Pitch"/>, as a driver sets a mirror), flipped
-/// left to right. The renderer keeps the picture in a small target and redraws it every few frames while mirrors are on.
+/// left to right. The renderer keeps the picture in a small target and redraws it every few frames, its rows and pace set by the quality.
 /// </summary>
 public sealed class MirrorView : Component
 {
@@ -32,14 +32,15 @@ public sealed class MirrorView : Component
     public int PictureHeight { get; set; } = 96;
 
     /// <summary>The picture's target size in pixels: <see cref="PictureHeight"/> rows, as wide as the glass's shape asks (within 32 to 512).</summary>
-    public (int Width, int Height) PictureSize
+    public (int Width, int Height) PictureSize => PictureSizeAt(1f);
+
+    /// <summary>The picture's target size with its rows scaled by <paramref name="scale"/> (a quality's share, 0.25 to 2), within 16 to 256 rows and 32 to 512 columns.</summary>
+    public (int Width, int Height) PictureSizeAt(float scale)
     {
-        get
-        {
-            int h = Math.Clamp(PictureHeight, 16, 256);
-            float aspect = GlassSize.Y > 1e-4f ? GlassSize.X / GlassSize.Y : 1f;
-            return (Math.Clamp((int)MathF.Round(h * aspect), 32, 512), h);
-        }
+        float s = float.IsFinite(scale) ? Math.Clamp(scale, 0.25f, 2f) : 1f;
+        int h = Math.Clamp((int)MathF.Round(PictureHeight * s), 16, 256);
+        float aspect = GlassSize.Y > 1e-4f ? GlassSize.X / GlassSize.Y : 1f;
+        return (Math.Clamp((int)MathF.Round(h * aspect), 32, 512), h);
     }
 
     /// <summary>The direction the picture's camera faces, in world space.</summary>
@@ -58,6 +59,39 @@ public sealed class MirrorView : Component
         if (p.W <= 0f || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f || p.Z < 0f || p.Z > 1f) return null;
         // The camera's right is the viewer's left: a mirror flips the picture across.
         return new Vector2(-p.X, p.Y);
+    }
+
+    /// <summary>
+    /// The part of <paramref name="source"/>'s picture that shows about what this glass's own camera sees (things some 40 m
+    /// off, where cameras a few decimetres apart differ little), as picture coordinates (u0, v0, u1, v1) within 0 to 1, u to
+    /// the camera's right and v up; null when less than a third of this view is in the source's. Both pictures at the
+    /// quality's <paramref name="scale"/>.
+    /// </summary>
+    public Vector4? RegionIn(MirrorView source, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        const float Distance = 40f;
+        var (w, h) = PictureSizeAt(scale);
+        var (sw, sh) = source.PictureSizeAt(scale);
+        if (!Matrix4x4.Invert(GlSpace.ViewMatrix(Transform.Position, ViewRotation), out var toWorld)) return null;
+        var view = GlSpace.ViewMatrix(source.Transform.Position, source.ViewRotation);
+        var proj = GlSpace.Projection(source.FieldOfView, sw / (float)sh, MathF.Max(source.Near, 1e-3f), MathF.Max(source.Far, source.Near + 0.01f));
+        float ty = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * Distance, tx = ty * w / h;
+        float u0 = float.MaxValue, v0 = float.MaxValue, u1 = float.MinValue, v1 = float.MinValue;
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                // A corner of this view, in its camera's space (looking along −z), taken to the world and into the source's picture.
+                var gl = Vector3.Transform(new Vector3(sx * tx, sy * ty, -Distance), toWorld);
+                var p = GlSpace.Project(GlSpace.FromGl(gl), view, proj);
+                if (p.W <= 0f) return null;
+                float u = (p.X + 1f) * 0.5f, v = (p.Y + 1f) * 0.5f;
+                (u0, v0, u1, v1) = (MathF.Min(u0, u), MathF.Min(v0, v), MathF.Max(u1, u), MathF.Max(v1, v));
+            }
+        float whole = (u1 - u0) * (v1 - v0);
+        (u0, v0, u1, v1) = (Math.Clamp(u0, 0f, 1f), Math.Clamp(v0, 0f, 1f), Math.Clamp(u1, 0f, 1f), Math.Clamp(v1, 0f, 1f));
+        float kept = (u1 - u0) * (v1 - v0);
+        return whole > 0f && kept >= whole / 3f ? new Vector4(u0, v0, u1, v1) : null;
     }
 
     protected override void OnCreate() => Engine.RenderItems.Add(this);

@@ -5,8 +5,8 @@ namespace Laneway.Platform.Rendering;
 
 /// <summary>
 /// The offscreen pass: the 3D picture is drawn into a target, then copied to the window, either at the window's size through
-/// the edge filter (antialiasing far cheaper than multisampling on software GL, which shades every sample) or at a smaller
-/// size stretched to the window with bilinear filtering.
+/// the edge filter (antialiasing far cheaper than multisampling on software GL, which shades every sample) or at another
+/// size stretched or shrunk to the window with bilinear filtering.
 /// </summary>
 internal sealed class PostFilter : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class PostFilter : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the offscreen picture and draws it over the whole window: through the edge filter, or stretched.</summary>
+    /// <summary>Ends the offscreen picture and draws it over the whole window: through the edge filter, or stretched or shrunk.</summary>
     public void End(int windowWidth, int windowHeight, bool smooth)
     {
         Raylib.EndTextureMode();
@@ -39,7 +39,7 @@ internal sealed class PostFilter : IDisposable
         }
         Rlgl.DisableColorBlend();
         // Render targets are stored bottom row first: a negative height flips it upright. A smoothed target is the
-        // window's size, so only a smaller one is stretched.
+        // window's size, so only a picture of another size is stretched or shrunk.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

@@ -132,7 +132,7 @@ public sealed unsafe partial class Renderer : IDisposable
         var proj = GlSpace.Projection(fov, height > 0 ? width / (float)height : 1f, near, far);
         var frustum = Frustum.FromViewProjection(view * proj);
         // The mirrors draw the world into their own targets first, before this view's own state is set.
-        if (!mirror) mirrors.Update(engine.RenderItems, eye, frustum, this, Quality.Mirrors);
+        if (!mirror) mirrors.Update(engine.RenderItems, eye, frustum, this, Quality);
         eyeGl = glEye;
         smallAt = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * SmallOnScreen;
         mirrorView = mirror;
@@ -159,10 +159,11 @@ public sealed unsafe partial class Renderer : IDisposable
         }
         if (shadowsThisFrame) DrawShadowMap(width, height);
 
-        // A scaled picture is stretched to the window; only a full-size one goes through the edge filter.
-        float scale = mirror ? 1f : Math.Clamp(quality.RenderScale, 0.25f, 1f);
+        // A scaled picture is stretched or shrunk to the window; only a full-size one goes through the edge filter. At twice
+        // the size each window pixel's bilinear tap falls between four of the picture's, which it averages alike.
+        float scale = mirror ? 1f : quality.PictureScale(width, height);
         int drawWidth = Math.Max(1, (int)MathF.Round(width * scale)), drawHeight = Math.Max(1, (int)MathF.Round(height * scale));
-        bool scaled = drawWidth < width || drawHeight < height;
+        bool scaled = drawWidth != width || drawHeight != height;
         pixelNdc = new Vector2(2f / drawWidth, 2f / drawHeight);
         bool smooth = !mirror && !scaled && quality.Antialiasing && width > 2 && height > 2;
         bool offscreen = smooth || scaled;
@@ -179,7 +180,7 @@ public sealed unsafe partial class Renderer : IDisposable
         // The sky goes after the opaque meshes, at the far end of the depth range, so pixels already covered never run its shader.
         DrawSky(env, glEye);
         // Plain glass is lit by the sky's light alone, so it is not left bright at night.
-        if (!mirror) mirrors.DrawPictures(quality.Mirrors, ToVector(env.Ambient).Length() * 1.2f + 0.15f);
+        if (!mirror) mirrors.DrawPictures(quality, ToVector(env.Ambient).Length() * 1.2f + 0.15f);
         if (transparent.Count > 0)
         {
             transparent.Sort(nearFirst: false);

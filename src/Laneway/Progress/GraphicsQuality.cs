@@ -5,10 +5,12 @@ using Laneway.Platform.Storage;
 namespace Laneway.Progress;
 
 /// <summary>
-/// The player's graphics quality, a stored preference: 0 low (no shadows, no edge smoothing, no mirror pictures),
-/// 1 medium (sun shadows near the driver and edge smoothing), 2 high (sharper shadows reaching further), 3 fast (low
-/// with the 3D picture at three quarters of the window's resolution, for a software GL on fewer cores; numbered last
-/// so the stored numbers kept their meaning). Low is the default: on the software GL of a machine without a graphics
+/// The player's graphics quality, a stored preference: 0 low (no shadows, no edge smoothing, one small mirror picture
+/// that every mirror shows its part of), 1 medium (sun shadows near the driver, edge smoothing, each mirror its own
+/// picture), 2 high (sharper shadows reaching further, the 3D picture drawn at twice the size and shrunk, sharper mirror
+/// pictures redrawn more often), 3 fast (low with the 3D picture at three quarters of the window's resolution, the
+/// interface still at the window's, for a software GL on fewer cores; numbered last so the stored numbers kept their
+/// meaning). Low is the default: on the software GL of a machine without a graphics
 /// card it is the level that keeps a frame near 60 a second.
 /// </summary>
 public static class GraphicsQuality

@@ -67,6 +67,71 @@ public sealed class MirrorViewTests
         Assert.Equal((width, height), m.PictureSize);
     }
 
+    [Theory]
+    [InlineData(0.18f, 0.05f, 96, 1f, 346, 96)]
+    [InlineData(0.18f, 0.05f, 96, 2f / 3f, 230, 64)]
+    [InlineData(0.18f, 0.05f, 96, 1.5f, 512, 144)]
+    [InlineData(0.2f, 0.1f, 96, float.NaN, 192, 96)]
+    [InlineData(0.2f, 0.1f, 96, 0f, 48, 24)]
+    public void PictureSizeAt_ScalesTheRows_WithinBounds(float w, float h, int rows, float scale, int width, int height)
+    {
+        var m = new MirrorView { GlassSize = new Vector2(w, h), PictureHeight = rows };
+        Assert.Equal((width, height), m.PictureSizeAt(scale));
+    }
+
+    // A wide inside view in the middle of a car facing +z, and a side glass 0.8 m to its left turned out by 9 degrees.
+    static (MirrorView Inside, MirrorView Side) InsideAndSide(float sideYaw = 9f)
+    {
+        var car = new SceneObject("Car");
+        MirrorView Add(string name, Vector3 at, Vector2 glass, float fov, float yaw)
+        {
+            var o = car.AddChild(name);
+            o.Transform.LocalPosition = at;
+            o.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            return o.AddComponent(new MirrorView { GlassSize = glass, FieldOfView = fov, Near = 0.3f, Far = 160f, Yaw = yaw });
+        }
+        return (Add("Inside", new Vector3(0f, 1.2f, 0.3f), new Vector2(0.18f, 0.05f), 13f, 0f),
+            Add("Side", new Vector3(-0.8f, 1f, 0.8f), new Vector2(0.12f, 0.06f), 16f, sideYaw));
+    }
+
+    // Points behind: where the side glass's borrowed part of the inside picture shows each is about where its own picture would.
+    [Theory]
+    [InlineData(-3.5f, 1f, -40f)]
+    [InlineData(-6f, 0f, -30f)]
+    [InlineData(-1f, 2f, -60f)]
+    public void ABorrowedRegion_ShowsWhatTheGlassWouldShow(float x, float y, float z)
+    {
+        var (inside, side) = InsideAndSide();
+        var region = side.RegionIn(inside, 2f / 3f);
+        Assert.NotNull(region);
+        var (u0, v0, u1, v1) = (region!.Value.X, region.Value.Y, region.Value.Z, region.Value.W);
+        var world = new Vector3(x, y, z);
+        var own = side.GlassPoint(world);
+        var there = inside.GlassPoint(world);
+        Assert.NotNull(own);
+        Assert.NotNull(there);
+        // Glass points are flipped across; the pictures' u runs to each camera's right.
+        float u = (1f - there!.Value.X) * 0.5f, v = (there.Value.Y + 1f) * 0.5f;
+        float shownX = 1f - 2f * (u - u0) / (u1 - u0), shownY = 2f * (v - v0) / (v1 - v0) - 1f;
+        Assert.InRange(shownX - own!.Value.X, -0.15f, 0.15f);
+        Assert.InRange(shownY - own.Value.Y, -0.15f, 0.15f);
+    }
+
+    [Fact]
+    public void AGlassLookingElsewhere_BorrowsNothing()
+    {
+        var (inside, side) = InsideAndSide(sideYaw: 70f);
+        Assert.Null(side.RegionIn(inside, 1f));
+        // And a view holds the whole of itself.
+        Assert.Equal(new Vector4(0f, 0f, 1f, 1f), inside.RegionIn(inside, 1f)!.Value, new Vector4Comparer(1e-3f));
+    }
+
+    sealed class Vector4Comparer(float tolerance) : IEqualityComparer<Vector4>
+    {
+        public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector4 v) => 0;
+    }
+
     [Fact]
     public void Mirrors_RegisterWhileInTheWorld()
     {
