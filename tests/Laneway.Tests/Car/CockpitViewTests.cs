@@ -132,7 +132,9 @@ public sealed class CockpitViewTests : IDisposable
             Assert.Equal(gear, CarControl._Gear);
             Assert.True(target > 0f, $"gear {gear} pitches {target}");
             Assert.InRange(sway.xRot, target - 0.005f, target + 0.005f);
-            Assert.InRange(ViewPitch, sway.xRot - 0.01f, sway.xRot + 0.01f);
+            // The view shows the pitch up to its cap: a steeper one would read as the road lurching.
+            float shown = MathF.Min(sway.xRot, CarDynamics.MaxShownTilt);
+            Assert.InRange(ViewPitch, shown - 0.01f, shown + 0.01f);
         }
     }
 }
