@@ -30,7 +30,7 @@ static class Cama69Design
                 Style = RimStyle.Steel, Spokes = 8, RimColor = new Rgba(70, 74, 80), TyreWidth = 0.28f, RimRadius = 0.2f,
             }, new Rgba(230, 200, 40)),
             BrakeKinds = ShopParts.Brakes(0.14f),
-            Paint = new Material("Cama69 paint", new Rgba(24, 52, 130)) { Gloss = 0.75f },
+            Paint = new Material("Cama69 paint", new Rgba(24, 52, 130)) { Gloss = 0.75f, Reflectivity = CarMaterials.PaintSheen },
             ColliderSize = new Vector3(1.96f, 1.1f, 4.9f),
             GroundClearance = 0.17f,
             DriverEyes = CarShell.DriverEyes(shape),

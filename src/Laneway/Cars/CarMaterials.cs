@@ -6,7 +6,10 @@ namespace Laneway.Cars;
 /// <summary>Materials of the player car, shared by every mesh that uses them (so a repaint recolours the whole body at once).</summary>
 public static class CarMaterials
 {
-    public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f };
+    /// <summary>How much of the sky a car's paint mirrors at a glancing view: the bonnet ahead catches it.</summary>
+    public const float PaintSheen = 0.22f;
+
+    public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f, Reflectivity = PaintSheen };
     public static readonly Material Glass = new("Car glass", new Rgba(70, 96, 116, 80)) { Gloss = 1f };
     public static readonly Material Trim = new("Car trim", new Rgba(22, 23, 26)) { Gloss = 0.2f };
     public static readonly Material Tyre = new("Tyre", new Rgba(22, 22, 22)) { MainTexture = SurfaceTextures.Tyre, TextureScale = 0.6f, TextureOnObject = true };
@@ -19,5 +22,6 @@ public static class CarMaterials
     public static readonly Material Leather = new("Steering leather", new Rgba(44, 40, 40));
     public static readonly Material MirrorGlass = new("Mirror glass", new Rgba(150, 168, 188)) { Gloss = 1f, Reflectivity = 0.5f };
     public static readonly Material Plate = new("Number plate", new Rgba(236, 236, 226)) { Gloss = 0.3f };
-    public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90));
+    public static readonly Material PillarTrim = new("Pillar trim", new Rgba(112, 112, 116)) { Gloss = 0.05f, MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true };
+    public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90)) { MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true };
 }

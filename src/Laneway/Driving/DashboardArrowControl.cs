@@ -32,6 +32,8 @@ public class DashboardArrowControl : Component
 
     /// <summary>Steps of the opening sweep (0: none).</summary>
     public int BulbCheckSteps;
+    /// <summary>The tachometer's rev position at the top of the sweep (the end of its face).</summary>
+    public float BulbCheckTachometerPeak = 1f;
     /// <summary>Lamps lit for the check alone, dark once the sweep is done.</summary>
     public SceneObject? BulbCheckLamps;
     /// <summary>Steps run so far, counted up to the end of the sweep.</summary>
@@ -56,7 +58,7 @@ public class DashboardArrowControl : Component
         desSpeedometerArrow = endSpeedometerArrow - startSpeedometerArrow;
         float sweep = BulbCheck();
         if (SpeedometerArrow != null)
-            SpeedometerArrow.LocalEulerAngles = new(xAngle, yAngle, startSpeedometerArrow + Swept(tempSpeedometerArrow, sweep) * desSpeedometerArrow);
+            SpeedometerArrow.LocalEulerAngles = new(xAngle, yAngle, startSpeedometerArrow + Swept(tempSpeedometerArrow, 1f, sweep) * desSpeedometerArrow);
 
         float s = _Speed;
         // Gears 4 and 5 measure from lower limits than their own, so the needle does not fall to 0 on those shifts.
@@ -76,7 +78,7 @@ public class DashboardArrowControl : Component
 
         desTachometerArrow = endTachometerArrow - startTachometerArrow;
         if (TachometerArrow != null)
-            TachometerArrow.LocalEulerAngles = new(xAngle, yAngle, startTachometerArrow + desTachometerArrow * Swept(v, sweep));
+            TachometerArrow.LocalEulerAngles = new(xAngle, yAngle, startTachometerArrow + desTachometerArrow * Swept(v, BulbCheckTachometerPeak, sweep));
     }
 
     // The sweep's share of the way from the reading to full scale: up and back down in one smooth arc, 0 at both ends.
@@ -88,5 +90,5 @@ public class DashboardArrowControl : Component
         return MathF.Sin(MathF.PI * bulbCheckStep / BulbCheckSteps);
     }
 
-    static float Swept(float reading, float sweep) => sweep == 0f ? reading : reading + (1f - reading) * sweep;
+    static float Swept(float reading, float peak, float sweep) => sweep == 0f ? reading : reading + (peak - reading) * sweep;
 }

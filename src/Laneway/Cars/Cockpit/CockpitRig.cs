@@ -43,10 +43,33 @@ public static class CockpitRig
         dash.TachometerArrow = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle, d.TachometerStart);
         // The bulb check: a second's sweep of the needles with every dash lamp lit, the indicators' own second with it.
         dash.BulbCheckSteps = (int)MathF.Round(1f / GameClock.FixedStep);
+        dash.BulbCheckTachometerPeak = d.TachometerFaceEnd;
 
         AttachWheel(root, cockpit, car, d, shells);
         AttachSway(root, cockpit, car, d);
         AttachLamps(root, cockpit, car, shells, speedo, tacho);
+    }
+
+    /// <summary>
+    /// Gives the garage's cockpit model (<see cref="PlayerCarBuilder.BuildGarageInterior"/>) its dial faces and needles,
+    /// which sweep each time the view opens.
+    /// </summary>
+    public static void AttachGarageDials(SceneObject cockpit, PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(cockpit);
+        ArgumentNullException.ThrowIfNull(car);
+        var d = CockpitDesigns.For(car.Name);
+        var shells = Shells.For(car, d);
+        var speedo = Lift(Gauge(car, SpeedometerPart, new Vector3(-0.47f, 0.86f, 0.21f)), d.DialLift);
+        var tacho = Lift(Gauge(car, TachometerPart, new Vector3(-0.29f, 0.86f, 0.21f)), d.DialLift);
+        cockpit.AddComponent(new DialSweep
+        {
+            Speedometer = Dial(cockpit, "SpeedometerDial", speedo, shells.Speedometer, shells.Needle, d.SpeedometerStart),
+            Tachometer = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle, d.TachometerStart),
+            SpeedometerStart = d.SpeedometerStart, SpeedometerEnd = d.SpeedometerEnd,
+            // The tachometer sweeps to the end of its face, past the red line.
+            TachometerStart = d.TachometerStart, TachometerEnd = d.TachometerStart + d.TachometerFaceEnd * (d.TachometerEnd - d.TachometerStart),
+        });
     }
 
     /// <summary>The frame of a dial face: x to the driver's right, y up the face, z into it.</summary>
