@@ -91,7 +91,7 @@ public static class CarShell
         float dashTop = s.BeltY + 0.08f, dashBack = s.ScreenBaseZ - c.DashDepth;
         // The dials stand in a binnacle on the dash, high enough to read whole between the horizon and the wheel's rim.
         float dialY = eye.Y - 0.15f, dialZ = dashBack - 0.01f;
-        float binnacleWidth = c.DialGap + c.DialRadius * 2f + 0.07f, binnacleTop = dialY + c.DialRadius + 0.02f, binnacleBottom = dashTop - 0.04f;
+        float binnacleWidth = c.DialGap + c.DialRadius * 2f + 0.07f, binnacleTop = dialY + c.DialRadius * 1.12f + 0.022f, binnacleBottom = dashTop - 0.04f;
         float speedX = eye.X - c.DialGap / 2f, tachoX = eye.X + c.DialGap / 2f;
         // The inside mirror hangs just behind the glass, a little above the eyes, so it shows in every car's view.
         float mirrorY = MathF.Min(s.RoofY - 0.1f, eye.Y + 0.15f);
@@ -131,8 +131,9 @@ public static class CarShell
         ];
         // The binnacle: a housing rising out of the dash behind the dials, its face just behind theirs, and a hood over it
         // that overhangs them; with pods, a round cowl round each dial under the hood.
+        // The housing leans back with the dials, its face a little behind theirs, so it hides no part of them.
         parts.Add(Rounded("Binnacle", new Vector3(binnacleWidth, binnacleTop - binnacleBottom, 0.155f), 0.025f, Dashboard,
-            new Vector3(eye.X, (binnacleTop + binnacleBottom) / 2f, dialZ + 0.0425f)));
+            new Vector3(eye.X, (binnacleTop + binnacleBottom) / 2f - 0.01f, dialZ + 0.052f), new Vector3(15f, 0f, 0f)));
         parts.Add(Rounded("Binnacle hood", new Vector3(binnacleWidth + 0.03f, 0.026f, 0.2f), 0.012f, Dashboard,
             new Vector3(eye.X, binnacleTop + 0.01f, dialZ + 0.025f)));
         if (c.DialPods)
