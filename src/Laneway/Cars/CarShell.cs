@@ -90,8 +90,8 @@ public static class CarShell
         var eye = DriverEyes(s);
         float dashTop = s.BeltY + 0.08f, dashBack = s.ScreenBaseZ - c.DashDepth;
         // The dials stand in a binnacle on the dash, high enough to read whole between the horizon and the wheel's rim.
-        float dialY = eye.Y - 0.15f, dialZ = dashBack - 0.01f;
-        float binnacleWidth = c.DialGap + c.DialRadius * 2f + 0.07f, binnacleTop = dialY + c.DialRadius * 1.12f + 0.022f, binnacleBottom = dashTop - 0.04f;
+        float dialY = eye.Y - 0.172f, dialZ = dashBack - 0.01f;
+        float binnacleWidth = c.DialGap + c.DialRadius * 2f + 0.07f, binnacleTop = dialY + c.DialRadius * 1.1f + 0.018f, binnacleBottom = dashTop - 0.04f;
         float speedX = eye.X - c.DialGap / 2f, tachoX = eye.X + c.DialGap / 2f;
         // The inside mirror hangs just behind the glass, a little above the eyes, so it shows in every car's view.
         float mirrorY = MathF.Min(s.RoofY - 0.1f, eye.Y + 0.15f);
@@ -132,10 +132,11 @@ public static class CarShell
         // The binnacle: a housing rising out of the dash behind the dials, its face just behind theirs, and a hood over it
         // that overhangs them; with pods, a round cowl round each dial under the hood.
         // The housing leans back with the dials, its face a little behind theirs, so it hides no part of them.
-        parts.Add(Rounded("Binnacle", new Vector3(binnacleWidth, binnacleTop - binnacleBottom, 0.155f), 0.025f, Dashboard,
-            new Vector3(eye.X, (binnacleTop + binnacleBottom) / 2f - 0.01f, dialZ + 0.052f), new Vector3(15f, 0f, 0f)));
-        parts.Add(Rounded("Binnacle hood", new Vector3(binnacleWidth + 0.03f, 0.026f, 0.2f), 0.012f, Dashboard,
-            new Vector3(eye.X, binnacleTop + 0.01f, dialZ + 0.025f)));
+        // Shallow, so its far edge stays low in the view and the road just ahead shows over it.
+        parts.Add(Rounded("Binnacle", new Vector3(binnacleWidth, binnacleTop - binnacleBottom, 0.1f), 0.025f, Dashboard,
+            new Vector3(eye.X, (binnacleTop + binnacleBottom) / 2f - 0.007f, dialZ + 0.025f), new Vector3(15f, 0f, 0f)));
+        parts.Add(Rounded("Binnacle hood", new Vector3(binnacleWidth + 0.03f, 0.026f, 0.13f), 0.012f, Dashboard,
+            new Vector3(eye.X, binnacleTop + 0.01f, dialZ + 0.005f)));
         if (c.DialPods)
             parts.AddRange(
             [
@@ -149,7 +150,7 @@ public static class CarShell
     public static Vector3 DriverEyes(ShellShape s) => new(-0.38f, s.BeltY + 0.28f, s.ScreenBaseZ - 1.08f);
 
     // Low enough that its rim passes under the dials, not across them.
-    public static Vector3 SteeringWheelAt(ShellShape s) => new(-0.38f, s.BeltY - 0.095f, s.ScreenBaseZ - 0.68f);
+    public static Vector3 SteeringWheelAt(ShellShape s) => new(-0.38f, s.BeltY - 0.11f, s.ScreenBaseZ - 0.68f);
 
     /// <summary>A steering wheel: a round rim, three spokes and a hub, in the wheel's own space (its axis along y).</summary>
     public static List<CarPart> SteeringWheel(float size = 0.34f) =>
