@@ -116,9 +116,10 @@ public static class CarShell
             Rounded("Header rail", new Vector3(s.RoofWidth - 0.06f, 0.04f, 0.08f), 0.015f, Headliner, new Vector3(0f, s.RoofY - 0.02f, s.ScreenTopZ - 0.03f)),
             Box("Roof lining", new Vector3(s.RoofWidth - 0.08f, 0.02f, roofLength), Headliner, new Vector3(0f, s.RoofY, roofMid)),
             // The glass lies in its housing's face with a bezel round it; the stem meets the housing's back, behind the glass.
-            Rounded("Mirror housing", new Vector3(0.24f, 0.076f, 0.03f), 0.012f, Trim, new Vector3(0f, mirrorY, mirrorZ + 0.014f)),
-            Box("Mirror", new Vector3(0.215f, 0.054f, 0.004f), MirrorGlass, new Vector3(0f, mirrorY, mirrorZ - 0.002f)),
-            Sloped("Mirror stem", new Vector3(0f, s.RoofY - 0.01f, s.ScreenTopZ - 0.02f), new Vector3(0f, mirrorY + 0.01f, mirrorZ + 0.03f), 0.02f, 0.02f, Trim),
+            // A little toward the driver, so its far end stays in view in the cars whose glass is steeply raked.
+            Rounded("Mirror housing", new Vector3(0.24f, 0.076f, 0.03f), 0.012f, Trim, new Vector3(MirrorX, mirrorY, mirrorZ + 0.014f)),
+            Box("Mirror", new Vector3(0.215f, 0.054f, 0.004f), MirrorGlass, new Vector3(MirrorX, mirrorY, mirrorZ - 0.002f)),
+            Sloped("Mirror stem", new Vector3(MirrorX, s.RoofY - 0.01f, s.ScreenTopZ - 0.02f), new Vector3(MirrorX, mirrorY + 0.01f, mirrorZ + 0.03f), 0.02f, 0.02f, Trim),
             Box("Floor", new Vector3(s.RoofWidth - 0.02f, 0.02f, s.ScreenBaseZ - s.RoofBackZ), Dashboard, new Vector3(0f, s.BeltY - 0.45f, (s.ScreenBaseZ + s.RoofBackZ) / 2f)),
             Rounded("Seat base", new Vector3(0.5f, 0.12f, 0.5f), 0.05f, Leather, new Vector3(0.38f, s.BeltY - 0.1f, eye.Z + 0.06f)),
             Rounded("Seat back", new Vector3(0.5f, 0.62f, 0.12f), 0.05f, Leather, new Vector3(0.38f, s.BeltY + 0.2f, eye.Z - 0.24f), new Vector3(-12f, 0f, 0f)),
@@ -145,6 +146,8 @@ public static class CarShell
             ]);
         return parts;
     }
+
+    const float MirrorX = -0.05f;
 
     /// <summary>Where a seated driver's eyes and the steering wheel sit for these proportions.</summary>
     public static Vector3 DriverEyes(ShellShape s) => new(-0.38f, s.BeltY + 0.28f, s.ScreenBaseZ - 1.08f);
