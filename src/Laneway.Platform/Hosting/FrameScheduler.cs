@@ -23,7 +23,7 @@ internal sealed class FrameScheduler
 
     /// <summary>One frame of real seconds: fixed steps as game time allows (starts, fixed-step calls, physics and its events);
     /// starts and frame calls; routines and delayed removals in game time; removal of destroyed objects; a requested scene
-    /// load; the platform systems.</summary>
+    /// load and its starts; the platform systems.</summary>
     public void Frame(float realDeltaSeconds)
     {
         var clock = engine.Clock;
@@ -62,7 +62,13 @@ internal sealed class FrameScheduler
         AdvanceDelayedRemovals();
         engine.World.RemoveDestroyed();
         clock.FrameCount++;
-        if (engine.World.PendingScene is int next) engine.LoadSceneNow(next);
+        if (engine.World.PendingScene is int next)
+        {
+            engine.LoadSceneNow(next);
+            // Started before it is first drawn: a scene is never seen as it stands half made (lamps and warnings that
+            // its starts put out).
+            RunStarts();
+        }
         for (int i = 0; i < systems.Count; i++) systems[i].AfterFrame(realDeltaSeconds, scaled);
     }
 

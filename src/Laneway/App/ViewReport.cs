@@ -33,8 +33,8 @@ static class ViewReport
         var forward = camera?.Transform.Forward ?? System.Numerics.Vector3.UnitZ;
         Field(sb, "cameraYaw", F(MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI), "F1"));
         Field(sb, "lookBack", Bool(LookingBack(engine)));
-        Field(sb, "swayPitch", F((sway?.xRot ?? 0f) * m, "F4"));
-        Field(sb, "swayRoll", F((sway?.zRot ?? 0f) * m, "F4"));
+        Field(sb, "swayPitch", F(sway?.ShownPitch ?? 0f, "F4"));
+        Field(sb, "swayRoll", F(sway?.ShownRoll ?? 0f, "F4"));
         Field(sb, "swayShiftX", F((sway?.xCam ?? 0f) * m, "F4"));
         Field(sb, "swayShiftZ", F((sway?.zCam ?? 0f) * m, "F4"));
         Field(sb, "hudTopScale", Float(hud?.TopScale ?? 1f));

@@ -1,4 +1,5 @@
 using Laneway.Platform.Rendering;
+using Laneway.Look;
 
 namespace Laneway.Cars;
 
@@ -11,6 +12,7 @@ public sealed record CabinStyle
     public Material Dashboard { get; init; } = CarMaterials.Dashboard;
     public Material Seat { get; init; } = CarMaterials.Leather;
     public Material Lining { get; init; } = CarMaterials.Headliner;
+    public Material Pillar { get; init; } = CarMaterials.PillarTrim;
     public Material Accent { get; init; } = CarMaterials.Rim;
     public float DialRadius { get; init; } = 0.07f;
     /// <summary>Distance between the speedometer's and the tachometer's middles.</summary>
@@ -26,7 +28,12 @@ public sealed record CabinStyle
     {
         Dashboard = new Material(car + " dashboard", dashboard) { Gloss = 0.1f },
         Seat = new Material(car + " seats", seat) { Gloss = 0.25f },
-        Lining = new Material(car + " roof lining", lining),
+        // The lining's cloth also covers the pillars: a fine grain, so they read as trim rather than a flat slab.
+        Lining = new Material(car + " roof lining", lining) { MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true },
+        Pillar = new Material(car + " pillar trim", Lighter(lining)) { Gloss = 0.05f, MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true },
         Accent = new Material(car + " dash strip", accent) { Gloss = accentGloss },
     };
+
+    // A lining a little lighter, with a floor so a black cabin's pillars still show their shape.
+    static Rgba Lighter(Rgba c) => new((byte)Math.Min(255, c.R * 5 / 4 + 28), (byte)Math.Min(255, c.G * 5 / 4 + 28), (byte)Math.Min(255, c.B * 5 / 4 + 28));
 }

@@ -16,7 +16,7 @@ static class Cama69Design
             ScreenBaseZ = 0.42f, ScreenTopZ = -0.12f, RoofBackZ = -1.08f, RearGlassZ = -1.62f, RearGlassY = 0.94f, BonnetRise = 0.06f, CPillar = 0.14f,
         };
         var wheels = new WheelDesign(TyreRadius: 0.35f, TyreWidth: 0.28f, RimRadius: 0.2f, RimWidth: 0.3f, HalfTrack: 0.83f, FrontZ: 1.58f, RearZ: -1.45f);
-        var cabin = CabinStyle.Of("Cama69", new Rgba(44, 34, 28), new Rgba(158, 112, 66), new Rgba(176, 166, 146), new Rgba(112, 64, 30), 0.5f) with { DialRadius = 0.085f, DialGap = 0.22f, ConsoleWidth = 0.36f, DashDepth = 0.6f };
+        var cabin = CabinStyle.Of("Cama69", new Rgba(44, 34, 28), new Rgba(158, 112, 66), new Rgba(176, 166, 146), new Rgba(112, 64, 30), 0.5f) with { DialRadius = 0.076f, DialGap = 0.2f, ConsoleWidth = 0.36f, DashDepth = 0.6f };
         return new PlayerCarDesign
         {
             Index = 1,
@@ -30,7 +30,7 @@ static class Cama69Design
                 Style = RimStyle.Steel, Spokes = 8, RimColor = new Rgba(70, 74, 80), TyreWidth = 0.28f, RimRadius = 0.2f,
             }, new Rgba(230, 200, 40)),
             BrakeKinds = ShopParts.Brakes(0.14f),
-            Paint = new Material("Cama69 paint", new Rgba(24, 52, 130)) { Gloss = 0.75f },
+            Paint = new Material("Cama69 paint", new Rgba(24, 52, 130)) { Gloss = 0.75f, Reflectivity = CarMaterials.PaintSheen },
             ColliderSize = new Vector3(1.96f, 1.1f, 4.9f),
             GroundClearance = 0.17f,
             DriverEyes = CarShell.DriverEyes(shape),

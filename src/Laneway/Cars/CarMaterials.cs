@@ -6,7 +6,10 @@ namespace Laneway.Cars;
 /// <summary>Materials of the player car, shared by every mesh that uses them (so a repaint recolours the whole body at once).</summary>
 public static class CarMaterials
 {
-    public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f };
+    /// <summary>How much of the sky a car's paint mirrors at a glancing view: the bonnet ahead catches it.</summary>
+    public const float PaintSheen = 0.22f;
+
+    public static readonly Material Paint = new("Player paint", new Rgba(196, 30, 42)) { Gloss = 0.8f, Reflectivity = PaintSheen };
     // Tinted: the cabin shows only as a shadow behind the glass, which mirrors the sky.
     public static readonly Material Glass = new("Car glass", new Rgba(26, 32, 40, 196)) { Gloss = 1f, Reflectivity = 0.55f };
     public static readonly Material Trim = new("Car trim", new Rgba(22, 23, 26)) { Gloss = 0.2f };
@@ -23,5 +26,6 @@ public static class CarMaterials
     public static readonly Material Leather = new("Steering leather", new Rgba(44, 40, 40));
     public static readonly Material MirrorGlass = new("Mirror glass", new Rgba(150, 168, 188)) { Gloss = 1f, Reflectivity = 0.5f };
     public static readonly Material Plate = new("Number plate", new Rgba(236, 236, 226)) { Gloss = 0.3f };
-    public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90));
+    public static readonly Material PillarTrim = new("Pillar trim", new Rgba(112, 112, 116)) { Gloss = 0.05f, MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true };
+    public static readonly Material Headliner = new("Headliner", new Rgba(86, 86, 90)) { MainTexture = SurfaceTextures.DashboardPlastic, TextureScale = 0.12f, TextureOnObject = true };
 }

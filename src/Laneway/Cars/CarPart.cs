@@ -42,6 +42,13 @@ public readonly record struct CarPart(string Name, CarShape Shape, Vector3 Size,
         return Box(name, new Vector3(width, thickness, length), surface, (from + to) / 2f, new Vector3(pitch, 0f, 0f));
     }
 
+    /// <summary>A rounded bar from one point to another in the yz plane, for trimmed pillars.</summary>
+    public static CarPart SlopedRounded(string name, Vector3 from, Vector3 to, float width, float thickness, float radius, CarSurface surface)
+    {
+        var bar = Sloped(name, from, to, width, thickness, surface);
+        return Rounded(name, bar.Size, radius, surface, bar.At, bar.Euler);
+    }
+
     /// <summary>
     /// Parts that come in pairs, given for the left side: every left part named "… L", then its mirror image across the
     /// car's middle named "… R".

@@ -69,8 +69,9 @@ public static class CarShell
                 Leaning(Sloped("A pillar", new Vector3(-sideX, s.BeltY, s.ScreenBaseZ), new Vector3(-sideX, s.RoofY, s.ScreenTopZ), 0.07f, 0.06f, Paint), lean),
                 Leaning(Sloped("C pillar", new Vector3(-sideX, s.RoofY, s.RoofBackZ), new Vector3(-sideX, s.RearGlassY, s.RearGlassZ), s.CPillar, 0.09f, Paint), lean),
                 Leaning(Box("B pillar", new Vector3(0.06f, glassHeight, 0.08f), Trim, new Vector3(-sideX - 0.01f, glassY, roofMid - 0.1f)), lean),
-                Rounded("Mirror", new Vector3(0.18f, 0.1f, 0.08f), 0.03f, Paint, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.16f)),
-                Box("Mirror glass", new Vector3(0.155f, 0.078f, 0.01f), MirrorGlass, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.205f)),
+                // The glass sits inside the housing's flat back, a rim of paint all round it.
+                Rounded("Mirror", new Vector3(0.18f, 0.1f, 0.08f), 0.014f, Paint, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.16f)),
+                Box("Mirror glass", new Vector3(0.14f, 0.064f, 0.006f), MirrorGlass, new Vector3(-half - 0.07f, s.BeltY + 0.12f, s.ScreenBaseZ - 0.2025f)),
                 Box("Mirror arm", new Vector3(0.16f, 0.03f, 0.05f), Trim, new Vector3(-half + 0.07f, s.BeltY + 0.08f, s.ScreenBaseZ - 0.14f))),
             Rounded("Front bumper", new Vector3(s.Width - 0.1f, 0.2f, 0.22f), 0.08f, Trim, new Vector3(0f, s.BottomY + 0.08f, front - 0.1f)),
             Box("Grille", new Vector3(s.Width * 0.5f, 0.14f, 0.03f), Trim, new Vector3(0f, s.BottomY + 0.28f, noseEnd + 0.01f)),
@@ -101,7 +102,9 @@ public static class CarShell
         float roofLength = s.ScreenTopZ - s.RoofBackZ, roofMid = (s.ScreenTopZ + s.RoofBackZ) / 2f;
         var eye = DriverEyes(s);
         float dashTop = s.BeltY + 0.08f, dashBack = s.ScreenBaseZ - c.DashDepth;
-        float dialY = dashTop - 0.02f, dialZ = dashBack - 0.01f;
+        // The dials stand in a binnacle on the dash, high enough to read whole between the horizon and the wheel's rim.
+        float dialY = eye.Y - 0.172f, dialZ = dashBack - 0.01f;
+        float binnacleWidth = c.DialGap + c.DialRadius * 2f + 0.07f, binnacleTop = dialY + c.DialRadius * 1.1f + 0.018f, binnacleBottom = dashTop - 0.04f;
         float speedX = eye.X - c.DialGap / 2f, tachoX = eye.X + c.DialGap / 2f;
         // The inside mirror hangs just behind the glass, a little above the eyes, so it shows in every car's view.
         float mirrorY = MathF.Min(s.RoofY - 0.1f, eye.Y + 0.15f);
@@ -117,39 +120,53 @@ public static class CarShell
             Rounded("Centre console", new Vector3(c.ConsoleWidth, 0.26f, 0.8f), 0.05f, Dashboard, new Vector3(0f, s.BeltY - 0.21f, dashBack - 0.2f)),
             Rounded("Gear knob", new Vector3(0.05f, 0.1f, 0.05f), 0.02f, Accent, new Vector3(0f, s.BeltY - 0.04f, dashBack - 0.38f)),
             .. Pairs(
-                Sloped("A pillar", new Vector3(-inner, s.BeltY, s.ScreenBaseZ - 0.02f), new Vector3(-inner, s.RoofY - 0.02f, s.ScreenTopZ - 0.02f), 0.04f, 0.035f, Dashboard),
+                // Trimmed in the lining's cloth and rounded, as a pillar's cover is.
+                SlopedRounded("A pillar", new Vector3(-inner + 0.01f, s.BeltY, s.ScreenBaseZ - 0.03f), new Vector3(-inner + 0.01f, s.RoofY - 0.02f, s.ScreenTopZ - 0.03f), 0.07f, 0.05f, 0.022f, CarSurface.Pillar),
                 Rounded("Door top", new Vector3(0.1f, 0.05f, 1.4f), 0.02f, Paint, new Vector3(-inner - 0.02f, s.BeltY + 0.02f, s.ScreenBaseZ - 1.13f)),
                 Box("Door panel", new Vector3(0.04f, 0.34f, 1.4f), Dashboard, new Vector3(-inner - 0.04f, s.BeltY - 0.18f, s.ScreenBaseZ - 1.13f)),
                 Box("Door strip", new Vector3(0.01f, 0.03f, 1.2f), Accent, new Vector3(-inner - 0.015f, s.BeltY - 0.06f, s.ScreenBaseZ - 1.13f))),
             // The header rail is the only roof the driver sees: the lining lies above the view.
             Rounded("Header rail", new Vector3(s.RoofWidth - 0.06f, 0.04f, 0.08f), 0.015f, Headliner, new Vector3(0f, s.RoofY - 0.02f, s.ScreenTopZ - 0.03f)),
             Box("Roof lining", new Vector3(s.RoofWidth - 0.08f, 0.02f, roofLength), Headliner, new Vector3(0f, s.RoofY, roofMid)),
-            Rounded("Mirror", new Vector3(0.22f, 0.06f, 0.02f), 0.01f, Trim, new Vector3(0f, mirrorY, mirrorZ)),
-            Sloped("Mirror stem", new Vector3(0f, s.RoofY - 0.01f, s.ScreenTopZ - 0.02f), new Vector3(0f, mirrorY + 0.02f, mirrorZ + 0.005f), 0.02f, 0.02f, Trim),
+            // The glass lies in its housing's face with a bezel round it; the stem meets the housing's back, behind the glass.
+            // A little toward the driver, so its far end stays in view in the cars whose glass is steeply raked.
+            Rounded("Mirror housing", new Vector3(0.24f, 0.076f, 0.03f), 0.012f, Trim, new Vector3(MirrorX, mirrorY, mirrorZ + 0.014f)),
+            Box("Mirror", new Vector3(0.215f, 0.054f, 0.004f), MirrorGlass, new Vector3(MirrorX, mirrorY, mirrorZ - 0.002f)),
+            Sloped("Mirror stem", new Vector3(MirrorX, s.RoofY - 0.01f, s.ScreenTopZ - 0.02f), new Vector3(MirrorX, mirrorY + 0.01f, mirrorZ + 0.03f), 0.02f, 0.02f, Trim),
             Box("Floor", new Vector3(s.RoofWidth - 0.02f, 0.02f, s.ScreenBaseZ - s.RoofBackZ), Dashboard, new Vector3(0f, s.BeltY - 0.45f, (s.ScreenBaseZ + s.RoofBackZ) / 2f)),
             Rounded("Seat base", new Vector3(0.5f, 0.12f, 0.5f), 0.05f, Leather, new Vector3(0.38f, s.BeltY - 0.1f, eye.Z + 0.06f)),
             Rounded("Seat back", new Vector3(0.5f, 0.62f, 0.12f), 0.05f, Leather, new Vector3(0.38f, s.BeltY + 0.2f, eye.Z - 0.24f), new Vector3(-12f, 0f, 0f)),
+            // Crowned, and drawn in towards a rounded nose, so its far edge is a curve and the light runs over it.
             Loft("Bonnet ahead", Paint, Vector3.Zero,
                 new LoftSection(s.ScreenBaseZ - 0.02f, s.BeltY - 0.02f, s.BeltY + s.BonnetRise + 0.01f, s.Width / 2f - 0.03f, s.Width / 2f - 0.16f, 0.8f),
-                new LoftSection(front - 0.3f, s.BeltY - 0.04f, s.BeltY + s.BonnetRise * 0.45f, s.Width / 2f - 0.05f, s.Width / 2f - 0.2f, 0.8f)),
+                new LoftSection((s.ScreenBaseZ + front) / 2f, s.BeltY - 0.03f, s.BeltY + s.BonnetRise * 0.7f, s.Width / 2f - 0.04f, s.Width / 2f - 0.2f, 0.78f),
+                new LoftSection(front - 0.3f, s.BeltY - 0.05f, s.BeltY + s.BonnetRise * 0.35f, s.Width / 2f - 0.1f, s.Width / 2f - 0.3f, 0.72f),
+                new LoftSection(front - 0.16f, s.BeltY - 0.08f, s.BeltY - 0.02f, s.Width / 2f - 0.22f, s.Width / 2f - 0.42f, 0.6f)),
         ];
-        // Round pods over each dial, or one hood over both.
+        // The binnacle: a housing rising out of the dash behind the dials, its face just behind theirs, and a hood over it
+        // that overhangs them; with pods, a round cowl round each dial under the hood.
+        // The housing leans back with the dials, its face a little behind theirs, so it hides no part of them.
+        // Shallow, so its far edge stays low in the view and the road just ahead shows over it.
+        parts.Add(Rounded("Binnacle", new Vector3(binnacleWidth, binnacleTop - binnacleBottom, 0.1f), 0.025f, Dashboard,
+            new Vector3(eye.X, (binnacleTop + binnacleBottom) / 2f - 0.007f, dialZ + 0.025f), new Vector3(15f, 0f, 0f)));
+        parts.Add(Rounded("Binnacle hood", new Vector3(binnacleWidth + 0.03f, 0.026f, 0.13f), 0.012f, Dashboard,
+            new Vector3(eye.X, binnacleTop + 0.01f, dialZ + 0.005f)));
         if (c.DialPods)
             parts.AddRange(
             [
-                Cylinder("Dial pod", c.DialRadius + 0.015f, 0.05f, Dashboard, new Vector3(speedX, dialY + 0.004f, dialZ + 0.03f), new Vector3(-75f, 0f, 0f)),
-                Cylinder("Dial pod", c.DialRadius + 0.015f, 0.05f, Dashboard, new Vector3(tachoX, dialY + 0.004f, dialZ + 0.03f), new Vector3(-75f, 0f, 0f)),
+                Cylinder("Dial pod", c.DialRadius + 0.016f, 0.045f, Dashboard, new Vector3(speedX, dialY, dialZ - 0.018f), new Vector3(-75f, 0f, 0f)),
+                Cylinder("Dial pod", c.DialRadius + 0.016f, 0.045f, Dashboard, new Vector3(tachoX, dialY, dialZ - 0.018f), new Vector3(-75f, 0f, 0f)),
             ]);
-        else
-            parts.Add(Rounded("Instrument hood", new Vector3(c.DialGap + c.DialRadius * 2f + 0.1f, 0.05f, 0.2f), 0.02f, Dashboard,
-                new Vector3(eye.X, dialY + c.DialRadius + 0.03f, dialZ + 0.06f)));
         return parts;
     }
+
+    const float MirrorX = -0.05f;
 
     /// <summary>Where a seated driver's eyes and the steering wheel sit for these proportions.</summary>
     public static Vector3 DriverEyes(ShellShape s) => new(-0.38f, s.BeltY + 0.28f, s.ScreenBaseZ - 1.08f);
 
-    public static Vector3 SteeringWheelAt(ShellShape s) => new(-0.38f, s.BeltY - 0.08f, s.ScreenBaseZ - 0.68f);
+    // Low enough that its rim passes under the dials, not across them.
+    public static Vector3 SteeringWheelAt(ShellShape s) => new(-0.38f, s.BeltY - 0.11f, s.ScreenBaseZ - 0.68f);
 
     /// <summary>A steering wheel: a round rim, three spokes and a hub, in the wheel's own space (its axis along y).</summary>
     public static List<CarPart> SteeringWheel(float size = 0.34f) =>

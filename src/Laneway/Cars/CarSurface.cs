@@ -19,4 +19,6 @@ public enum CarSurface
     /// <summary>The cabin's strip of wood, metal or carbon across the dashboard.</summary>
     Accent,
     Plate,
+    /// <summary>The cloth-covered trim of the pillars, a shade lighter than the roof lining so it reads against the sky.</summary>
+    Pillar,
 }

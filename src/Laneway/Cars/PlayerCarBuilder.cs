@@ -230,6 +230,7 @@ public static partial class PlayerCarBuilder
         CarSurface.MirrorGlass => CarMaterials.MirrorGlass,
         CarSurface.Accent => car.Cabin.Accent,
         CarSurface.Plate => CarMaterials.Plate,
+        CarSurface.Pillar => car.Cabin.Pillar,
         _ => car.Cabin.Lining,
     };
 

@@ -30,7 +30,7 @@ static class Sdr57Design
                 Style = RimStyle.Spokes, Spokes = 5, RimColor = new Rgba(60, 62, 68), TyreWidth = 0.3f, RimRadius = 0.24f,
             }, new Rgba(200, 30, 30)),
             BrakeKinds = ShopParts.Brakes(0.18f),
-            Paint = new Material("SDR_57 paint", new Rgba(232, 190, 20)) { Gloss = 0.85f },
+            Paint = new Material("SDR_57 paint", new Rgba(232, 190, 20)) { Gloss = 0.85f, Reflectivity = CarMaterials.PaintSheen },
             ColliderSize = new Vector3(2.04f, 1.0f, 4.5f),
             GroundClearance = 0.14f,
             DriverEyes = CarShell.DriverEyes(shape),

@@ -30,7 +30,7 @@ static class SubaDesign
                 Style = RimStyle.Spokes, Spokes = 6, RimColor = new Rgba(206, 170, 60), TyreWidth = 0.26f, RimRadius = 0.22f,
             }, new Rgba(230, 230, 236)),
             BrakeKinds = ShopParts.Brakes(0.16f),
-            Paint = new Material("Suba paint", new Rgba(18, 56, 150)) { Gloss = 0.8f },
+            Paint = new Material("Suba paint", new Rgba(18, 56, 150)) { Gloss = 0.8f, Reflectivity = CarMaterials.PaintSheen },
             ColliderSize = new Vector3(1.86f, 1.15f, 4.5f),
             GroundClearance = 0.2f,
             DriverEyes = CarShell.DriverEyes(shape),

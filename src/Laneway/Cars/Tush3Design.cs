@@ -30,7 +30,7 @@ static class Tush3Design
                 Style = RimStyle.Spokes, Spokes = 7, RimColor = new Rgba(120, 124, 130), TyreWidth = 0.24f, RimRadius = 0.2f,
             }, new Rgba(240, 240, 240)),
             BrakeKinds = ShopParts.Brakes(0.15f),
-            Paint = new Material("Tush3 paint", new Rgba(226, 104, 20)) { Gloss = 0.7f },
+            Paint = new Material("Tush3 paint", new Rgba(226, 104, 20)) { Gloss = 0.7f, Reflectivity = CarMaterials.PaintSheen },
             ColliderSize = new Vector3(1.8f, 1.3f, 3.9f),
             GroundClearance = 0.16f,
             DriverEyes = CarShell.DriverEyes(shape),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Laneway.Platform.Objects;
 using Laneway.Progress;
 using Laneway.Shared;
@@ -8,7 +9,9 @@ namespace Laneway.Driving;
 /// Sways the object that carries the cockpit view: pitch with gas and brakes, roll with the steering, and a camera that
 /// slides with gear, braking and the steering buttons. Every amount is per physics step, eased toward small targets.
 /// The view shows the camera-motion setting's share of it (<see cref="motion"/>); the sway itself runs on unchanged, so
-/// the setting changes only what is seen.
+/// the setting changes only what is seen. The cabin (<see cref="Cabin"/>) rides with the head, as a seated driver does:
+/// the sway tilts the road in the view, never the dashboard across it; a tilt of more than <see cref="MaxShownTilt"/>
+/// degrees is shown as that much.
 /// </summary>
 [ContractName]
 public class CarDynamics : Component
@@ -36,6 +39,16 @@ public class CarDynamics : Component
 
     /// <summary>The share of the sway the view shows, read from the settings each step (1 shows all of it).</summary>
     public float motion = 1f;
+
+    /// <summary>The cockpit model, set to follow the head's sway from its rest pose; none leaves the sway to the head alone.</summary>
+    public Transform? Cabin;
+
+    /// <summary>The most pitch or roll the view shows, in degrees: more reads as the world lurching, not the car.</summary>
+    public const float MaxShownTilt = 2f;
+
+    /// <summary>The pitch and roll the view shows: the sway times the camera motion, held within <see cref="MaxShownTilt"/>.</summary>
+    public float ShownPitch => Math.Clamp(xRot * motion, -MaxShownTilt, MaxShownTilt);
+    public float ShownRoll => Math.Clamp(zRot * motion, -MaxShownTilt, MaxShownTilt);
 
     protected override void OnStart() => _controlType = CarControl.controlType;
 
@@ -81,7 +94,7 @@ public class CarDynamics : Component
         if (!braking && xRot < -0.1f) xRot += brakingReturnX;
 
         motion = ComfortSettings.CameraMotion(Engine.Preferences);
-        Transform.LocalEulerAngles = new(xLocRot + xRot * motion, yLocRot, zLocRot + zRot * motion);
+        Transform.LocalEulerAngles = new(xLocRot + ShownPitch, yLocRot, zLocRot + ShownRoll);
 
         if (_ButtonBrake)
         {
@@ -100,5 +113,15 @@ public class CarDynamics : Component
         if (!_ButtonRight && xCam > 0f) xCam -= 0.005f;
 
         Transform.LocalPosition = new(xLocPos + xCam * motion, yLocPos, zLocPos - zCam * motion);
+        if (Cabin != null) FollowHead(Cabin);
+    }
+
+    // The cabin's pose is the head's move from its rest pose: rest⁻¹ then the swayed pose, about the parent's origin.
+    void FollowHead(Transform cabin)
+    {
+        var rest = Euler.ToQuaternion(new Vector3(xLocRot, yLocRot, zLocRot));
+        var turn = Quaternion.Normalize(Transform.LocalRotation * Quaternion.Inverse(rest));
+        cabin.LocalRotation = turn;
+        cabin.LocalPosition = Transform.LocalPosition - Vector3.Transform(new Vector3(xLocPos, yLocPos, zLocPos), turn);
     }
 }

@@ -16,6 +16,9 @@ public class SteeringWheelControl : Component
     public float _controlType;
     public float _SteeringTS;
 
+    /// <summary>The swaying cabin the wheel sits in, if any: its tilt from rest comes on top, so the wheel stays in its column.</summary>
+    public Transform? Cabin;
+
     protected override void OnStart() => _controlType = CarControl.controlType;
 
     protected override void OnFixedStep()
@@ -36,5 +39,6 @@ public class SteeringWheelControl : Component
         }
         // In world space: the wheel keeps its pose whatever its parents do.
         Transform.EulerAngles = new(xLocRot, yLocRot, zLocRot + zRot);
+        if (Cabin != null) Transform.Rotation = Cabin.LocalRotation * Transform.Rotation;
     }
 }

@@ -7,6 +7,7 @@ using Laneway.Platform.UI;
 using static Laneway.Garage.GarageWidgets;
 using Laneway.Cameras;
 using Laneway.Cars;
+using Laneway.Cars.Cockpit;
 using Laneway.Garage;
 using Laneway.Levels;
 using Laneway.Menus;
@@ -206,6 +207,7 @@ public static class GarageScene
             list[i] = new Template(d.Name + "_Int", () =>
             {
                 var cockpit = PlayerCarBuilder.BuildGarageInterior(d);
+                CockpitRig.AttachGarageDials(cockpit, d);
                 var eyes = cockpit.AddChild("DriverView");
                 eyes.Transform.LocalPosition = d.DriverEyes;
                 eyes.AddComponent(new CameraView { FieldOfView = d.FieldOfView, Near = 0.05f, Far = 60f, Priority = 10 });

@@ -42,6 +42,35 @@ public class SceneLoadingTests
         Assert.DoesNotContain("holder:removed", journal);
     }
 
+    // The frame that loads a scene draws it next: its starts run first, so nothing is seen as the build left it (a lamp
+    // or a warning shown only to be found by tag, and put out at start).
+    [Fact]
+    public void ALoadedScene_IsStartedBeforeTheFrameThatLoadedItEnds()
+    {
+        var journal = new List<string>();
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register(1, "one", engine => engine.Spawn(new SceneObject("first")));
+        e.Scenes.Register(2, "two", engine =>
+        {
+            var o = new SceneObject("second");
+            o.AddComponent(new Probe("second", journal) { OnStartDo = p =>
+            {
+                var child = new SceneObject("made at start");
+                child.AddComponent(new Probe("child", journal));
+                p.Engine.Spawn(child);
+            } });
+            engine.Spawn(o);
+        });
+        host.Load(1);
+        host.Step();
+        e.LoadScene(2);
+        e.Frame(0f);
+
+        Assert.Equal(["second:create", "second:start", "child:create", "child:start"], journal);
+        Assert.Equal(0, ((Probe)e.FindByName("second")!.Components[0]).FixedSteps);
+    }
+
     // A root spawned during the build and then moved under another object (and one moved back out) ends where it was put:
     // only parentless objects are roots, every one is live once, and a reload leaves none of them behind.
     [Fact]

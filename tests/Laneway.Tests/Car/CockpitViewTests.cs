@@ -108,6 +108,40 @@ public sealed class CockpitViewTests : IDisposable
         Assert.True(Sway.xCam < -0.05f, $"the sway stood still at {Sway.xCam}");
     }
 
+    // Where a cockpit part sits as the driver sees it: in the camera's own frame.
+    Vector3 InView(string part)
+    {
+        var p = car.FindChild(part)!.Transform.Position - Camera.Position;
+        return Vector3.Transform(p, Quaternion.Inverse(Camera.Rotation));
+    }
+
+    // A lane change at speed sways the view as far as it goes (full roll, full slide, the pitch of the gas); the dash and
+    // the wheel hold still in the picture while the road tilts, and with the camera motion at 0 nothing sways at all.
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 1f)]
+    [InlineData(4, 1f)]
+    [InlineData(0, 0f)]
+    public void ALaneChange_TiltsTheRoad_AndTheCabinHoldsStillInTheView(int carIndex, float motion)
+    {
+        rig.Engine.Preferences.SetFloat(ComfortSettings.CameraMotionKey, motion);
+        Build(carIndex);
+        rig.Step();
+        var dial = InView("SpeedometerDial");
+        var wheel = InView("SteeringWheel");
+        var mirror = InView("Mirror view");
+        rig.Host.Press(Hud.GasName);
+        rig.Host.Press(Hud.LeftName);
+        rig.Step(40);
+        Assert.True(Sway.zRot > 0.9f && Sway.xCam < -0.09f, $"roll {Sway.zRot}, slide {Sway.xCam}");
+
+        Assert.True(Vector3.Distance(dial, InView("SpeedometerDial")) < 0.001f, $"the dial moved in the view from {dial} to {InView("SpeedometerDial")}");
+        Assert.True(Vector3.Distance(wheel, InView("SteeringWheel")) < 0.001f, $"the wheel moved in the view from {wheel} to {InView("SteeringWheel")}");
+        Assert.True(Vector3.Distance(mirror, InView("Mirror view")) < 0.001f, $"the mirror moved in the view from {mirror} to {InView("Mirror view")}");
+        // The road is what tilts: the view rolls in the world by the shown roll, and none at 0 %.
+        Assert.Equal(MathF.Sin(MathF.Min(Sway.zRot * motion, CarDynamics.MaxShownTilt) * MathF.PI / 180f), Camera.Right.Y, 3);
+    }
+
     public static TheoryData<int> Cars() => new(Enumerable.Range(0, PlayerCars.All.Count));
 
     [Theory]
@@ -132,7 +166,9 @@ public sealed class CockpitViewTests : IDisposable
             Assert.Equal(gear, CarControl._Gear);
             Assert.True(target > 0f, $"gear {gear} pitches {target}");
             Assert.InRange(sway.xRot, target - 0.005f, target + 0.005f);
-            Assert.InRange(ViewPitch, sway.xRot - 0.01f, sway.xRot + 0.01f);
+            // The view shows the pitch up to its cap: a steeper one would read as the road lurching.
+            float shown = MathF.Min(sway.xRot, CarDynamics.MaxShownTilt);
+            Assert.InRange(ViewPitch, shown - 0.01f, shown + 0.01f);
         }
     }
 }

@@ -76,7 +76,8 @@ static class CockpitMeshes
     {
         var batch = new MeshBatch();
         const int segments = 20;
-        float thick = radius * 0.16f;
+        // A slim rim: the dials are read over it.
+        float thick = radius * 0.12f;
         float chord = 2f * radius * MathF.Sin(MathF.PI / segments) * 1.08f;
         for (int i = 0; i < segments; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Laneway.Platform.Objects;
 using Laneway.Platform.Rendering;
+using Laneway.Platform.Time;
 using static Laneway.Cars.Cockpit.CockpitMaterials;
 using Laneway.Driving;
 using Laneway.Look;
@@ -18,6 +19,9 @@ public static class CockpitRig
 {
     public const string SpeedometerPart = "Speedometer", TachometerPart = "Tachometer";
     public const string HighBeamLightName = "HighBeamLight";
+    /// <summary>The cockpit's group of lamps lit only for the opening bulb check.</summary>
+    public const string BulbCheckName = "BulbCheck";
+    const float CheckStandoff = 0.0025f;
 
     /// <summary>Adds everything to a car tree built by <see cref="PlayerCarBuilder.Build"/>.</summary>
     public static void Attach(SceneObject root, PlayerCarDesign car)
@@ -35,12 +39,37 @@ public static class CockpitRig
         });
         var speedo = Lift(Gauge(car, SpeedometerPart, new Vector3(-0.47f, 0.86f, 0.21f)), d.DialLift);
         var tacho = Lift(Gauge(car, TachometerPart, new Vector3(-0.29f, 0.86f, 0.21f)), d.DialLift);
-        dash.SpeedometerArrow = Dial(cockpit, "SpeedometerDial", speedo, shells.Speedometer, shells.Needle);
-        dash.TachometerArrow = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle);
+        dash.SpeedometerArrow = Dial(cockpit, "SpeedometerDial", speedo, shells.Speedometer, shells.Needle, d.SpeedometerStart);
+        dash.TachometerArrow = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle, d.TachometerStart);
+        // The bulb check: a second's sweep of the needles with every dash lamp lit, the indicators' own second with it.
+        dash.BulbCheckSteps = (int)MathF.Round(1f / GameClock.FixedStep);
+        dash.BulbCheckTachometerPeak = d.TachometerFaceEnd;
 
-        AttachWheel(cockpit, car, d, shells);
-        AttachSway(root, car, d);
+        AttachWheel(root, cockpit, car, d, shells);
+        AttachSway(root, cockpit, car, d);
         AttachLamps(root, cockpit, car, shells, speedo, tacho);
+    }
+
+    /// <summary>
+    /// Gives the garage's cockpit model (<see cref="PlayerCarBuilder.BuildGarageInterior"/>) its dial faces and needles,
+    /// which sweep each time the view opens.
+    /// </summary>
+    public static void AttachGarageDials(SceneObject cockpit, PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(cockpit);
+        ArgumentNullException.ThrowIfNull(car);
+        var d = CockpitDesigns.For(car.Name);
+        var shells = Shells.For(car, d);
+        var speedo = Lift(Gauge(car, SpeedometerPart, new Vector3(-0.47f, 0.86f, 0.21f)), d.DialLift);
+        var tacho = Lift(Gauge(car, TachometerPart, new Vector3(-0.29f, 0.86f, 0.21f)), d.DialLift);
+        cockpit.AddComponent(new DialSweep
+        {
+            Speedometer = Dial(cockpit, "SpeedometerDial", speedo, shells.Speedometer, shells.Needle, d.SpeedometerStart),
+            Tachometer = Dial(cockpit, "TachometerDial", tacho, shells.Tachometer, shells.Needle, d.TachometerStart),
+            SpeedometerStart = d.SpeedometerStart, SpeedometerEnd = d.SpeedometerEnd,
+            // The tachometer sweeps to the end of its face, past the red line.
+            TachometerStart = d.TachometerStart, TachometerEnd = d.TachometerStart + d.TachometerFaceEnd * (d.TachometerEnd - d.TachometerStart),
+        });
     }
 
     /// <summary>The frame of a dial face: x to the driver's right, y up the face, z into it.</summary>
@@ -65,18 +94,20 @@ public static class CockpitRig
 
     static GaugeFrame Lift(GaugeFrame f, float by) => f with { Centre = f.Centre - Vector3.Transform(Vector3.UnitZ, f.Rotation) * by };
 
-    static Transform Dial(SceneObject cockpit, string name, GaugeFrame frame, MeshBatch face, MeshBatch needle)
+    static Transform Dial(SceneObject cockpit, string name, GaugeFrame frame, MeshBatch face, MeshBatch needle, float rest)
     {
         var dial = cockpit.AddChild(name);
         dial.Transform.LocalPosition = frame.Centre;
         dial.Transform.LocalRotation = frame.Rotation;
         face.AddTo(dial);
         var pivot = dial.AddChild(name + "Needle");
+        // At rest from the first frame drawn, before the instruments' first step sets it.
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, rest);
         needle.AddTo(pivot);
         return pivot.Transform;
     }
 
-    static void AttachWheel(SceneObject cockpit, PlayerCarDesign car, CockpitDesign d, Shells shells)
+    static void AttachWheel(SceneObject root, SceneObject cockpit, PlayerCarDesign car, CockpitDesign d, Shells shells)
     {
         var wheel = cockpit.FindChild("SteeringWheel") ?? cockpit.AddChild("SteeringWheel");
         wheel.Transform.LocalPosition = car.SteeringWheelAt;
@@ -88,11 +119,12 @@ public static class CockpitRig
         {
             xLocRot = -(90f + e.X), yLocRot = 180f + e.Y, zLocRot = e.Z,
             intensityRotZ = d.WheelIntensity, returnRotZ = d.WheelReturn, MaxSteeringWheel = d.MaxSteeringWheel,
+            Cabin = cockpit == root ? null : cockpit.Transform,
         });
         wheel.Transform.LocalEulerAngles = new Vector3(control.xLocRot, control.yLocRot, control.zLocRot);
     }
 
-    static void AttachSway(SceneObject root, PlayerCarDesign car, CockpitDesign d)
+    static void AttachSway(SceneObject root, SceneObject cockpit, PlayerCarDesign car, CockpitDesign d)
     {
         var head = root.FindChild(PlayerCarBuilder.CockpitSwayName);
         if (head == null) return;
@@ -110,6 +142,8 @@ public static class CockpitRig
             intensityRotZ = d.RollIntensity, returnRotZ = d.RollReturn,
             zCamGear_1 = c[0], zCamGear_2 = c[1], zCamGear_3 = c[2], zCamGear_4 = c[3], zCamGear_5 = c[4],
             xLocPos = car.DriverEyes.X, yLocPos = car.DriverEyes.Y, zLocPos = car.DriverEyes.Z,
+            // The cabin rides with the head: the dash holds still in the view while the road sways.
+            Cabin = cockpit == root ? null : cockpit.Transform,
         });
     }
 
@@ -125,9 +159,16 @@ public static class CockpitRig
         controls.carLightON = DashLamp(cockpit, "HeadlightOnLamp", speedo, mid, new Vector2(0f, 0.03f), shells.HeadlightOn);
         controls.carLightOFF = DashLamp(cockpit, "HeadlightOffLamp", speedo, mid, new Vector2(0f, 0.03f), shells.HeadlightOff);
         var hot = DashLamp(cockpit, "HotBrakeLamp", speedo, mid, new Vector2(0f, -0.03f), shells.HotBrake);
+        // Dark from the first frame: the bulb check lights its own copy.
+        hot.SetShown(false);
         root.AddComponent(new HotBrakeLamp { Lamp = hot });
-        // Lit while the scene is made, as a bulb check would show it; dark from the start.
-        root.AddComponent(new OffGO { offGO_1 = hot });
+
+        // The bulb check's lamps: lit copies of the symbols, a hair nearer the driver, lit from the first frame drawn.
+        var check = cockpit.AddChild(BulbCheckName);
+        DashLamp(check, "HeadlightCheck", speedo, mid, new Vector2(0f, 0.03f), shells.HeadlightOn, CheckStandoff);
+        DashLamp(check, "HighBeamCheck", speedo, mid, new Vector2(0f, 0f), shells.HighBeam, CheckStandoff);
+        DashLamp(check, "HotBrakeCheck", speedo, mid, new Vector2(0f, -0.03f), shells.HotBrake, CheckStandoff);
+        if (root.GetComponent<DashboardArrowControl>() is { } dash) dash.BulbCheckLamps = check;
 
         // The high beam's own dash symbol and light ride on the give-way volume, so they show exactly while it does.
         var beam = root.FindChild("HighBeam");
@@ -161,10 +202,10 @@ public static class CockpitRig
         return o;
     }
 
-    static SceneObject DashLamp(SceneObject parent, string name, GaugeFrame frame, Vector3 mid, Vector2 at, MeshBatch shape)
+    static SceneObject DashLamp(SceneObject parent, string name, GaugeFrame frame, Vector3 mid, Vector2 at, MeshBatch shape, float standoff = 0.001f)
     {
         var o = parent.AddChild(name);
-        o.Transform.LocalPosition = mid + Vector3.Transform(new Vector3(at, -0.001f), frame.Rotation);
+        o.Transform.LocalPosition = mid + Vector3.Transform(new Vector3(at, -standoff), frame.Rotation);
         o.Transform.LocalRotation = frame.Rotation;
         shape.AddTo(o);
         return o;
