@@ -125,6 +125,7 @@ public static class WindowHost
             Raylib.CloseWindow();
             throw;
         }
+        options.Icon?.Apply();
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
