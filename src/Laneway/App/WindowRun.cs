@@ -24,7 +24,7 @@ public static class WindowRun
             Frames = options.Frames,
             FrameLimit = options.FrameLimit,
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
-            Icon = Laneway.Look.GameIcon.Draw(WindowIconSize),
+            Icon = () => Laneway.Look.GameIcon.Draw(WindowIconSize),
         };
         int scene = options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.StartScreen;
         // The menu's music is made on a worker once the menu is up, so the first frame does not wait for it.

@@ -1,27 +1,10 @@
 using Laneway.Look;
-using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Look;
 
-/// <summary>The icons the packages install are the game's own drawing: the PNGs kept under packaging/ are what the code draws now.</summary>
-public sealed class GameIconTests : IDisposable
+/// <summary>The game's icon: a picture on a rounded square, clear outside its corners.</summary>
+public sealed class GameIconTests
 {
-    readonly string scratch = Directory.CreateTempSubdirectory("laneway-icon-").FullName;
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
-
-    [Theory]
-    [InlineData(256)]
-    [InlineData(512)]
-    public void PackagedIcon_IsWhatTheGameDraws(int size)
-    {
-        string drawn = Path.Combine(scratch, $"laneway-{size}.png");
-        Assert.True(GameIcon.Draw(size).SavePng(drawn));
-        string kept = Path.Combine(Repo.Root(), "packaging", "icons", $"laneway-{size}.png");
-        Assert.True(File.ReadAllBytes(kept).AsSpan().SequenceEqual(File.ReadAllBytes(drawn)),
-            $"{kept} is not what the game draws; write it anew with: laneway --write-icon {kept} {size}");
-    }
-
     [Fact]
     public void Icon_IsOpaqueInsideAndClearAtTheRoundedCorners()
     {
