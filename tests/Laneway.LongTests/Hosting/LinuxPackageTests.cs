@@ -99,9 +99,12 @@ public sealed class LinuxPackageTests : IClassFixture<LinuxPackageTests.Package>
         Assert.True(version.ExitCode == 0, $"laneway --version exited {version.ExitCode}: {version.StdErr}");
         Assert.Equal($"Laneway {GameName.Version}", version.StdOut.Trim());
 
-        var run = GameProcess.Run(game, ["--headless", "--scene", "1", "--steps", "5"], env);
+        // The car gathers speed only when the trimmed build still finds the components' step hooks.
+        var run = GameProcess.Run(game, ["--headless", "--scene", "1", "--steps", "50", "--input", "gas:0-50"], env);
         Assert.True(run.ExitCode == 0, $"the installed game exited {run.ExitCode}: {run.StdErr}");
-        Assert.Equal(5, JsonDocument.Parse(run.StdOut).RootElement.GetProperty("steps").GetInt32());
+        var report = JsonDocument.Parse(run.StdOut).RootElement;
+        Assert.Equal(50, report.GetProperty("steps").GetInt32());
+        Assert.True(report.GetProperty("speed").GetDouble() > 0, "the car did not move in the installed game: " + run.StdOut);
 
         // The installed game loads its drawing library through the link and draws the icon it was installed with.
         string drawn = Path.Combine(package.Scratch, "drawn.png");
