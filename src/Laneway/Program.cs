@@ -25,6 +25,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"{GameName.Title} {GameName.Version}");
+            return 0;
+        }
+        if (options.IconPath is string icon) return WriteIcon.Run(icon, options.IconSize);
         if (options.PrintCar is int car) return PrintCar.Run(car);
 
         try

@@ -96,6 +96,8 @@ public static class WindowHost
             return 1;
         }
 
+        // The icon is drawn beside the window opening too, and given once the world is built.
+        var icon = options.Icon is { } drawIcon ? Task.Run(drawIcon) : null;
         // The fonts are rasterised beside the window opening.
         UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
         // The sound device opens beside the window too, once the world is built.
@@ -125,6 +127,7 @@ public static class WindowHost
             Raylib.CloseWindow();
             throw;
         }
+        icon?.GetAwaiter().GetResult().Apply();
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);

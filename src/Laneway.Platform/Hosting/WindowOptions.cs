@@ -39,6 +39,9 @@ public sealed class WindowOptions
     /// <summary>The window title, also the name the host's messages give the game.</summary>
     public string Title { get; set; } = "The game";
 
+    /// <summary>Draws the window's icon (on a worker, while the window opens), or none for the desktop's default.</summary>
+    public Func<WindowIcon>? Icon { get; set; }
+
     /// <summary>What the host's messages advise when no window can open (without a final full stop), such as how to run without one.</summary>
     public string NoWindowHint { get; set; } = "run it without a window";
 }

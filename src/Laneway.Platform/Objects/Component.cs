@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Time;
@@ -17,6 +18,8 @@ namespace Laneway.Platform.Objects;
 /// Components on hidden objects get no calls; <see cref="OnShown"/> and <see cref="OnHidden"/> tell a created component its object's effective shown flag changed.
 /// Override only the hooks a component needs: the engine steps and frames only components whose type overrides <see cref="OnFixedStep"/> or <see cref="OnFrame"/>.
 /// </summary>
+// The hook table reads which hooks a component's type overrides; this keeps them readable in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     internal bool Created;

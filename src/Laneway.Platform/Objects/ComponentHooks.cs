@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Laneway.Platform.Objects;
@@ -32,7 +33,8 @@ internal static class ComponentHookTable
     }
 
     // The most derived override of the hook; one declared by Component itself is the empty default.
-    static bool Overrides(Type type, string hook)
+    // The type comes from GetType() on a component, whose annotation keeps its non-public methods through trimming.
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string hook)
     {
         var method = type.GetMethod(hook, Instance, Type.EmptyTypes);
         return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

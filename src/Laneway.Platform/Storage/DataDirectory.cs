@@ -1,6 +1,9 @@
 namespace Laneway.Platform.Storage;
 
-/// <summary>Where the game keeps its files: <c>$XDG_DATA_HOME/</c>folder, else <c>~/.local/share/</c>folder, unless a folder is given (the names are the game's).</summary>
+/// <summary>
+/// Where the game keeps its files: <c>$XDG_DATA_HOME/</c>folder, else (on Windows) <c>%APPDATA%\</c>folder, else
+/// <c>~/.local/share/</c>folder, unless a folder is given (the names are the game's).
+/// </summary>
 public static class DataDirectory
 {
     // HOME only: the runtime's user-profile folder falls back to the password database, so a cleared environment would
@@ -37,15 +40,22 @@ public static class DataDirectory
         return path;
     }
 
-    internal static string DefaultPath(DataDirectoryNames names, Func<string, string?> environment, string? home)
+    internal static string DefaultPath(DataDirectoryNames names, Func<string, string?> environment, string? home) =>
+        DefaultPath(names, environment, home, OperatingSystem.IsWindows());
+
+    internal static string DefaultPath(DataDirectoryNames names, Func<string, string?> environment, string? home, bool windows)
     {
         // A relative data home is invalid by the convention and is ignored.
         string? dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome))
             return Path.Combine(dataHome, names.FolderName);
+        // Windows sets no HOME: a player's roaming application data is where its programs keep theirs.
+        string? appData = windows ? environment("APPDATA") : null;
+        if (!string.IsNullOrEmpty(appData) && Path.IsPathFullyQualified(appData))
+            return Path.Combine(appData, names.FolderName);
         if (string.IsNullOrEmpty(home)) home = environment("HOME");
         if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
-            throw new DataDirectoryException($"{names.AppName} found no home folder to keep its data in (neither XDG_DATA_HOME nor HOME is set); give a folder with {names.Option}.", "");
+            throw new DataDirectoryException($"{names.AppName} found no home folder to keep its data in (neither XDG_DATA_HOME nor {(windows ? "APPDATA" : "HOME")} is set); give a folder with {names.Option}.", "");
         return Path.Combine(home, ".local", "share", names.FolderName);
     }
 

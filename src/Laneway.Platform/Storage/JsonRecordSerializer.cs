@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -11,11 +12,23 @@ namespace Laneway.Platform.Storage;
 /// </summary>
 public static class JsonRecordSerializer
 {
-    // Reflection metadata, built once per record type and cached by the options; a generic record cannot use
-    // generated metadata without the caller handing it in.
-    static readonly JsonSerializerOptions Options = CreateOptions();
+    // The overloads without metadata find a record's fields by reflection, which a trimmed build cannot promise to keep:
+    // the game hands in metadata generated at build time (a JsonSerializerContext) and so stays trim-safe.
+    const string ByReflection = "Finds the record's fields by reflection; pass generated metadata (a JsonSerializerContext) in a trimmed build.";
+
+    // Reflection metadata, built on first use and cached by the options (a harmless race may build it twice).
+    static JsonSerializerOptions? options;
+
+    static JsonSerializerOptions Options
+    {
+        [RequiresUnreferencedCode(ByReflection)]
+        [RequiresDynamicCode(ByReflection)]
+        get => options ??= CreateOptions();
+    }
 
     /// <summary>The record as one compact JSON object: every public field, in declaration order, keyed by its exact name.</summary>
+    [RequiresUnreferencedCode(ByReflection)]
+    [RequiresDynamicCode(ByReflection)]
     public static string ToJson<T>(T record)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -34,9 +47,13 @@ public static class JsonRecordSerializer
     /// Reads a record from JSON text. True with the read record on success; false with a fresh record when the text is
     /// not a JSON object or a value does not fit its field (never throws for bad text).
     /// </summary>
+    [RequiresUnreferencedCode(ByReflection)]
+    [RequiresDynamicCode(ByReflection)]
     public static bool TryFromJson<T>(string? text, out T record) where T : new() => TryFromJson(text, out record, out _);
 
     /// <summary>As <see cref="TryFromJson{T}(string?, out T)"/>, also giving the reason a text was rejected (empty on success).</summary>
+    [RequiresUnreferencedCode(ByReflection)]
+    [RequiresDynamicCode(ByReflection)]
     public static bool TryFromJson<T>(string? text, out T record, out string error) where T : new()
         => TryFromJson(text, t => JsonSerializer.Deserialize<T>(t, Options), out record, out error);
 
@@ -84,6 +101,8 @@ public static class JsonRecordSerializer
         }
     }
 
+    [RequiresUnreferencedCode(ByReflection)]
+    [RequiresDynamicCode(ByReflection)]
     static JsonSerializerOptions CreateOptions()
     {
         var resolver = new DefaultJsonTypeInfoResolver();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Laneway.Platform.Storage;
 
 namespace Laneway.App;
@@ -7,6 +8,9 @@ public static class GameName
 {
     /// <summary>The name in the window title and at the head of every message to the player.</summary>
     public const string Title = "Laneway";
+
+    /// <summary>The game's version, as the build's Version property gave it (one place for the program and its packages).</summary>
+    public static string Version => typeof(GameName).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>The data folder's name under the user's data home, and the option that gives another.</summary>
     public static readonly DataDirectoryNames DataFolder = new(Title, "laneway", "--data-dir");

@@ -9,6 +9,11 @@ namespace Laneway.App;
 public sealed class GameOptions
 {
     public bool Help { get; private set; }
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; private set; }
+    /// <summary>Where to write the game's icon as a PNG (and exit), with its size in pixels.</summary>
+    public string? IconPath { get; private set; }
+    public int IconSize { get; private set; }
     public bool Headless { get; private set; }
     public int? Scene { get; private set; }
     public int Steps { get; private set; } = 500;
@@ -61,6 +66,8 @@ public sealed class GameOptions
         usage: laneway [options]
 
           --help                     show this help
+          --version                  print the game's version
+          --write-icon FILE SIZE     draw the game's icon SIZE pixels square (16 to 1024), save it as a PNG to FILE and exit
           --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)
@@ -128,6 +135,14 @@ public sealed class GameOptions
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--write-icon":
+                {
+                    o.IconPath = Value();
+                    o.IconSize = IntValue(16);
+                    if (o.IconSize > 1024) throw new CommandLineException($"The option --write-icon needs a size from 16 to 1024 pixels, not {o.IconSize}.");
+                    break;
+                }
                 case "--headless": o.Headless = true; break;
                 case "--scene": o.Scene = IntValue(0); break;
                 case "--steps": o.Steps = IntValue(0); break;

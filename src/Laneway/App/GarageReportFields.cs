@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.UI;
 using static Laneway.App.ReportFields;
@@ -33,7 +32,7 @@ static class GarageReportFields
             fields.Add(("shownPrice", ShownPrice(engine)));
             fields.Add(("garageOpen", Bool(engine.FindByName(GarageScene.GarageCanvasName) is { IsDestroyed: false, Shown: true })));
             var notice = Find<ShopNotice>(engine)?.Shown;
-            fields.Add(("shopNotice", notice == null ? "null" : JsonSerializer.Serialize(notice)));
+            fields.Add(("shopNotice", Text(notice)));
             fields.Add(("carConfirm", Confirm(engine)));
         }
         return fields;
@@ -41,7 +40,7 @@ static class GarageReportFields
 
     // The car purchase question on screen, or null.
     static string Confirm(Engine engine) =>
-        Find<GarageShop>(engine) is { carConfirm: { Shown: true, IsDestroyed: false }, carQuestion: { } q } ? JsonSerializer.Serialize(q.Text) : "null";
+        Find<GarageShop>(engine) is { carConfirm: { Shown: true, IsDestroyed: false }, carQuestion: { } q } ? Text(q.Text) : "null";
 
     // What the player reads, not what a shop holds: the text of the price label that is on screen.
     static string ShownPrice(Engine engine)

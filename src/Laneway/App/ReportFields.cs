@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Laneway.Platform.Hosting;
 
 namespace Laneway.App;
@@ -21,6 +22,9 @@ static class ReportFields
     public static string Float(float v) => float.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "0";
 
     public static string Bool(bool v) => v ? "true" : "false";
+
+    /// <summary>A JSON string, escaped as the serializer's defaults escape it; null reads null.</summary>
+    public static string Text(string? v) => v == null ? "null" : "\"" + JsonEncodedText.Encode(v).ToString() + "\"";
 
     /// <summary>Appends "name":value and the comma that follows every field.</summary>
     public static void Field(StringBuilder sb, string name, string value) => sb.Append('"').Append(name).Append("\":").Append(value).Append(',');

@@ -7,6 +7,9 @@ namespace Laneway.App;
 /// <summary>Runs the game in a window (or draws a screenshot and exits).</summary>
 public static class WindowRun
 {
+    // Large enough for a task bar or dock; the desktop scales it down for the title bar.
+    const int WindowIconSize = 128;
+
     /// <summary>Runs the game in a window, the world built on a worker while the window opens; runs keep their replays in the data directory.</summary>
     public static int Run(Func<Engine> createEngine, GameOptions options, string? dataDirectory = null)
     {
@@ -21,6 +24,7 @@ public static class WindowRun
             Frames = options.Frames,
             FrameLimit = options.FrameLimit,
             FrameTimes = options.ReportFrames ? new FrameTimes() : null,
+            Icon = () => Laneway.Look.GameIcon.Draw(WindowIconSize),
         };
         // --watch opens the replay player, which goes back to the start screen.
         int scene = options.WatchPath != null ? Laneway.Replays.ReplayScene.Number : options.Daily ? DailyLaunch.Scene(options) : options.Scene ?? GameScenes.StartScreen;

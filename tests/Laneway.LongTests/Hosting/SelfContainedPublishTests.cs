@@ -44,12 +44,12 @@ public sealed class SelfContainedPublishTests : IDisposable
         Assert.Equal(5, JsonDocument.Parse(run.StdOut).RootElement.GetProperty("steps").GetInt32());
     }
 
-    static string PathWithoutDotnet() => string.Join(Path.PathSeparator,
+    internal static string PathWithoutDotnet() => string.Join(Path.PathSeparator,
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
 
     // A project's sources without its build folders.
-    static void CopySources(string from, string to)
+    internal static void CopySources(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -60,7 +60,7 @@ public sealed class SelfContainedPublishTests : IDisposable
         }
     }
 
-    static void CopyFile(string from, string to)
+    internal static void CopyFile(string from, string to)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(to)!);
         File.Copy(from, to);

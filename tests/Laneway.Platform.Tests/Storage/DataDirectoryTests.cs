@@ -20,6 +20,25 @@ public class DataDirectoryTests
     }
 
     [Theory]
+    [InlineData(null, "/users/pat/roaming", "/users/pat/roaming/laneway")]
+    [InlineData("/data/home", "/users/pat/roaming", "/data/home/laneway")]
+    [InlineData(null, null, "/home/pat/.local/share/laneway")]
+    [InlineData(null, "relative/roaming", "/home/pat/.local/share/laneway")]
+    public void DefaultPath_OnWindows_FollowsDataHomeThenAppDataThenHome(string? dataHome, string? appData, string expected)
+    {
+        // Windows sets no HOME, so a double-clicked game found no folder before it looked at APPDATA.
+        string path = DataDirectory.DefaultPath(Names, name => name switch
+        {
+            "XDG_DATA_HOME" => dataHome,
+            "APPDATA" => appData,
+            "HOME" => "/home/pat",
+            _ => null,
+        }, null, windows: true);
+
+        Assert.Equal(expected, path.Replace('\\', '/'));
+    }
+
+    [Theory]
     [InlineData(null, null)]
     [InlineData("", "")]
     [InlineData("relative/data", null)]
