@@ -29,7 +29,9 @@ public sealed class SecondCopyWindowTests
             Thread.Sleep(500);
             Assert.False(second.HasExited, "the notice closed by itself: " + second.StdErr);
             Xdo(env, "windowfocus", "--sync", window);
-            Xdo(env, "key", "--window", window, "Return");
+            // Only the press: the notice closes on it, and a release sent after would go to a window that is gone
+            // (xdotool then fails with BadWindow when the game is quicker than it).
+            Xdo(env, "keydown", "--window", window, "Return");
             Assert.True(second.WaitForExit(Guard), "the notice did not close on Enter");
             Assert.Equal(1, second.ExitCode);
             var line = Assert.Single(second.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
