@@ -1,3 +1,4 @@
+using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.App;
@@ -9,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupMarks.Mark("main");
         GameOptions options;
         try
         {
@@ -41,6 +43,7 @@ public static class Program
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;
             Console.WriteLine(HeadlessRun.Run(engine, options));
+            StartupMarks.Mark("report written");
             return 0;
         }
         catch (CommandLineException e)

@@ -1,4 +1,5 @@
 using Laneway.Controls;
+using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Run;
@@ -31,6 +32,7 @@ public static class HeadlessRun
         // A headless run shows no first-drive card unless asked.
         ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard;
         host.Load(scene);
+        StartupMarks.Mark("first scene loaded");
         if (options.Autopilot) Autopilot.Attach(engine);
         var holds = new List<HeldButton>();
         var fingers = new List<ScriptedHold>();
