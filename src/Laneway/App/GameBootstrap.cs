@@ -34,14 +34,15 @@ public static class GameBootstrap
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         ads.CapReward(AdGame.BonusReward, AdGame.BonusCapSeconds);
-        // A run that starts on a road (a headless run, a test's window) builds the player's car at its first step and
-        // the traffic with the level: their sounds are made on other cores meanwhile. The start screen makes its own
-        // once the menu is up.
         // The player's car is shown in the garage behind the start screen and driven on a road: its models are baked on
-        // another core too.
+        // another core.
         int car = CarIndex.OrFirst(prefs.GetInt(PreferenceKeys.CarSelection, 0));
         PlayerCarBuilder.BakeInBackground(PlayerCars.ByIndex(car));
-        if (options.Headless || (options.Scene is int first && first != GameScenes.StartScreen)) MakeDriveSoundsInBackground(car);
+        // A run that starts on a road (a headless run, a test's window) builds the player's car at its first step and
+        // the traffic with the level: their sounds are made on other cores meanwhile. The start screen makes its own
+        // once the menu is up, and only those.
+        int first = options.Scene ?? (options.Headless ? GameScenes.Level1DayA : GameScenes.StartScreen);
+        if (first != GameScenes.StartScreen) MakeDriveSoundsInBackground(car);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
         engine.AddSystem(ads);
         AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, GameName.AdGameIdVariable, GameName.Title, warnings).GameId;
