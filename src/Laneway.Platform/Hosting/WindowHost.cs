@@ -155,6 +155,7 @@ public static class WindowHost
         }
         finally
         {
+            engine.Window.OnFirstFrameShown();
             engine.ApplicationQuit();
             renderer.Dispose();
             engine.Ui.ReleaseGraphics();
@@ -223,7 +224,11 @@ public static class WindowHost
             Raylib.EndDrawing();
             recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
             options.FrameTimes?.Presented();
-            if (frame == 1) Diagnostics.StartupMarks.Mark("first frame shown");
+            if (frame == 1)
+            {
+                Diagnostics.StartupMarks.Mark("first frame shown");
+                engine.Window.OnFirstFrameShown();
+            }
             if (!capture && frame >= options.FrameLimit) break;
         }
         return 0;
