@@ -110,6 +110,7 @@ public sealed class AudioSystem : IEngineSystem
         }
         backend.Dispose();
         backend = result.Opened;
+        engine.Log.Write("sound: the device is open");
         return true;
     }
 
