@@ -24,6 +24,9 @@ public static class GameBootstrap
     /// <summary>A world with the player's stored preferences, the log, the (simulated) ad service and every scene registered.</summary>
     public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings)
     {
+        // The first reading of the progress record sets up its contract, the most code start-up runs once: another core
+        // does it while this one opens the files.
+        _ = Task.Run(() => JsonRecordSerializer.TryFromJson("{}", SaveGameJson.Default.SaveGame, out SaveGame _));
         // The surfaces' pictures are made on other cores while the engine and the window come up.
         SurfaceTextures.Prepare();
         UiSoundsBuilder.MakeInBackground();
