@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Laneway.Platform.Diagnostics;
 
 /// <summary>
-/// Where start-up time goes: with LANEWAY_STARTUP_MARKS=1 in the environment, each mark is written to stderr as the
-/// milliseconds since the process started and the name of the step just finished. Off, a mark costs one field read.
+/// Where start-up time goes: with LANEWAY_STARTUP_MARKS=1 in the environment, each mark writes a line to stderr: the
+/// milliseconds since the process started, the methods compiled at run time so far and the time spent on them, the
+/// thread, and the step just finished. Off, a mark costs one field read.
 /// </summary>
 public static class StartupMarks
 {
@@ -17,10 +18,7 @@ public static class StartupMarks
     static double startOffsetMs = double.NaN;
     static long firstTicks;
 
-    /// <summary>Whether marks are written.</summary>
-    public static bool On => on;
-
-    /// <summary>Writes "ms name" to stderr when the marks are on.</summary>
+    /// <summary>Writes the line for a step just finished, when the marks are on.</summary>
     public static void Mark(string name)
     {
         if (!on) return;

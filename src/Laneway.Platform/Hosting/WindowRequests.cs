@@ -36,7 +36,7 @@ public sealed class WindowRequests
     public Task FirstFrameShown => firstFrame.Task;
 
     /// <summary>Called by the window host after its first frame is shown, and as it closes.</summary>
-    public void OnFirstFrameShown() => firstFrame.TrySetResult();
+    internal void OnFirstFrameShown() => firstFrame.TrySetResult();
 
     /// <summary>Tells the listeners the player switched fullscreen by key (the window host calls this).</summary>
     public void OnFullscreenToggledByKey(bool on) => FullscreenToggledByKey?.Invoke(on);
