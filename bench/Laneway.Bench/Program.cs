@@ -1,6 +1,12 @@
 using System.Reflection;
 using Laneway.Bench;
 
+// The start-up benchmark's yardsticks, first, so that they do no more than they say.
+if (args is [StartupBench.HelloChild])
+{
+    Console.WriteLine("Hello, world");
+    return 0;
+}
 if (args is [StartupBench.BareChild]) return StartupBench.RunBareWindow();
 
 // Every IBench in this assembly is a benchmark: `dotnet run -c Release --project bench/Laneway.Bench -- NAME`.

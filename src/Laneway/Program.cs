@@ -1,3 +1,4 @@
+using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
 using Laneway.App;
@@ -9,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupMarks.Mark("main");
         GameOptions options;
         try
         {
@@ -50,6 +52,7 @@ public static class Program
             using var log = engine.Log;
             var tape = options.RecordPath is string record ? HeadlessTape.Recording(record, options) : null;
             Console.WriteLine(HeadlessRun.Run(engine, options, tape));
+            StartupMarks.Mark("report written");
             return 0;
         }
         catch (CommandLineException e)

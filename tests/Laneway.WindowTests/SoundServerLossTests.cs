@@ -37,6 +37,10 @@ public sealed class SoundServerLossTests
                     ["XDG_DATA_HOME"] = dir,
                 });
             Assert.True(game.WaitUntil(() => sound.SinkInputs() > 0, 60_000), "the game never played into the sound server; stderr:\n" + game.StdErr);
+            // A stream the server sees may still be a start the device gives up (a busy server, tried again): the game's
+            // log says when its device is open.
+            string log = Path.Combine(data, GameName.LogFile);
+            Assert.True(game.WaitUntil(() => LogSays(log, "sound: the device is open"), 60_000), "the game's log never said its sound device was open; stderr:\n" + game.StdErr);
 
             sound.Kill(signal);
             if (comesBack)
@@ -46,8 +50,7 @@ public sealed class SoundServerLossTests
                 sound.Start();
                 Assert.True(game.WaitUntil(() => sound.SinkInputs() > 0, 60_000), "the game's sound never came back; stderr:\n" + game.StdErr);
                 // The server sees the stream as the device opens; the game tells its log once it plays into it.
-                string log = Path.Combine(data, GameName.LogFile);
-                Assert.True(game.WaitUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("sound is back"), 60_000), "the game's log never said its sound was back");
+                Assert.True(game.WaitUntil(() => LogSays(log, "sound is back"), 60_000), "the game's log never said its sound was back");
             }
 
             // Asked to quit with the server gone (or back), the game exits and prints its frame report (asked at once, it
@@ -65,6 +68,19 @@ public sealed class SoundServerLossTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    static bool LogSays(string log, string words)
+    {
+        try
+        {
+            return File.Exists(log) && File.ReadAllText(log).Contains(words, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            // Being written: asked again on the next poll.
+            return false;
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class AudioSystem : IEngineSystem
     readonly Engine engine;
     readonly List<SoundSource> sources = new();
     IAudioBackend backend = new SilentAudioBackend();
+    Task<(RaylibAudioBackend? Opened, string? Failure)>? opening;
     bool warned;
     float[] monoScratch = Array.Empty<float>();
     long lastStepCount;
@@ -62,11 +63,29 @@ public sealed class AudioSystem : IEngineSystem
 
     const int StartRetries = 2, StartRetryMilliseconds = 250;
 
-    /// <summary>Opens the sound device; false (with one warning) when there is none, and the game runs silent.</summary>
+    /// <summary>Opens the sound device; false (with one warning) when there is none, and the game runs silent. Waits for an opening started in the background.</summary>
     public bool OpenDevice()
     {
         // A device being opened again after it was lost is this world's already.
         if (backend is not SilentAudioBackend) return backend.HasDevice;
+        var started = opening;
+        opening = null;
+        return Adopt(started != null ? started.GetAwaiter().GetResult() : TryOpen());
+    }
+
+    /// <summary>
+    /// Starts opening the sound device on a worker and returns at once: a sound server can take a while to answer, and
+    /// one that is missing is tried again for half a second. The world takes the device at the end of the first frame
+    /// after it opened (sources keep their state meanwhile, as without a device); <see cref="OpenDevice"/> waits for it.
+    /// </summary>
+    public void OpenDeviceInBackground()
+    {
+        if (backend is not SilentAudioBackend || opening != null) return;
+        opening = Task.Run(TryOpen);
+    }
+
+    (RaylibAudioBackend? Opened, string? Failure) TryOpen()
+    {
         var opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out var failure);
         // A busy sound server can fail a device's start once; a second and third try tell a passing refusal from no device.
         for (int retry = 0; opened == null && failure == RaylibDevice.NoDevice && retry < StartRetries; retry++)
@@ -75,17 +94,23 @@ public sealed class AudioSystem : IEngineSystem
             Thread.Sleep(StartRetryMilliseconds);
             opened = RaylibAudioBackend.TryOpen(OutputSampleRate, out failure);
         }
-        if (opened == null)
+        return (opened, failure);
+    }
+
+    bool Adopt((RaylibAudioBackend? Opened, string? Failure) result)
+    {
+        if (result.Opened == null)
         {
             if (!warned)
             {
                 warned = true;
-                Warnings.WriteLine($"Sound is off: {failure}; the game runs silent. Check that a sound server or device is available.");
+                Warnings.WriteLine($"Sound is off: {result.Failure}; the game runs silent. Check that a sound server or device is available.");
             }
             return false;
         }
         backend.Dispose();
-        backend = opened;
+        backend = result.Opened;
+        engine.Log.Write("sound: the device is open");
         return true;
     }
 
@@ -95,6 +120,8 @@ public sealed class AudioSystem : IEngineSystem
     /// </summary>
     public void CloseDevice()
     {
+        // A device still opening is taken first, so that it is closed too.
+        if (opening != null) OpenDevice();
         if (backend is SilentAudioBackend) return;
         backend.Dispose();
         if (backend is RaylibAudioBackend { ClosedInTime: false })
@@ -140,6 +167,7 @@ public sealed class AudioSystem : IEngineSystem
         var ear = Hear(steps);
         for (int i = 0; i < sources.Count; i++) Place(sources[i], ear, steps);
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(realDeltaSeconds);
+        if (opening is { IsCompleted: true }) OpenDevice();
         backend.Update(sources, Mixer, realDeltaSeconds);
         Tell(backend.TakeChange());
         // Removed sources leave once any fade-out has been heard.

@@ -61,10 +61,14 @@ public static class WindowHost
         // The display is probed beside the build; the world learns the renderer's name before its first scene, so the
         // game can choose settings that suit it.
         var probed = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Written before the probe's result is set, read after it is awaited.
+        bool displayAnswers = false;
         Func<Engine> build = () =>
         {
             var built = createEngine();
             built.Window.Renderer = probed.Task.GetAwaiter().GetResult();
+            // The sound device opens beside the scene's building and the window's opening.
+            if (options.Sound && displayAnswers) built.Audio.OpenDeviceInBackground();
             return Loaded(built, startScene, ready);
         };
         string? why;
@@ -72,6 +76,7 @@ public static class WindowHost
         if (inline)
         {
             why = NoDisplayReason(options);
+            displayAnswers = why == null;
             probed.SetResult(DisplayProbe.Renderer);
             building = Task.FromResult(build());
         }
@@ -81,6 +86,8 @@ public static class WindowHost
             try
             {
                 why = NoDisplayReason(options);
+                displayAnswers = why == null;
+                Diagnostics.StartupMarks.Mark("display checked");
             }
             finally
             {
@@ -100,8 +107,6 @@ public static class WindowHost
         var icon = options.Icon is { } drawIcon ? Task.Run(drawIcon) : null;
         // The fonts are rasterised beside the window opening.
         UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
-        // The sound device opens beside the window too, once the world is built.
-        if (options.Sound) building = WithSound(building);
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = Multisamples(options);
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -109,6 +114,7 @@ public static class WindowHost
         if (options.ScreenshotPath != null) flags &= ~ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Diagnostics.StartupMarks.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             var unused = building.GetAwaiter().GetResult();
@@ -128,6 +134,9 @@ public static class WindowHost
             throw;
         }
         icon?.GetAwaiter().GetResult().Apply();
+        // A player's first frame does not wait for the sound server: the device joins at the end of the frame it opened
+        // by. A screenshot run keeps one order, the device (or the word that there is none) before its first frame.
+        if (options.Sound && options.ScreenshotPath != null) engine.Audio.OpenDevice();
         // Esc belongs to the game (pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
@@ -149,6 +158,7 @@ public static class WindowHost
         }
         finally
         {
+            engine.Window.OnFirstFrameShown();
             engine.ApplicationQuit();
             renderer.Dispose();
             engine.Ui.ReleaseGraphics();
@@ -156,13 +166,6 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
-    }
-
-    static async Task<Engine> WithSound(Task<Engine> building)
-    {
-        var engine = await building.ConfigureAwait(false);
-        engine.Audio.OpenDevice();
-        return engine;
     }
 
     static Engine Loaded(Engine engine, int startScene, Action<Engine>? ready)
@@ -176,6 +179,7 @@ public static class WindowHost
         var noCanvas = Vector2.Zero;
         engine.InputTap?.OnFrameInput(engine, ref none, ref noCanvas);
         engine.Frame(none);
+        Diagnostics.StartupMarks.Mark("world built, first scene started");
         return engine;
     }
 
@@ -260,6 +264,11 @@ public static class WindowHost
             Raylib.EndDrawing();
             recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
             options.FrameTimes?.Presented();
+            if (frame == 1)
+            {
+                Diagnostics.StartupMarks.Mark("first frame shown");
+                engine.Window.OnFirstFrameShown();
+            }
             if (!capture && frame >= options.FrameLimit) break;
         }
         return 0;

@@ -27,6 +27,17 @@ public sealed class WindowRequests
     /// <summary>Raised in the frame the player switches fullscreen by key (F11 or Alt+Enter), with the window's new state.</summary>
     public event Action<bool>? FullscreenToggledByKey;
 
+    readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Done once the window has shown its first frame (or closed without one): work that frame does not draw can wait for
+    /// it rather than take the processor from the window's opening. A world without a window never shows one.
+    /// </summary>
+    public Task FirstFrameShown => firstFrame.Task;
+
+    /// <summary>Called by the window host after its first frame is shown, and as it closes.</summary>
+    internal void OnFirstFrameShown() => firstFrame.TrySetResult();
+
     /// <summary>Tells the listeners the player switched fullscreen by key (the window host calls this).</summary>
     public void OnFullscreenToggledByKey(bool on) => FullscreenToggledByKey?.Invoke(on);
 

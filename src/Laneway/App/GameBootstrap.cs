@@ -9,6 +9,9 @@ using Laneway.Progress;
 using Laneway.Run;
 using Laneway.Scenes;
 using Laneway.Sounds;
+using Laneway.Cars;
+using Laneway.Shared;
+using Laneway.Traffic;
 
 namespace Laneway.App;
 
@@ -24,8 +27,12 @@ public static class GameBootstrap
     /// </summary>
     public static Engine CreateEngine(GameOptions options, string dataDirectory, TextWriter warnings, MemoryPreferencesStore? preferences = null, DiagnosticLog? log = null, RecordBook? records = null)
     {
+        // The first reading of the progress record sets up its contract, the most code start-up runs once: another core
+        // does it while this one opens the files.
+        _ = Task.Run(() => JsonRecordSerializer.TryFromJson("{}", SaveGameJson.Default.SaveGame, out SaveGame _));
         // The surfaces' pictures are made on other cores while the engine and the window come up.
         SurfaceTextures.Prepare();
+        UiSoundsBuilder.MakeInBackground();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
         log ??= DiagnosticLog.InDirectory(dataDirectory, GameName.LogFile, warnings, appName: GameName.Title);
@@ -34,6 +41,15 @@ public static class GameBootstrap
         // Adverts run in real time so that an advert started from a paused screen still ends.
         var ads = new SimulatedAdService(supported: !options.NoAds, countRealTime: true, log: log);
         ads.CapReward(AdGame.BonusReward, AdGame.BonusCapSeconds);
+        // The player's car is shown in the garage behind the start screen and driven on a road: its models are baked on
+        // another core.
+        int car = CarIndex.OrFirst(prefs.GetInt(PreferenceKeys.CarSelection, 0));
+        PlayerCarBuilder.BakeInBackground(PlayerCars.ByIndex(car));
+        // A run that starts on a road (a headless run, a test's window) builds the player's car at its first step and
+        // the traffic with the level: their sounds are made on other cores meanwhile. The start screen makes its own
+        // once the menu is up, and only those.
+        int first = options.Scene ?? (options.Headless ? GameScenes.Level1DayA : GameScenes.StartScreen);
+        if (first != GameScenes.StartScreen) MakeDriveSoundsInBackground(car);
         var engine = new Engine(prefs, new GameRandom(options.Seed), log, ads);
         engine.AddSystem(ads);
         AdGame.Id = AdSettings.Load(dataDirectory, AdGame.DefaultId, GameName.AdGameIdVariable, GameName.Title, warnings).GameId;
@@ -52,6 +68,13 @@ public static class GameBootstrap
         UiSoundsBuilder.Spawn(engine);
         log.Write($"started: seed {options.Seed}, data in {dataDirectory}");
         return engine;
+    }
+
+    static void MakeDriveSoundsInBackground(int car)
+    {
+        SoundLibrary.PrepareInBackground();
+        DrivingSoundRig.MakeInBackground(car);
+        TrafficSounds.MakeInBackground(TrafficCars.All);
     }
 
     /// <summary>Spawns the holder of the record book once for the whole process.</summary>

@@ -1,4 +1,5 @@
 using Laneway.Controls;
+using Laneway.Platform.Diagnostics;
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Input;
 using Laneway.Run;
@@ -34,6 +35,7 @@ public static class HeadlessRun
         ControlBindings.Of(engine).OffersFirstRunCard = options.FirstRunCard;
         tape?.Start(engine, scene);
         host.Load(scene);
+        StartupMarks.Mark("first scene loaded");
         if (options.Autopilot) Autopilot.Attach(engine);
         var holds = new List<HeldButton>();
         var fingers = new List<ScriptedHold>();

@@ -44,6 +44,22 @@ public static class DrivingSoundRig
     static readonly Lazy<AudioClip> tyres = new(SoundClips.TyreRoar);
     static readonly Lazy<AudioClip[]> crackles = new(() => [SoundClips.Crackle(0), SoundClips.Crackle(1), SoundClips.Crackle(2)]);
 
+    /// <summary>Starts making a car's driving sounds on workers while the world and the level are built, so the car waits less for them when it is built.</summary>
+    public static void MakeInBackground(int carIndex)
+    {
+        var design = EngineSoundDesigns.ByIndex(carIndex);
+        EngineClips.MakeInBackground(design.Low);
+        EngineClips.MakeInBackground(design.Low.Coasting());
+        if (design.High != null)
+        {
+            EngineClips.MakeInBackground(design.High);
+            EngineClips.MakeInBackground(design.High.Coasting());
+        }
+        _ = Task.Run(() => wind.Value);
+        _ = Task.Run(() => tyres.Value);
+        _ = Task.Run(() => crackles.Value);
+    }
+
     /// <summary>Adds the engine, crash and weather sounds to a player car being built.</summary>
     public static void Attach(SceneObject root, PlayerCarDesign car)
     {

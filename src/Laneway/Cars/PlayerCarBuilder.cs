@@ -44,6 +44,13 @@ public static partial class PlayerCarBuilder
         return new Template(car.Name, () => Build(car));
     }
 
+    /// <summary>Starts baking a car's models on a worker (at start-up, beside the world's building), so that the first copy waits less.</summary>
+    public static void BakeInBackground(PlayerCarDesign car)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        _ = Task.Run(() => Shells.For(car));
+    }
+
     /// <summary>Builds one detached car tree.</summary>
     public static SceneObject Build(PlayerCarDesign car)
     {
@@ -239,7 +246,8 @@ public static partial class PlayerCarBuilder
     /// </summary>
     sealed class Shells
     {
-        static readonly ConditionalWeakTable<PlayerCarDesign, Shells> baked = new();
+        // Lazily, so that a copy asked for while a worker bakes the car waits for that bake rather than baking it again.
+        static readonly ConditionalWeakTable<PlayerCarDesign, Lazy<Shells>> baked = new();
 
         public readonly MeshBatch Body, HeadLamps, TailLamps, Interior, SteeringWheel;
         readonly PlayerCarDesign car;
@@ -260,7 +268,7 @@ public static partial class PlayerCarBuilder
             SteeringWheel = Bake(car, car.SteeringWheel);
         }
 
-        public static Shells For(PlayerCarDesign car) => baked.GetValue(car, c => new Shells(c));
+        public static Shells For(PlayerCarDesign car) => baked.GetValue(car, c => new Lazy<Shells>(() => new Shells(c))).Value;
 
         static MeshBatch Bake(PlayerCarDesign car, IReadOnlyList<CarPart> parts)
         {

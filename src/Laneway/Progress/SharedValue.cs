@@ -67,7 +67,8 @@ public abstract class SharedValue
     internal static string NameOf(string refText)
     {
         // The text after "ref ", without spaces: "() => ref Save.Money" gives "Save.Money".
-        int at = refText.LastIndexOf("ref ", StringComparison.Ordinal);
+        // A span search: ordinal without waking the culture tables, which this runs too early at start-up to pay for.
+        int at = refText.AsSpan().LastIndexOf("ref ");
         string target = at < 0 ? "" : refText[(at + 4)..].Trim();
         if (target.Length == 0 || target.Any(char.IsWhiteSpace))
             throw new ArgumentException($"A shared-value row needs a reference lambda such as '() => ref Class.field', not '{refText}'.");

@@ -25,8 +25,8 @@ public static class MusicBuilder
     public static AudioClip Driving => SoundLibrary.Get(SoundLibrary.Music);
 
     /// <summary>
-    /// True in a window: the menu's loop (and then the other clips) are made on a worker once the menu is built, so
-    /// neither the window's opening nor the first frame waits for them. Headless runs make them in line.
+    /// True in a window: the menu's loop is made on a worker once the menu is built, and the other clips once the first
+    /// frame is shown, so neither the window's opening nor the first frame waits for them. Headless runs make them in line.
     /// </summary>
     public static bool MakeInBackground { get; set; }
 
@@ -34,14 +34,17 @@ public static class MusicBuilder
     public static SoundSource SpawnMenu(Engine engine, Action? alsoPrepare = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (MakeInBackground)
-            making ??= Task.Run(() =>
+        if (MakeInBackground && making == null)
+        {
+            making = Task.Run(() => Menu);
+            // The other clips once the first frame is shown: until then the window's opening and its first frame need
+            // the processor more. A drive chosen sooner makes what it still needs behind its loading screen.
+            _ = engine.Window.FirstFrameShown.ContinueWith(_ =>
             {
-                var clip = Menu;
                 SoundLibrary.Prepare();
                 alsoPrepare?.Invoke();
-                return clip;
-            });
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
         bool ready = making == null || making.IsCompletedSuccessfully;
         var o = new SceneObject(Name);
         var source = o.AddComponent(Source(ready ? Menu : null));

@@ -13,6 +13,14 @@ public static class UiSoundsBuilder
     static readonly Lazy<AudioClip> purchase = new(SoundClips.Purchase);
     static readonly Lazy<AudioClip> refused = new(SoundClips.Refused);
 
+    /// <summary>Starts making the menus' clips on a worker, so that spawning them later waits less.</summary>
+    public static void MakeInBackground()
+    {
+        _ = Task.Run(() => click.Value);
+        _ = Task.Run(() => purchase.Value);
+        _ = Task.Run(() => refused.Value);
+    }
+
     /// <summary>Spawns the menus' sounds once for the world (a second call finds the first).</summary>
     public static UiSounds Spawn(Engine engine)
     {

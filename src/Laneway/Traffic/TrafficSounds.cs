@@ -17,6 +17,12 @@ public static class TrafficSounds
         for (int i = 0; i < mix.Count; i++) EngineFor(mix[i]);
     }
 
+    /// <summary>Starts making the engines of a traffic mix on workers, one voice each, for <see cref="Prepare"/> to wait less for.</summary>
+    public static void MakeInBackground(IReadOnlyList<TrafficDesign> mix)
+    {
+        for (int i = 0; i < mix.Count; i++) Sounds.EngineClips.MakeInBackground(TrafficEngineVoices.For(mix[i]));
+    }
+
     /// <summary>The traffic's horn: the car horn's two tones, one short blast.</summary>
     public static AudioClip Horn => Sounds.SoundLibrary.Get(Sounds.SoundLibrary.Horn);
 

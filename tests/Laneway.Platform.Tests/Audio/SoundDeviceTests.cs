@@ -110,6 +110,64 @@ public class SoundDeviceTests : IClassFixture<PrivateSoundServer>
         Assert.False(scene.Audio.HasDevice);
     }
 
+    [SoundDeviceFact]
+    public void Device_OpenedInTheBackground_JoinsAtTheEndOfAFrame_WithSourcesAsWithoutIt()
+    {
+        server.Start();
+        var scene = new AudioScene();
+        var silent = new AudioScene();
+        try
+        {
+            var shots = new[] { scene.Add(AudioScene.Tone(0.1f)), silent.Add(AudioScene.Tone(0.1f)) };
+            scene.Audio.OpenDeviceInBackground();
+            // Nothing changes hands off the frame's thread: the device joins only at a frame's end.
+            Assert.False(scene.Audio.HasDevice);
+            foreach (var s in new[] { scene, silent }) s.Host.Step();
+            foreach (var shot in shots) shot.Play();
+            // A frame a step until the device has joined (its opening takes real time), each world alike.
+            var waited = Stopwatch.StartNew();
+            int steps = 0;
+            while (!scene.Audio.HasDevice && waited.Elapsed.TotalSeconds < 30)
+            {
+                Thread.Sleep(5);
+                scene.Host.Step();
+                silent.Host.Step();
+                steps++;
+            }
+            Assert.True(scene.Audio.HasDevice, "The device opened in the background never joined.");
+            Assert.Equal(silent.Audio.PlayingCount, scene.Audio.PlayingCount);
+            Assert.Equal(shots[1].IsPlaying, shots[0].IsPlaying);
+            output.WriteLine($"the device joined after {steps} steps");
+        }
+        finally
+        {
+            scene.Audio.CloseDevice();
+        }
+        Assert.False(scene.Audio.HasDevice);
+    }
+
+    [SoundDeviceFact]
+    public void Device_StillOpening_IsClosedByCloseDevice_AndFreeForTheNextWorld()
+    {
+        server.Start();
+        var first = new AudioScene();
+        first.Audio.OpenDeviceInBackground();
+        first.Audio.CloseDevice();
+        Assert.False(first.Audio.HasDevice);
+
+        var next = new AudioScene();
+        var warnings = new StringWriter();
+        next.Audio.Warnings = warnings;
+        try
+        {
+            Assert.True(next.Audio.OpenDevice(), "The device was left open by the world that closed it while it opened: " + warnings);
+        }
+        finally
+        {
+            next.Audio.CloseDevice();
+        }
+    }
+
     // One second of a sine at a whole number of hertz, so the loop has no seam.
     static AudioClip SineLoop(string name, int hz)
     {
