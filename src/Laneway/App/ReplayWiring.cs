@@ -36,6 +36,7 @@ public static class ReplayWiring
         engine.Spawn(holder);
         engine.KeepAcrossScenes(holder);
         KeepBestReplays(engine, dataDirectory, recorder.Setup!.Errors);
+        GhostWiring.Add(engine, dataDirectory, recorder.Setup.Errors);
         if (options.WatchPath is string watch) recorder.Pending = (watch, GameScenes.StartScreen);
         engine.SceneLoaded += loaded =>
         {

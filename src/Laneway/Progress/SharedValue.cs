@@ -40,6 +40,9 @@ public abstract class SharedValue
     /// <summary>Puts the value back to its value at program start.</summary>
     public abstract void Reset();
 
+    /// <summary>A place for a second world's value of the variable, holding its value now (see <see cref="SharedTurns"/>).</summary>
+    public abstract SharedValueSlot NewSlot();
+
     /// <summary>Names the class that writes the value, once; the table does this when the game's code is loaded.</summary>
     internal void NameWriter(Type writer, IReadOnlyList<OtherWriter> others)
     {
@@ -102,4 +105,25 @@ public sealed class SharedValue<T> : SharedValue
     public override object? Initial => InitialValue;
     public override object? Current => variable();
     public override void Reset() => variable() = InitialValue;
+
+    public override SharedValueSlot NewSlot() => new Slot(this);
+
+    sealed class Slot(SharedValue<T> value) : SharedValueSlot
+    {
+        T held = value.Value;
+
+        public override void Swap()
+        {
+            T now = value.Value;
+            value.Value = held;
+            held = now;
+        }
+    }
+}
+
+/// <summary>A second world's value of one shared value, swapped with the variable without boxing.</summary>
+public abstract class SharedValueSlot
+{
+    /// <summary>Puts the held value in the variable and keeps the variable's.</summary>
+    public abstract void Swap();
 }

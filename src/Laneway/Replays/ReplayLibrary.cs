@@ -23,6 +23,9 @@ public static class ReplayLibrary
         return Path.Combine(dataDirectory, Folder, BestPrefix + id + ReplayFile.Extension);
     }
 
+    /// <summary>The data directory the window's replays live in, or null without a window's recorder.</summary>
+    public static string? DataDirectory(Engine engine) => Recorder(engine)?.Setup?.DataDirectory;
+
     /// <summary>Opens the replay player on a replay file; <paramref name="backScene"/> is where leaving it goes (the setup's by default). False without a window's recorder.</summary>
     public static bool Play(Engine engine, string path, int? backScene = null)
     {
