@@ -25,6 +25,7 @@ public static class GhostWiring
             if (ReplayLibrary.KeptBest(dataDirectory, best.Id) is not { } path) return;
             starting = GhostRun.Start(path, (prefs, records, header) => ReplayWiring.CreateWorld(null, dataDirectory, prefs, records, header), out string? problem);
             startSteps = engine.Clock.FixedStepCount;
+            if (starting != null) engine.Log.Write($"ghost: the day's best {best.Id} drives beside the run");
             if (problem == null) return;
             errors.WriteLine(problem);
             engine.Log.Write(problem);

@@ -65,7 +65,9 @@ public sealed class GhostCar : Component
     protected override void OnFrame()
     {
         if (Run == null || body == null) return;
+        bool was = Run.Playing;
         Run.StepTo(Engine.Clock.FixedStepCount - StartSteps);
+        if (was && !Run.Playing) Engine.Log.Write($"ghost: {(Run.Parted ? "no longer plays its run" : "its run ended")} after {Run.Steps} steps");
         bool show = Run is { Playing: true, HasCar: true };
         if (show)
         {

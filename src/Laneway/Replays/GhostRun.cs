@@ -36,6 +36,9 @@ public sealed class GhostRun
     /// <summary>True while the ghost drives: its tape has frames left and it still plays its run.</summary>
     public bool Playing { get; private set; } = true;
 
+    /// <summary>True when it stopped because it no longer played the run it recorded.</summary>
+    public bool Parted => tape.DivergedAt != null;
+
     /// <summary>The ghost car's pose after its last step.</summary>
     public Vector3 Position { get; private set; }
     public Quaternion Rotation { get; private set; } = Quaternion.Identity;

@@ -23,8 +23,6 @@ namespace Laneway.Tests.Replays;
 public sealed partial class GhostTests : IDisposable
 {
     const string Day = "2027-01-02";
-    // The day's best: a lane change, then a crash a little under ten seconds in.
-    const string BestInput = "gas:0-1800 left:200-230";
     const int BestFrames = 700, CheckedStep = 400;
 
     readonly string root = Directory.CreateTempSubdirectory("laneway-ghost-").FullName;
@@ -37,27 +35,7 @@ public sealed partial class GhostTests : IDisposable
 
     string Data => Path.Combine(root, "data");
 
-    // A daily run as the window runs one: recorded, its best's replay kept. Returns its car's z at CheckedStep.
-    float DriveTheDaysBest()
-    {
-        SharedValues.ResetAll();
-        var options = GameOptions.Parse(["--daily", "--utc-date", Day, "--seed", "0", "--no-ads", "--input", BestInput]);
-        var engine = GameBootstrap.CreateEngine(options, Data, TextWriter.Null);
-        ReplayWiring.Add(engine, options, Data);
-        DailyLaunch.Choose(engine);
-        var host = new HeadlessHost(engine, rethrowFaults: false);
-        host.Load(DailyLaunch.Scene(options));
-        var driver = new SceneObject("ScriptedDriver");
-        driver.AddComponent(new ScriptedDriver { Holds = options.Input });
-        engine.Spawn(driver);
-        host.Step(CheckedStep);
-        float z = engine.FindWithTag(Shared.GameTags.MainCar)!.Transform.Position.Z;
-        host.Step(BestFrames - CheckedStep);
-        host.Quit();
-        engine.Log.Dispose();
-        SharedValues.ResetAll();
-        return z;
-    }
+    float DriveTheDaysBest() => DailyBest.Drive(Data, Day, BestFrames, CheckedStep);
 
     // A later daily run from a copy of the folder (each run records itself there), the ghost on or off.
     JsonElement DriveAgain(string name, bool ghost)
