@@ -62,22 +62,22 @@ public class RecordsScreen : Component
 
         UiBuilder.Label(card, "BestsCaption", "BESTS", UiAnchor.TopLeft, new Vector2(32, 84), new Vector2(300, 30), 22f, TextAlign.Left, color: Caption);
         records.BestPlaces = Column(card, "BestPlaces", 32, 120, 130, 240, TextAlign.Left);
-        records.BestScores = Column(card, BestsName, 160, 120, 200, 240, TextAlign.Left);
-        records.BestDistances = Column(card, "BestDistances", 436, 120, 190, 240, TextAlign.Left);
-        // Each best's REPLAY sits at the end of its row (the rows are a blank line apart).
+        records.BestScores = Column(card, BestsName, 160, 120, 250, 240, TextAlign.Left);
+        records.BestDistances = Column(card, "BestDistances", 436, 120, 250, 240, TextAlign.Left);
+        // Each best's REPLAY sits under it, on the blank line before the next row.
         for (int i = 0; i < BestRows; i++)
         {
-            float y = 120 + (i + 1) * 2 * RowHeight - 3;
+            float y = 120 + (2 * i + 3) * RowHeight + 1;
             int row = i;
-            records.scoreReplays[i] = ReplayButton(card, ReplayScoreName + i, 362, y, 22, () => records.PlayBest(records.scoreIds[row]));
-            records.distanceReplays[i] = ReplayButton(card, ReplayDistanceName + i, 628, y, 22, () => records.PlayBest(records.distanceIds[row]));
+            records.scoreReplays[i] = ReplayButton(card, ReplayScoreName + i, 160, y, RowHeight - 2, () => records.PlayBest(records.scoreIds[row]));
+            records.distanceReplays[i] = ReplayButton(card, ReplayDistanceName + i, 436, y, RowHeight - 2, () => records.PlayBest(records.distanceIds[row]));
         }
         UiBuilder.Label(card, "DailyCaption", "DAILY ROAD", UiAnchor.TopLeft, new Vector2(32, 400), new Vector2(300, 30), 22f, TextAlign.Left, color: Caption);
         records.Daily = Column(card, DailyName, 32, 436, 520, 190, TextAlign.Left);
         for (int i = 0; i < DailyShown; i++)
         {
             int row = i;
-            records.dailyReplays[i] = ReplayButton(card, ReplayDailyName + i, 560, 436 + i * RowHeight, RowHeight - 2, () => records.PlayBest(records.dailyIds[row]));
+            records.dailyReplays[i] = ReplayButton(card, ReplayDailyName + i, 560, 440 + i * RowHeight, RowHeight - 2, () => records.PlayBest(records.dailyIds[row]));
         }
         UiBuilder.Label(card, "RunsCaption", "LAST RUNS", UiAnchor.TopLeft, new Vector2(700, 84), new Vector2(300, 30), 22f, TextAlign.Left, color: Caption);
         records.lastReplay = UiBuilder.Button(card, ReplayLastName, "REPLAY LAST RUN", UiAnchor.TopLeft, new Vector2(990, 80), new Vector2(180, 34), 16f);
@@ -94,7 +94,7 @@ public class RecordsScreen : Component
 
     static Button ReplayButton(SceneObject card, string name, float x, float y, float h, Action play)
     {
-        var b = UiBuilder.Button(card, name, "REPLAY", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(66, h), 12f);
+        var b = UiBuilder.Button(card, name, "REPLAY", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(70, h), 12f);
         b.Color = new Rgba(40, 120, 150, 235);
         b.Clicked += play;
         b.Operation = "Play" + name;

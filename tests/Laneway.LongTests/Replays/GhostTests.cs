@@ -96,7 +96,9 @@ public sealed partial class GhostTests : IDisposable
         Assert.Equal(ReplayScene.Number, engine.ActiveScene);
         var player = FindComponents.One<ReplayPlayer>(engine);
         Assert.Equal(ReplayLibrary.BestPath(Data, id), player.Path);
-        Assert.NotEqual(ReplayPlayer.Phase.Failed, player.State);
+        // Checked through unseen, it plays the run it recorded: the daily road's traffic came from its day again.
+        for (int i = 0; i < 400 && player.State == ReplayPlayer.Phase.Checking; i++) host.Step();
+        Assert.True(player.State == ReplayPlayer.Phase.Playing, player.Problem);
         host.Quit();
         engine.Log.Dispose();
     }
