@@ -29,9 +29,9 @@ public sealed class GhostWindowTests : IDisposable
         var run = ScreenshotRun.Shoot("1280x720x24", shot, "--windowed", "1280x720", "--frames", Frames.ToString(), "--daily", "--utc-date", Day,
             "--no-ads", "--input", "gas:0-150", "--data-dir", data);
         Assert.True(run.ExitCode == 0, run.StdErr);
+        // LANEWAY_KEEP_SHOTS=DIR keeps the pictures, to look at.
         string keep = Environment.GetEnvironmentVariable("LANEWAY_KEEP_SHOTS") ?? "";
         if (keep.Length > 0) File.Copy(shot, Path.Combine(keep, "ghost-" + name + ".png"), overwrite: true);
-        if (keep.Length > 0) CopyFolder(data, Path.Combine(keep, "ghost-" + name));
         return ScreenshotRun.Load(shot);
     }
 
@@ -54,12 +54,5 @@ public sealed class GhostWindowTests : IDisposable
         // A car's worth of pixels, in one place: the road, the traffic and the cockpit are the same picture.
         Assert.True(changed > 400, $"only {changed} pixels show the ghost");
         Assert.True((maxX - minX) * (maxY - minY) < w * h / 4, $"the pictures differ over {minX}..{maxX} × {minY}..{maxY}");
-    }
-
-    static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        foreach (string sub in Directory.GetDirectories(from)) CopyFolder(sub, Path.Combine(to, Path.GetFileName(sub)));
     }
 }
