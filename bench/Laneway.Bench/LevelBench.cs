@@ -18,13 +18,14 @@ public sealed class LevelBench : IBench
 
     public string Name => "level";
 
-    public string Description => "fixed step of a fresh level 1 with traffic under the autopilot, the code warmed on another: median cost and bytes per step (--record: with the run's replay recorded)";
+    public string Description => "fixed step of a fresh level 1 with traffic under the autopilot, the code warmed on another: median cost and bytes per step (--record: with the run's replay recorded; --ghost: with a recorded run of it driving beside as the daily road's ghost)";
 
     public int Run(string[] args)
     {
         int steps = BenchMode.Count(args, 20000);
-        bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot"), record = args.Contains("--record");
+        bool noTraffic = args.Contains("--no-traffic"), noPilot = args.Contains("--no-pilot"), record = args.Contains("--record"), ghost = args.Contains("--ghost");
         string dataDir = Path.Combine(Path.GetTempPath(), "laneway-bench-" + Environment.ProcessId);
+        string? ghostReplay = ghost ? RecordGhost(dataDir, SettleSteps + steps + 60) : null;
         SharedValues.ResetAll();
         var options = GameOptions.Parse(noTraffic ? new[] { "--seed", "5", "--no-traffic" } : new[] { "--seed", "5" });
         var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
@@ -38,6 +39,18 @@ public sealed class LevelBench : IBench
 
         // Then a fresh level from a standstill, as a player starts each run, measured after a short settle.
         CarControl.Speed = 0f;
+        Laneway.Replays.GhostRun? ghostRun = null;
+        if (ghostReplay != null)
+        {
+            long start = 0;
+            engine.SceneLoading += _ =>
+            {
+                ghostRun = Laneway.Replays.GhostRun.Start(ghostReplay, (p, r, h) => ReplayWiring.CreateWorld(null, dataDir, p, r, h), out string? problem);
+                start = engine.Clock.FixedStepCount;
+                if (problem != null) throw new InvalidOperationException(problem);
+            };
+            engine.SceneLoaded += _ => { if (ghostRun != null) Laneway.Replays.GhostCar.Spawn(engine, ghostRun, start); };
+        }
         host.Load(GameScenes.Level1DayA);
         pilot = Autopilot.Attach(engine)!;
         pilot.Driving = !noPilot;
@@ -100,10 +113,27 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
         Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
+        if (ghostRun != null) Console.WriteLine($"  ghost                {(ghostRun.Playing ? "playing" : "stopped")} after {ghostRun.Steps} of its steps");
         if (recorder != null) Console.WriteLine($"  replay recorded      {recorder.Tape.Length,8} B of input, {recorder.CheckpointCount} checkpoints ({steps} steps)");
         Console.WriteLine($"  state at the end     {RunReport.Build(engine, SettleSteps + steps)}");
         host.Quit();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return median <= TargetMicroseconds ? 0 : 1;
+    }
+
+    // A run of the same level under the autopilot, recorded as the window records one: the ghost's replay.
+    static string RecordGhost(string dataDir, int frames)
+    {
+        SharedValues.ResetAll();
+        var options = GameOptions.Parse(["--seed", "5", "--autopilot"]);
+        var engine = GameBootstrap.CreateEngine(options, dataDir, Console.Error);
+        ReplayWiring.Add(engine, options, dataDir);
+        var host = new HeadlessHost(engine, rethrowFaults: BenchMode.Smoke);
+        host.Load(GameScenes.Level1DayA);
+        Autopilot.Attach(engine);
+        host.Step(frames);
+        host.Quit();
+        engine.Log.Dispose();
+        return Laneway.Replays.ReplayLibrary.LastPath(dataDir);
     }
 }

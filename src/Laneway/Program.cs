@@ -51,6 +51,8 @@ public static class Program
             // Closing the log writes the counts of lines that were still repeating.
             using var log = engine.Log;
             var tape = options.RecordPath is string record ? HeadlessTape.Recording(record, options) : null;
+            // A recorded run drives without the ghost: its replay could not bring the ghost along.
+            if (tape == null) GhostWiring.Add(engine, dataDir, Console.Error);
             Console.WriteLine(HeadlessRun.Run(engine, options, tape));
             StartupMarks.Mark("report written");
             return 0;

@@ -35,12 +35,24 @@ public static class ReplayWiring
         });
         engine.Spawn(holder);
         engine.KeepAcrossScenes(holder);
+        KeepBestReplays(engine, dataDirectory, recorder.Setup!.Errors);
+        GhostWiring.Add(engine, dataDirectory, recorder.Setup.Errors);
         if (options.WatchPath is string watch) recorder.Pending = (watch, GameScenes.StartScreen);
         engine.SceneLoaded += loaded =>
         {
             if (!IsLevel(loaded) || engine.FindByName(Hud.ReplayName)?.GetComponent<Button>() is not { } replay) return;
             replay.Clicked += () => ReplayLibrary.PlayLast(engine);
         };
+    }
+
+    // A best's replay is written before the records that name it, and a beaten one's goes after they are saved: a kill
+    // at any moment leaves every record with its replay, and what no record names is swept at the next start.
+    internal static void KeepBestReplays(Engine engine, string dataDirectory, TextWriter errors)
+    {
+        if (Progress.RecordsHolder.Of(engine)?.Book is not { FilePath: not null } book) return;
+        ReplayLibrary.Sweep(dataDirectory, book, errors);
+        book.BestsTaken += (run, _) => ReplayLibrary.KeepForBest(engine, run.Id);
+        book.BestsSaved += (_, _) => ReplayLibrary.Sweep(dataDirectory, book, errors);
     }
 
     static bool IsLevel(int scene)
@@ -50,15 +62,29 @@ public static class ReplayWiring
         return false;
     }
 
-    // A world of its own for the replay: the run's seed and adverts, the window's renderer, no log, nothing on disk.
-    static Engine CreateWorld(Engine window, string dataDirectory, Platform.Storage.MemoryPreferencesStore prefs, byte[] records, ReplayHeader header)
+    // A world of its own for the replay: the run's seed, day and adverts, the window's renderer (if any), no log, nothing on disk.
+    internal static Engine CreateWorld(Engine? window, string dataDirectory, Platform.Storage.MemoryPreferencesStore prefs, byte[] records, ReplayHeader header)
     {
         var args = new List<string> { "--seed", header.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (header.NoAds) args.Add("--no-ads");
+        bool daily = header.Daily && header.UtcDate.Length > 0;
+        if (daily) args.AddRange(new[] { "--utc-date", header.UtcDate });
         Progress.RecordBook.TryInMemory(records, out var book);
-        var world = GameBootstrap.CreateEngine(GameOptions.Parse(args), dataDirectory, TextWriter.Null, prefs, DiagnosticLog.Discard, book);
-        world.Window.Renderer = window.Window.Renderer;
-        world.Window.Monitor = window.Window.Monitor;
+        Engine world;
+        try
+        {
+            world = GameBootstrap.CreateEngine(GameOptions.Parse(args), dataDirectory, TextWriter.Null, prefs, DiagnosticLog.Discard, book);
+        }
+        catch (CommandLineException e)
+        {
+            throw new ReplayFileException($"The replay's start cannot be read here ({e.Message.TrimEnd('.')}), so it cannot be shown.");
+        }
+        if (daily) DailyLaunch.Choose(world);
+        if (window != null)
+        {
+            world.Window.Renderer = window.Window.Renderer;
+            world.Window.Monitor = window.Window.Monitor;
+        }
         // A demonstration's scripted driving runs again, attached as the window attached it, when the run's scene is built.
         List<HeldButton> holds;
         try

@@ -51,6 +51,7 @@ public static class RunReport
         HudReport.Append(sb, engine);
         ViewReport.Append(sb, engine);
         RunStatisticsReport.Append(sb, engine);
+        GhostReport.Append(sb, engine);
         sb.Length--; // the last comma
         sb.Append('}');
         return sb.ToString();

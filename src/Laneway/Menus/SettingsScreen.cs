@@ -83,6 +83,7 @@ public static class SettingsScreen
 
         if (skies is { Count: > 0 }) Sky(engine, driving, skies, skyShown);
         else Desktop(driving);
+        Ghost(driving);
 
         // Every key and gamepad button, rebindable, on a screen of its own.
         ControlsScreen.Build(screen, card, new Vector2(0, -24), Hud.MenuLayer);
@@ -167,6 +168,16 @@ public static class SettingsScreen
         settings.automatic = UiBuilder.Toggle(column, HeadlightSettings.AutoHeadlightsKey, UiAnchor.TopLeft, new Vector2(268, 226), new Vector2(72, 36));
         settings.automatic.Object.AddComponent(new SettingKey { Key = HeadlightSettings.AutoHeadlightsKey });
         settings.automatic.Changed += settings.SetAutoHeadlights;
+    }
+
+    // The daily road's ghost car, below the window's settings (clear of the CONTROLS button under the middle).
+    static void Ghost(SceneObject column)
+    {
+        var settings = column.AddComponent<GhostSetting>();
+        UiBuilder.Label(column, "GhostCaption", "Ghost car (daily road)", UiAnchor.TopLeft, new Vector2(110, 424), new Vector2(210, 40), 20f, TextAlign.Left, color: Caption);
+        settings.toggle = UiBuilder.Toggle(column, GhostSetting.Key, UiAnchor.TopLeft, new Vector2(330, 428), new Vector2(64, 32));
+        settings.toggle.Object.AddComponent(new SettingKey { Key = GhostSetting.Key });
+        settings.toggle.Changed += settings.SetGhost;
     }
 
     // The window's settings in the menu (the level's screen has the sky in their place).

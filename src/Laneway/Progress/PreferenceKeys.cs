@@ -24,6 +24,9 @@ public static class PreferenceKeys
     // On-screen driving pads: 0 auto (shown after a touch, hidden by keys), 1 always, 2 never.
     public const string TouchControls = "TouchControls";
 
+    // 1 (the default) lets the day's best run drive beside the player on the daily road as a ghost, 0 turns it off.
+    public const string DailyGhost = "DailyGhost";
+
     // 0 until the first drive's card of keys has been seen (set back to 0 to see it again).
     public const string FirstRunCard = "FirstRunCard";
 

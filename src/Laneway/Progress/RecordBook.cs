@@ -85,6 +85,27 @@ public sealed class RecordBook
     public IReadOnlyDictionary<string, RunRecord> Daily => records.Daily;
 
     /// <summary>
+    /// Raised when a run takes bests, before the file that names it is written: what is kept for a best (its replay) is
+    /// in place before any record points to it.
+    /// </summary>
+    public event Action<RunRecord, NewBests>? BestsTaken;
+
+    /// <summary>Raised after a run that took bests is saved: what the beaten bests kept may go now.</summary>
+    public event Action<RunRecord, NewBests>? BestsSaved;
+
+    /// <summary>Adds the ids of the runs some best or day's best holds to <paramref name="into"/>.</summary>
+    public void RunsWithBests(ISet<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var bests in records.Bests.Values)
+        {
+            if (bests.Experience != null) into.Add(bests.Experience.Id);
+            if (bests.Distance != null) into.Add(bests.Distance.Id);
+        }
+        foreach (var run in records.Daily.Values) into.Add(run.Id);
+    }
+
+    /// <summary>
     /// Keeps a finished run and saves: a run already kept under the same id (a crashed run that went on) is replaced.
     /// Returns the bests it holds now that it did not hold before this run.
     /// </summary>
@@ -121,7 +142,9 @@ public sealed class RecordBook
             }
             TrimDays();
         }
+        if (took != NewBests.None) BestsTaken?.Invoke(run, took);
         Save();
+        if (took != NewBests.None) BestsSaved?.Invoke(run, took);
         return took;
     }
 

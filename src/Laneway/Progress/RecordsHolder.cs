@@ -24,6 +24,9 @@ public class RecordsHolder : Component
     /// <summary>The world's holder, or null (a test's world without one).</summary>
     public static RecordsHolder? Of(Platform.Hosting.Engine engine) => engine.FindByName(ObjectName)?.GetComponent<RecordsHolder>();
 
+    /// <summary>The daily road chosen for the next level built, not yet taken (a recorder keeps it with the run).</summary>
+    public DailyRoad? Chosen => chosen;
+
     /// <summary>The next level built is this daily road.</summary>
     public void ChooseDaily(DailyRoad road) => chosen = road;
 

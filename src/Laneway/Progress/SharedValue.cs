@@ -40,6 +40,9 @@ public abstract class SharedValue
     /// <summary>Puts the value back to its value at program start.</summary>
     public abstract void Reset();
 
+    /// <summary>A place for a second world's value of the variable, holding its value now (see <see cref="SharedTurns"/>).</summary>
+    public abstract SharedValueSlot NewSlot();
+
     /// <summary>Names the class that writes the value, once; the table does this when the game's code is loaded.</summary>
     internal void NameWriter(Type writer, IReadOnlyList<OtherWriter> others)
     {
@@ -103,4 +106,18 @@ public sealed class SharedValue<T> : SharedValue
     public override object? Initial => InitialValue;
     public override object? Current => variable();
     public override void Reset() => variable() = InitialValue;
+
+    public override SharedValueSlot NewSlot() => new Slot(this);
+
+    sealed class Slot(SharedValue<T> value) : SharedValueSlot
+    {
+        T held = value.Value;
+
+        public override void Swap()
+        {
+            T now = value.Value;
+            value.Value = held;
+            held = now;
+        }
+    }
 }

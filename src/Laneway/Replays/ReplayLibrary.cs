@@ -1,5 +1,6 @@
 using Laneway.Platform.Hosting;
 using Laneway.Platform.Storage;
+using Laneway.Progress;
 
 namespace Laneway.Replays;
 
@@ -18,11 +19,12 @@ public static class ReplayLibrary
     /// <summary>The replay kept for a best, by its id (letters, digits, '-' and '_' only).</summary>
     public static string BestPath(string dataDirectory, string id)
     {
-        ArgumentException.ThrowIfNullOrEmpty(id);
-        foreach (char c in id)
-            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_') throw new ArgumentException($"A best's id '{id}' may hold only letters, digits, '-' and '_'.", nameof(id));
-        return Path.Combine(dataDirectory, Folder, "best-" + id + ReplayFile.Extension);
+        if (!IsId(id)) throw new ArgumentException($"A best's id '{id}' may hold only letters, digits, '-' and '_'.", nameof(id));
+        return Path.Combine(dataDirectory, Folder, BestPrefix + id + ReplayFile.Extension);
     }
+
+    /// <summary>The data directory the window's replays live in, or null without a window's recorder.</summary>
+    public static string? DataDirectory(Engine engine) => Recorder(engine)?.Setup?.DataDirectory;
 
     /// <summary>Opens the replay player on a replay file; <paramref name="backScene"/> is where leaving it goes (the setup's by default). False without a window's recorder.</summary>
     public static bool Play(Engine engine, string path, int? backScene = null)
@@ -45,14 +47,15 @@ public static class ReplayLibrary
     }
 
     /// <summary>
-    /// Keeps the last run's replay (the run so far, if one is on) for a best: copied whole beside it as <c>best-ID.lwr</c>.
-    /// The path, or null when there is none or it could not be written (said in one sentence).
+    /// Keeps the replay of the run being recorded, as it stands, for a best: written whole as the last run's and then
+    /// copied beside it as <c>best-ID.lwr</c>. The path, or null when no run is being recorded (an older run's replay is
+    /// never taken for this one) or it could not be written (said in one sentence).
     /// </summary>
     public static string? KeepForBest(Engine engine, string id)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Recorder(engine) is not { Setup: { } setup } recorder) return null;
-        string? last = recorder.Keep() ?? (File.Exists(LastPath(setup.DataDirectory)) ? LastPath(setup.DataDirectory) : null);
+        if (Recorder(engine) is not { Setup: { } setup, Recording: true } recorder) return null;
+        string? last = recorder.Keep();
         if (last == null) return null;
         string best = BestPath(setup.DataDirectory, id);
         try
@@ -65,6 +68,55 @@ public static class ReplayLibrary
             setup.Errors.WriteLine($"Laneway could not keep the replay of this best as {best} ({e.Message}); the best itself is kept.");
             return null;
         }
+    }
+
+    /// <summary>The replay kept for a run's best, or null when there is none (or the id cannot name a file).</summary>
+    public static string? KeptBest(string dataDirectory, string id)
+    {
+        if (!IsId(id)) return null;
+        string path = BestPath(dataDirectory, id);
+        return File.Exists(path) ? path : null;
+    }
+
+    /// <summary>
+    /// Lets go of every best's replay that no record points to any more (a beaten best's, or one left by a run killed
+    /// between keeping its replay and saving its records), and of half-written files; the last run's stays.
+    /// </summary>
+    public static void Sweep(string dataDirectory, RecordBook book, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(book);
+        ArgumentNullException.ThrowIfNull(errors);
+        string folder = Path.Combine(dataDirectory, Folder);
+        if (!Directory.Exists(folder)) return;
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        book.RunsWithBests(kept);
+        try
+        {
+            AtomicFile.RemoveStaleTempFiles(LastPath(dataDirectory));
+            foreach (string path in Directory.GetFiles(folder, BestPrefix + "*"))
+            {
+                string name = Path.GetFileName(path);
+                int end = name.IndexOf(ReplayFile.Extension, StringComparison.Ordinal);
+                if (end < 0) continue;
+                // A half-written copy is named after the file it was to replace.
+                if (end + ReplayFile.Extension.Length < name.Length) AtomicFile.RemoveStaleTempFiles(Path.Combine(folder, name[..(end + ReplayFile.Extension.Length)]));
+                else if (!kept.Contains(name[BestPrefix.Length..end])) File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Laneway could not tidy the replays in {folder} ({e.Message.TrimEnd('.')}); the game goes on and tries again next time.");
+        }
+    }
+
+    const string BestPrefix = "best-";
+
+    static bool IsId(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return false;
+        foreach (char c in id)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_') return false;
+        return true;
     }
 
     internal static RunRecorder? Recorder(Engine engine) => engine.FindByName(RunRecorder.ObjectName)?.GetComponent<RunRecorder>();

@@ -42,6 +42,8 @@ public sealed class RunRecorder : Component
         if (Setup == null || !Setup.IsRun(scene)) return;
         header = new ReplayHeader { Kind = ReplayKinds.Window, Scene = scene, Seed = Engine.Random.Seed, NoAds = Setup.NoAds,
             Input = Setup.Input, Autopilot = Setup.Autopilot };
+        // The daily road's traffic comes from its day: the world that plays the run again chooses the same day.
+        if (Progress.RecordsHolder.Of(Engine)?.Chosen is { } daily) (header.Daily, header.UtcDate) = (true, daily.Day);
         preferences = ReplayStart.Capture(Engine, header);
         records = ReplayStart.Records(Engine);
         check = new ReplayCheck(Engine);

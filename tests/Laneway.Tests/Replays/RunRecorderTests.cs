@@ -41,6 +41,8 @@ public sealed class RunRecorderTests : IDisposable
         host.Load(Run);
         host.Engine.Input.SetKey(Platform.Input.Key.W, true);
         host.Step(120);
+        // A best is kept while its run is on (the crash that sets it), before the run is left.
+        string? best = ReplayLibrary.KeepForBest(host.Engine, "level1-day");
         host.Load(Menu);
 
         var replay = ReplayFile.Load(ReplayLibrary.LastPath(dir));
@@ -50,7 +52,6 @@ public sealed class RunRecorderTests : IDisposable
         Assert.Equal(3, replay.Checkpoints.Length);
         Assert.Equal(ReplayStart.BuildIdentity, replay.Header.Build);
 
-        string? best = ReplayLibrary.KeepForBest(host.Engine, "level1-day");
         Assert.Equal(Path.Combine(dir, ReplayLibrary.Folder, "best-level1-day.lwr"), best);
         Assert.Equal(File.ReadAllBytes(ReplayLibrary.LastPath(dir)), File.ReadAllBytes(best!));
         Assert.Throws<ArgumentException>(() => ReplayLibrary.BestPath(dir, "../evil"));
