@@ -37,7 +37,7 @@ public sealed class ControlsWindowTests
         var game = RunningGame.Start(["--windowed", "1280x720", "--no-ads", "--data-dir", data, "--input", clicks], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             Until(game, () => LogLines(log).Any(l => l.Contains(before, StringComparison.Ordinal)), before);
             Xdo(env, "windowfocus", "--sync", window);
             Xdo(env, "key", "--window", window, key);

@@ -36,7 +36,7 @@ public sealed class FullscreenWindowTests
         string[] args = inLevel ? ["--windowed", "1280x720", "--data-dir", data, "--scene", "1"] : ["--windowed", "1280x720", "--data-dir", data, "--input", "click:OpenSettings@3"];
         using (var game = RunningGame.Start(args, env))
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             string before = wasFull ? "WIDTH=1600" : "WIDTH=1280";
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains(before), "the window to open as stored");
             string log = Path.Combine(data, "laneway.log");

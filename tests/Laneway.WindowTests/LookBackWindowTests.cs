@@ -21,14 +21,14 @@ public sealed class LookBackWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--scene", GameScenes.Level1DayA.ToString(), "--no-traffic", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             Until(game, () => LogLines(log).Any(l => l.EndsWith(" shown", StringComparison.Ordinal) && l.Contains(" scene ")), "the level to be shown");
             Xdo(env, "windowfocus", "--sync", window);
 
             Xdo(env, "keydown", "--window", window, "b");
-            Until(game, () => Count(log, BackLine) == 1, "the view to look behind while B is held");
+            Until(game, () => CountLines(log, BackLine) == 1, "the view to look behind while B is held");
             Xdo(env, "keyup", "--window", window, "b");
-            Until(game, () => Count(log, AheadLine) == 1, "the view to look ahead again when B is let go");
+            Until(game, () => CountLines(log, AheadLine) == 1, "the view to look ahead again when B is let go");
 
             game.Signal(15);
             Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
@@ -44,5 +44,4 @@ public sealed class LookBackWindowTests
         }
     }
 
-    static int Count(string log, string line) => LogLines(log).Count(l => l.Contains(line, StringComparison.Ordinal));
 }

@@ -27,7 +27,7 @@ public sealed class MenuFocusWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--no-ads"], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             Until(game, () => LogLines(log).Any(l => l.EndsWith(" scene 0 shown", StringComparison.Ordinal)), "the start screen");
             Xdo(env, "windowfocus", "--sync", window);
             var keys = new FocusKeys(game, env, log);

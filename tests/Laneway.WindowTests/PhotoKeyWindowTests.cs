@@ -28,7 +28,7 @@ public sealed class PhotoKeyWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--scene", "1", "--seed", "3", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             Until(game, () => LogLines(log).Any(l => l.EndsWith("scene 1 shown")), "the level to be shown");
             Xdo(env, "key", "--window", window, "p");
             Until(game, () => LogLines(log).Any(l => l.Contains("photo saved to ")), "the photo to be saved");

@@ -34,7 +34,7 @@ public sealed class QuickTapWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             // The window shows before it is moved to the middle of the screen; points inside it are only good after that.
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("X=160\nY=90\n"), "the window to be centred");
             // No pause between press and release; NIGHT by xdotool's own click, whose button is down for 12 ms.

@@ -28,7 +28,7 @@ public sealed class QuitWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             // The game numbers its lines of the question ("quit asked, 2"), so none is folded into a repeat.
             bool Logged(string line) => LogLines(log).Any(l => l.EndsWith(line, StringComparison.Ordinal));
             // The window shows before it is moved to the middle of the screen (here the whole screen); points inside it are good after that.

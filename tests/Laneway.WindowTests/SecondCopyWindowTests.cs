@@ -24,7 +24,7 @@ public sealed class SecondCopyWindowTests
         {
             Until(first, () => LogLines(log).Any(l => l.Contains(" started: ", StringComparison.Ordinal)), "the first copy to hold the folder");
             using var second = RunningGame.Start(["--data-dir", data], env);
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             // The notice waits for the player: still there a moment later.
             Thread.Sleep(500);
             Assert.False(second.HasExited, "the notice closed by itself: " + second.StdErr);

@@ -24,18 +24,18 @@ public sealed class TouchControlsWindowTests
         using var game = RunningGame.Start(["--windowed", "1280x720", "--scene", GameScenes.Level1DayA.ToString(), "--no-traffic", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             Until(game, () => Xdo(env, "getwindowgeometry", "--shell", window).Contains("X=160\nY=90\n"), "the window to be centred");
             Until(game, () => LogLines(log).Any(l => l.EndsWith(" shown", StringComparison.Ordinal) && l.Contains(" scene ")), "the level to be shown");
             Xdo(env, "windowfocus", "--sync", window);
 
             // The open road, right of the middle: no control lies there.
             Xdo(env, "mousemove", "--window", window, "900", "330", "click", "1");
-            Until(game, () => Count(log, ShownLine) == 1, "the pads to come into sight");
+            Until(game, () => CountLines(log, ShownLine) == 1, "the pads to come into sight");
             Xdo(env, "key", "--window", window, "q");
-            Until(game, () => Count(log, HiddenLine) == 1, "the pads to go at a key");
+            Until(game, () => CountLines(log, HiddenLine) == 1, "the pads to go at a key");
             Xdo(env, "mousemove", "--window", window, "900", "330", "click", "1");
-            Until(game, () => Count(log, ShownLine) == 2, "the pads to come back at the next click");
+            Until(game, () => CountLines(log, ShownLine) == 2, "the pads to come back at the next click");
 
             game.Signal(15);
             Assert.True(game.WaitForExit(Guard), "the game did not quit on SIGTERM");
@@ -52,5 +52,4 @@ public sealed class TouchControlsWindowTests
         }
     }
 
-    static int Count(string log, string line) => LogLines(log).Count(l => l.Contains(line, StringComparison.Ordinal));
 }

@@ -21,7 +21,7 @@ public sealed class WindowIconTests
         using var game = RunningGame.Start(["--windowed", "640x400", "--data-dir", Path.Combine(dir, "data")], env);
         try
         {
-            string window = Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+            string window = GameWindow(env);
             // The icon is given just after the window opens, so the property may come a moment after the window.
             uint[]? words = null;
             Until(game, () => (words = Icon(env, window)) != null, "the window's icon");

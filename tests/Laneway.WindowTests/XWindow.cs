@@ -43,6 +43,13 @@ internal static class XWindow
         return run.StdOut;
     }
 
+    /// <summary>The game's window, once it is on screen (the first visible window named as the game).</summary>
+    public static string GameWindow(IReadOnlyDictionary<string, string?> env) =>
+        Xdo(env, "search", "--sync", "--onlyvisible", "--name", "^Laneway$").Split('\n')[0].Trim();
+
+    /// <summary>How many lines of the game's log contain a text.</summary>
+    public static int CountLines(string log, string text) => LogLines(log).Count(l => l.Contains(text, StringComparison.Ordinal));
+
     /// <summary>The game's log as it stands, read while the game may still write it; empty before it exists.</summary>
     public static List<string> LogLines(string log)
     {
