@@ -9,7 +9,7 @@ static class DailyLaunch
 {
     /// <summary>The scene the daily road of the options' date drives (its level's first day scene).</summary>
     public static int Scene(GameOptions options) =>
-        SceneBlocks.FirstSceneOf(DailyRoad.For(options.UtcDate ?? DateOnly.FromDateTime(DateTime.UtcNow)).Level);
+        SceneBlocks.FirstSceneOf(DailyRoad.Today(options.UtcDate).Level);
 
     /// <summary>Makes the next level built the daily road.</summary>
     public static void Choose(Engine engine)

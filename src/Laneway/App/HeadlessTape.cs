@@ -31,7 +31,7 @@ public sealed class HeadlessTape
         {
             Kind = ReplayKinds.Headless,
             Daily = options.Daily,
-            UtcDate = options.UtcDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) ?? "",
+            UtcDate = options.UtcDate is { } date ? DailyRoad.For(date).Day : "",
             Seed = options.Seed,
             Steps = options.Steps,
             Input = options.InputText,

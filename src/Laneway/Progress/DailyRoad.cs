@@ -8,6 +8,9 @@ namespace Laneway.Progress;
 /// </summary>
 public readonly record struct DailyRoad(string Day, int Level, int Seed)
 {
+    /// <summary>Today's daily road: of the date given (for tests), else of today's UTC date.</summary>
+    public static DailyRoad Today(DateOnly? given) => For(given ?? DateOnly.FromDateTime(DateTime.UtcNow));
+
     /// <summary>The daily road of a UTC date.</summary>
     public static DailyRoad For(DateOnly utcDate)
     {

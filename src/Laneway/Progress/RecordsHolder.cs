@@ -19,7 +19,7 @@ public class RecordsHolder : Component
     public DateOnly? GivenDate { get; set; }
 
     /// <summary>Today's daily road, by the UTC date.</summary>
-    public DailyRoad Today() => DailyRoad.For(GivenDate ?? DateOnly.FromDateTime(DateTime.UtcNow));
+    public DailyRoad Today() => DailyRoad.Today(GivenDate);
 
     /// <summary>The world's holder, or null (a test's world without one).</summary>
     public static RecordsHolder? Of(Platform.Hosting.Engine engine) => engine.FindByName(ObjectName)?.GetComponent<RecordsHolder>();
