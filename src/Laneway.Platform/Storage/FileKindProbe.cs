@@ -17,6 +17,14 @@ public static class FileKindProbe
 
     static bool systemCallMissing;
 
+    /// <summary>Why a stored file of this kind cannot be read (a folder, a pipe or a device), or null for a plain file or none.</summary>
+    public static string? NotPlainReason(FileKind kind) => kind switch
+    {
+        FileKind.Folder => "it is a folder, not a file",
+        FileKind.Other => "it is not a plain file but a pipe, a device or a loop of links",
+        _ => null,
+    };
+
     /// <summary>The kind of what the path names, links followed.</summary>
     public static FileKind KindOf(string path)
     {

@@ -90,15 +90,13 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
         string aside = FilePath;
         try
         {
-            switch (FileKindProbe.KindOf(FilePath))
+            var kind = FileKindProbe.KindOf(FilePath);
+            switch (kind)
             {
                 case FileKind.Missing:
                     return;
-                case FileKind.Folder:
-                    reason = "it is a folder, not a file";
-                    break;
-                case FileKind.Other:
-                    reason = "it is not a plain file but a pipe, a device or a loop of links";
+                case FileKind.Folder or FileKind.Other:
+                    reason = FileKindProbe.NotPlainReason(kind)!;
                     break;
                 default:
                     aside = target;

@@ -184,15 +184,13 @@ public sealed class RecordBook
         string reason;
         try
         {
-            switch (FileKindProbe.KindOf(path))
+            var kind = FileKindProbe.KindOf(path);
+            switch (kind)
             {
                 case FileKind.Missing:
                     return;
-                case FileKind.Folder:
-                    reason = "it is a folder, not a file";
-                    break;
-                case FileKind.Other:
-                    reason = "it is not a plain file but a pipe, a device or a loop of links";
+                case FileKind.Folder or FileKind.Other:
+                    reason = FileKindProbe.NotPlainReason(kind)!;
                     break;
                 default:
                     if (!AtomicFile.TryReadCapped(path, MaxFileBytes, out byte[] bytes))
