@@ -181,6 +181,7 @@ public static class Hud
         var go = Button(card, ContinueRunName, "CONTINUE RUN (AD)", ActionFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 28f);
         go.Clicked += ads.ShowVornaAD_ContinueButton;
         go.Operation = nameof(ads.ShowVornaAD_ContinueButton);
+        ads.ContinueButton = go.Object;
         var take = Button(card, TakeMoneyName, "TAKE MONEY", PlainFace, Top, Top, Vector2.Zero, new Vector2(520f, 66f), 30f);
         take.Clicked += money.SaveMoney;
         take.Operation = nameof(money.SaveMoney);

@@ -22,8 +22,8 @@ public class ScoreMoneyControl : Component
     {
         money = Wallet.Sum(bonusMoney, CarExperience.experience / 15);
         SetLabel(money);
-        // Doubling nothing is no offer: the button is there only for a run that paid money.
-        if (moneyX2 != null && !moneyX2.IsDestroyed) moneyX2.SetShown(money > 0);
+        // Doubling nothing is no offer: the button is there only for a run that paid money, and only where adverts are shown.
+        if (moneyX2 != null && !moneyX2.IsDestroyed) moneyX2.SetShown(money > 0 && Engine.Ads.IsSupported);
     }
 
     public void SaveMoney() => Wallet.PayIn(money);

@@ -10,10 +10,16 @@ public class VornaADS : Component
 {
     public string gameID = AdGame.Id;
     public SceneObject? EndLevelMenu;
+    /// <summary>The end card's CONTINUE RUN button: gone where the game shows no adverts, since it could never answer.</summary>
+    public SceneObject? ContinueButton;
     /// <summary>Takes a traffic car off the road and off the live count; with it set, a continued run starts with its lane clear.</summary>
     public Action<Component, SceneObject>? RemoveTrafficCar;
 
-    protected override void OnStart() => AdGame.Initialize(Engine.Ads, gameID);
+    protected override void OnStart()
+    {
+        AdGame.Initialize(Engine.Ads, gameID);
+        if (!Engine.Ads.IsSupported) ContinueButton?.SetShown(false);
+    }
 
     public void ShowVornaAD_Video() => AdGame.TryShow(Engine.Ads, AdPlacement.Interstitial);
 

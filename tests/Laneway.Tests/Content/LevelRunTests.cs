@@ -285,4 +285,25 @@ public class LevelRunTests
         Assert.Equal(margin, card2.Bottom - Place(Laneway.Run.Hud.TakeMoneyName).Bottom, 0.01f);
         Assert.True(card2.Height < card.Height);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndMenu_OffersAdvertButtons_OnlyWhereAdvertsAreShown(bool adverts)
+    {
+        rig.Ads.IsSupported = adverts;
+        var menu = CrashIntoParkedCar();
+        rig.Step();
+        rig.Engine.Ui.Layout(UiSystem.ReferenceSize);
+        bool Offered(string name)
+        {
+            var o = menu.FindChild("Card")!.FindChild(name);
+            return o != null && o.Shown && rig.Engine.Ui.Widgets.Any(w => w.Object == o && w.IsActive && !w.IsConcealed);
+        }
+
+        Assert.Equal(adverts, Offered(Laneway.Run.Hud.MoneyX2Name));
+        Assert.Equal(adverts, Offered(Laneway.Run.Hud.ContinueRunName));
+        Assert.True(Offered(Laneway.Run.Hud.TakeMoneyName));
+        Assert.True(Offered(Laneway.Run.Hud.ReplayName));
+    }
 }
