@@ -67,7 +67,8 @@ public sealed class GameOptions
 
           --help                     show this help
           --version                  print the game's version
-          --write-icon FILE SIZE     draw the game's icon SIZE pixels square (16 to 1024), save it as a PNG to FILE and exit
+          --write-icon FILE SIZE     draw the game's icon SIZE pixels square (16 to 1024), save it as a PNG to FILE (or, for
+                                     FILE.ico, a Windows icon with 16, 32, 48 and SIZE up to 256 pixels) and exit
           --data-dir DIR             keep progress and settings in DIR (default: $XDG_DATA_HOME/laneway)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter toggles)

@@ -25,4 +25,14 @@ public sealed class PackagedIconTests : IDisposable
         Assert.True(File.ReadAllBytes(kept).AsSpan().SequenceEqual(File.ReadAllBytes(drawn)),
             $"{kept} is not what the game draws; write it anew with: laneway --write-icon {kept} {size}");
     }
+
+    [Fact]
+    public void PackagedWindowsIcon_IsWhatTheGameWrites()
+    {
+        string drawn = Path.Combine(scratch, "laneway.ico");
+        Assert.Equal(0, Laneway.App.WriteIcon.Run(drawn, 256));
+        string kept = Path.Combine(Repo.Root(), "packaging", "icons", "laneway.ico");
+        Assert.True(File.ReadAllBytes(kept).AsSpan().SequenceEqual(File.ReadAllBytes(drawn)),
+            $"{kept} is not what the game writes; write it anew with: laneway --write-icon {kept} 256");
+    }
 }

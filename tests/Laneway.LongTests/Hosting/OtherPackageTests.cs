@@ -2,12 +2,13 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using System.Xml.Linq;
 using Laneway.App;
+using Laneway.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Laneway.Tests.Hosting;
 
 /// <summary>
-/// The Windows zip holds the game and its drawing library in one folder; a macOS tarball holds Laneway.app, whose
+/// The Windows zip holds the game, which carries the game's icon, and its drawing library in one folder; a macOS tarball holds Laneway.app, whose
 /// Info.plist names the program in Contents/MacOS and the version the build gives.
 /// </summary>
 [Trait("Tier", "Long")]
@@ -26,6 +27,14 @@ public sealed class OtherPackageTests(ITestOutputHelper output) : IDisposable
         using var zip = ZipFile.OpenRead(archive);
         var files = zip.Entries.Where(e => !e.FullName.EndsWith('/')).ToDictionary(e => e.FullName, e => e.Length);
         Assert.Equal(new[] { top + "laneway.exe", top + "raylib.dll" }.Order(), files.Keys.Order());
+
+        // Explorer and the task bar show the game's own icon: every size of the kept .ico, carried by the executable.
+        using var exe = new MemoryStream();
+        using (var s = zip.GetEntry(top + "laneway.exe")!.Open()) s.CopyTo(exe);
+        var carried = ExeIcons.Read(exe.ToArray());
+        var kept = ExeIcons.FromIco(File.ReadAllBytes(Path.Combine(Repo.Root(), "packaging", "icons", "laneway.ico")));
+        Assert.Equal(kept.Count, carried.Count);
+        foreach (var picture in kept) Assert.Contains(carried, c => c.AsSpan().SequenceEqual(picture));
         Report(archive, files);
     }
 
