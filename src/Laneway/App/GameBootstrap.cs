@@ -33,6 +33,8 @@ public static class GameBootstrap
         // The surfaces' pictures are made on other cores while the engine and the window come up; a headless run, which
         // never uploads them, leaves them unmade.
         if (!options.Headless) SurfaceTextures.Prepare();
+        // Nor does it hear a sound: its clips keep their lengths, which the game plays through, and skip their samples.
+        SoundClips.FillOnFirstUse = options.Headless;
         UiSoundsBuilder.MakeInBackground();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
