@@ -18,8 +18,11 @@ public sealed class StartupBench : IBench
     const double TargetRatio = 1.85;
 
     // A headless start (build the world, load level 1, one step, the report) against a console program that prints one
-    // line: 5.4–5.6× on a quiet machine, short of 3× (7.1–8.2× before its sounds and car were made on other cores).
-    const double HeadlessTargetRatio = 6.0;
+    // line: 4.2–4.4× at load 30–40, short of 3× (5.4–5.6× before it left its pictures and sound samples unmade and the
+    // Release build compiled the framework's generics over the game's types; 7.1–8.2× before its sounds and car were
+    // made on other cores). Nearly all of what is left is the runtime's first use of the code: run twice in one
+    // process, the second start takes about 8 ms.
+    const double HeadlessTargetRatio = 4.5;
 
     /// <summary>The argument that makes this program the bare window instead of the benchmark.</summary>
     public const string BareChild = "startup-bare-window";

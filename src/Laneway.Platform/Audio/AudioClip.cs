@@ -13,7 +13,7 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
-        Samples = samples ?? throw new ArgumentNullException(nameof(samples));
+        this.samples = samples ?? throw new ArgumentNullException(nameof(samples));
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono (1) or stereo (2).");
         SampleRate = sampleRate;
@@ -21,6 +21,33 @@ public sealed class AudioClip
         Frames = samples.Length / channels;
         made = Frames;
     }
+
+    /// <summary>
+    /// A clip whose length is known and whose samples are filled by <paramref name="fill"/> on first use of them (from any
+    /// thread, once): a run without sound, which only plays clips through, never pays for making them.
+    /// </summary>
+    public static AudioClip FilledOnFirstUse(string name, int frames, int sampleRate, int channels, Func<float[]> fill)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A clip filled later has at least one frame.");
+        return new AudioClip(name, frames, sampleRate, channels, fill);
+    }
+
+    AudioClip(string name, int frames, int sampleRate, int channels, Func<float[]> fill)
+    {
+        Name = name ?? throw new ArgumentNullException(nameof(name));
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono (1) or stereo (2).");
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = frames;
+        made = Frames;
+        this.fill = fill;
+    }
+
+    readonly object fillGate = new();
+    Func<float[]>? fill;
+    float[]? samples;
 
     /// <summary>A clip of <paramref name="frames"/> frames still to be made: silent until its maker writes the samples and moves <see cref="Made"/> on.</summary>
     public static AudioClip ToBeMade(string name, int frames, int sampleRate, int channels)
@@ -34,7 +61,21 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>The samples (interleaved left, right for a stereo clip).</summary>
-    public float[] Samples { get; }
+    public float[] Samples => Volatile.Read(ref samples) ?? Fill();
+
+    float[] Fill()
+    {
+        lock (fillGate)
+        {
+            if (samples != null) return samples;
+            var filled = fill!();
+            if (filled.Length != Frames * Channels)
+                throw new InvalidOperationException($"The clip {Name} was to hold {Frames * Channels} samples but was filled with {filled.Length}.");
+            fill = null;
+            Volatile.Write(ref samples, filled);
+            return filled;
+        }
+    }
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }

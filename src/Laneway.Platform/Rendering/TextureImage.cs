@@ -10,26 +10,30 @@ public sealed class TextureImage
 {
     /// <summary>An image of a size whose pixels are filled by <paramref name="pixel"/>(x, y).</summary>
     public TextureImage(string name, int size, Func<int, int, Rgba> pixel)
+        : this(name, size, pixel, deferred: false)
+    {
+    }
+
+    TextureImage(string name, int size, Func<int, int, Rgba> pixel, bool deferred)
     {
         ArgumentNullException.ThrowIfNull(pixel);
         Name = name ?? throw new ArgumentNullException(nameof(name));
         if (size < 1 || size > 4096 || (size & (size - 1)) != 0) throw new ArgumentOutOfRangeException(nameof(size), size, "A texture's size is a power of two from 1 to 4096.");
         Size = size;
-        Pixels = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var c = pixel(x, y);
-                int at = (y * size + x) * 4;
-                Pixels[at] = c.R;
-                Pixels[at + 1] = c.G;
-                Pixels[at + 2] = c.B;
-                Pixels[at + 3] = c.A;
-            }
-        mipTail = BuildMipTail(Pixels, size);
+        maker = pixel;
+        if (!deferred) Make();
     }
 
-    readonly byte[] mipTail;
+    /// <summary>
+    /// An image whose pixels are filled on first use of them (from any thread, once): a run without a window, which
+    /// never uploads a texture, never pays for them.
+    /// </summary>
+    public static TextureImage MadeOnFirstUse(string name, int size, Func<int, int, Rgba> pixel) => new(name, size, pixel, deferred: true);
+
+    readonly object gate = new();
+    Func<int, int, Rgba>? maker;
+    byte[]? pixels;
+    byte[]? mipTail;
 
     /// <summary>The image's name.</summary>
     public string Name { get; }
@@ -38,7 +42,41 @@ public sealed class TextureImage
     public int Size { get; }
 
     /// <summary>RGBA bytes, row after row.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Make();
+
+    byte[] MipTail
+    {
+        get
+        {
+            _ = Pixels;
+            return mipTail!;
+        }
+    }
+
+    byte[] Make()
+    {
+        lock (gate)
+        {
+            if (pixels != null) return pixels;
+            var made = new byte[Size * Size * 4];
+            var pixel = maker!;
+            for (int y = 0; y < Size; y++)
+                for (int x = 0; x < Size; x++)
+                {
+                    var c = pixel(x, y);
+                    int at = (y * Size + x) * 4;
+                    made[at] = c.R;
+                    made[at + 1] = c.G;
+                    made[at + 2] = c.B;
+                    made[at + 3] = c.A;
+                }
+            mipTail = BuildMipTail(made, Size);
+            maker = null;
+            // Published last: a reader that sees the pixels sees the mip tail too.
+            Volatile.Write(ref pixels, made);
+            return made;
+        }
+    }
 
     /// <summary>The colour at a pixel, wrapping around the edges.</summary>
     public Rgba At(int x, int y)
@@ -59,7 +97,7 @@ public sealed class TextureImage
         for (int size = Size / 2; size >= 1; size /= 2)
         {
             int length = size * size * 4;
-            levels.Add(mipTail.AsSpan(at, length).ToArray());
+            levels.Add(MipTail.AsSpan(at, length).ToArray());
             at += length;
         }
         return levels;
@@ -69,13 +107,13 @@ public sealed class TextureImage
     internal int MipCount => BitOperations.Log2((uint)Size) + 1;
 
     /// <summary>The bytes of every mip level, one after another.</summary>
-    internal int LevelsLength => Pixels.Length + mipTail.Length;
+    internal int LevelsLength => Pixels.Length + MipTail.Length;
 
     /// <summary>Copies every mip level, one after another, as a texture upload wants them.</summary>
     internal void CopyLevels(Span<byte> into)
     {
         Pixels.CopyTo(into);
-        mipTail.CopyTo(into[Pixels.Length..]);
+        MipTail.CopyTo(into[Pixels.Length..]);
     }
 
     // Levels 1 and smaller, one after another. Made with the image (often on a worker), so the upload only copies them:

@@ -30,8 +30,11 @@ public static class GameBootstrap
         // The first reading of the progress record sets up its contract, the most code start-up runs once: another core
         // does it while this one opens the files.
         _ = Task.Run(() => JsonRecordSerializer.TryFromJson("{}", SaveGameJson.Default.SaveGame, out SaveGame _));
-        // The surfaces' pictures are made on other cores while the engine and the window come up.
-        SurfaceTextures.Prepare();
+        // The surfaces' pictures are made on other cores while the engine and the window come up; a headless run, which
+        // never uploads them, leaves them unmade.
+        if (!options.Headless) SurfaceTextures.Prepare();
+        // Nor does it hear a sound: its clips keep their lengths, which the game plays through, and skip their samples.
+        SoundClips.FillOnFirstUse = options.Headless;
         UiSoundsBuilder.MakeInBackground();
         var notices = new NoticeWriter(warnings);
         warnings = notices;

@@ -116,10 +116,11 @@ public static class SurfaceTextures
     public static void Prepare()
     {
         foreach (var lazy in new[] { asphalt, paint, grass, gravel, bark, leaves, tyre, plastic, strata, water, foam })
-            ThreadPool.QueueUserWorkItem(static l => _ = l.Value, lazy, preferLocal: false);
+            ThreadPool.QueueUserWorkItem(static l => _ = l.Value.Pixels, lazy, preferLocal: false);
     }
 
-    static TextureImage Make(string name, Func<int, int, Rgba> pixel) => new(name, Size, pixel);
+    // The pixels wait for their first use: a headless run never has one.
+    static TextureImage Make(string name, Func<int, int, Rgba> pixel) => TextureImage.MadeOnFirstUse(name, Size, pixel);
 
     static Rgba Grey(float v)
     {

@@ -22,6 +22,11 @@ public static partial class SoundClips
     {
         take = Math.Clamp(take, 0, CrashTakes - 1);
         int length = Samples(1.4);
+        return Made(take == 0 ? "Crash" : "Crash" + (take + 1), length, SampleRate, () => CrashSamples(take, length));
+    }
+
+    static float[] CrashSamples(int take, int length)
+    {
         var rng = new SynthRandom(31 + 1000 * (uint)take);
         float tune = 1f + 0.09f * (take == 2 ? -1 : take);
         var x = new float[length];
@@ -76,7 +81,7 @@ public static partial class SoundClips
         Saturate(x, 4.5f);
         FadeOut(x, Samples(0.08));
         Normalize(x, 0.95f);
-        return new AudioClip(take == 0 ? "Crash" : "Crash" + (take + 1), x, SampleRate);
+        return x;
     }
 
     // Glass: a bright burst of noise as the pane goes, then shards tinkling down, fewer and quieter as they settle.

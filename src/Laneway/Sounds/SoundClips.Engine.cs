@@ -19,6 +19,11 @@ public static partial class SoundClips
     {
         int cycle = (int)Math.Round(SampleRate / cycleHz);
         int length = cycle * cycles;
+        return Made(name, length, SampleRate, () => EngineSamples(cycle, length, seed, brightness));
+    }
+
+    static float[] EngineSamples(int cycle, int length, uint seed, float brightness)
+    {
         var rng = new SynthRandom(seed);
 
         // The periodic part, one cycle: order 4 is the firing frequency; uneven cylinders give the lower orders.
@@ -77,6 +82,6 @@ public static partial class SoundClips
         Saturate(x, 1.6f + brightness);
         LoopLowPass(x, 2500f + 3000f * brightness);
         Normalize(x, 0.8f);
-        return new AudioClip(name, x, SampleRate);
+        return x;
     }
 }

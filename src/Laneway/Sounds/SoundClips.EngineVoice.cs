@@ -18,6 +18,11 @@ public static partial class SoundClips
         int cycle = (int)Math.Round(SampleRate / cycleHz);
         int cycles = Math.Max(2, (int)Math.Ceiling(0.9 * cycleHz));
         int length = cycle * cycles;
+        return Made(voice.Name, length, SampleRate, () => EngineSamples(voice, cylinders, cycle, cycles, length));
+    }
+
+    static float[] EngineSamples(EngineVoice voice, int cylinders, int cycle, int cycles, int length)
+    {
         double firing = cycle / (double)cylinders;
         var rng = new SynthRandom(voice.Seed);
 
@@ -82,7 +87,7 @@ public static partial class SoundClips
         Saturate(x, 1.4f + 1.2f * voice.Brightness);
         LoopLowPass(x, 2200f + 4000f * voice.Brightness);
         Normalize(x, voice.Peak);
-        return new AudioClip(voice.Name, x, SampleRate);
+        return x;
     }
 
     static float Pick(float[] values, int index, float otherwise) => values.Length == 0 ? otherwise : values[index % values.Length];

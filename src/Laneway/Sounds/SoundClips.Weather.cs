@@ -9,6 +9,11 @@ public static partial class SoundClips
     public static AudioClip Weather()
     {
         int length = Samples(4.0, AmbientRate);
+        return Made("Weather", length, AmbientRate, () => WeatherSamples(length));
+    }
+
+    static float[] WeatherSamples(int length)
+    {
         var rng = new SynthRandom(47);
 
         var rain = new float[length];
@@ -43,6 +48,6 @@ public static partial class SoundClips
             x[i] = 0.9f * rain[i] + 0.5f * drops[i] + 2.5f * gust * wind[i];
         }
         Normalize(x, 0.7f);
-        return new AudioClip("Weather", x, AmbientRate);
+        return x;
     }
 }

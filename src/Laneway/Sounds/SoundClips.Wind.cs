@@ -9,6 +9,11 @@ public static partial class SoundClips
     public static AudioClip Wind()
     {
         int length = Samples(4.0, AmbientRate);
+        return Made("Wind", length, AmbientRate, () => WindSamples(length));
+    }
+
+    static float[] WindSamples(int length)
+    {
         var rng = new SynthRandom(61);
 
         var roar = new float[length];
@@ -45,7 +50,7 @@ public static partial class SoundClips
             x[i] = 2.6f * gust * roar[i] + 0.35f * gust * hiss[i] + 0.05f * whistleGust * whistle[i];
         }
         Normalize(x, 0.7f);
-        return new AudioClip("Wind", x, AmbientRate);
+        return x;
 
     }
 }

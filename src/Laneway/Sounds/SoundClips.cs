@@ -9,6 +9,16 @@ namespace Laneway.Sounds;
 /// </summary>
 public static partial class SoundClips
 {
+    /// <summary>
+    /// When set (by a headless start), the long clips come with their length only and make their samples when first
+    /// read, which a run without sound never does; otherwise every clip is made whole when asked for.
+    /// </summary>
+    public static bool FillOnFirstUse { get; set; }
+
+    // A mono clip of a known length, made now or (see FillOnFirstUse) when its samples are first read.
+    static AudioClip Made(string name, int frames, int rate, Func<float[]> fill)
+        => FillOnFirstUse ? AudioClip.FilledOnFirstUse(name, frames, rate, 1, fill) : new AudioClip(name, fill(), rate);
+
     // One sine partial added from sample `from` on: it swells in over `onset` samples and dies away over `decay`,
     // its phase advancing by `step` cycles a sample from `phase`. Struck metal and bells are sums of these.
     static void AddPartial(float[] x, int from, float amplitude, float decay, float onset, double step, double phase)

@@ -79,4 +79,33 @@ public sealed class TextureImageTests
         Assert.Equal(image.At(0, 0), image.At(64, -64));
         Assert.Equal(image.At(63, 5), image.At(-1, 69));
     }
+
+    [Fact]
+    public void An_image_made_on_first_use_fills_nothing_until_asked_then_once_as_the_eager_one_does()
+    {
+        int calls = 0;
+        Rgba Pixel(int x, int y)
+        {
+            Interlocked.Increment(ref calls);
+            byte v = (byte)(TextureNoise.Fractal(x, y, 64, 4, 4, 5) * 255f);
+            return new Rgba(v, v, v);
+        }
+        var deferred = TextureImage.MadeOnFirstUse("noise", 64, Pixel);
+        Assert.Equal(0, calls);
+        Assert.Equal(64, deferred.Size);
+        // Several threads asking at once (the background prepare and the upload) share one making.
+        var uploads = new byte[4][];
+        Parallel.For(0, uploads.Length, i =>
+        {
+            uploads[i] = new byte[deferred.LevelsLength];
+            deferred.CopyLevels(uploads[i]);
+        });
+        Assert.Equal(64 * 64, calls);
+        var eager = Noise(5);
+        Assert.Equal(eager.Pixels, deferred.Pixels);
+        var expected = new byte[eager.LevelsLength];
+        eager.CopyLevels(expected);
+        foreach (var upload in uploads) Assert.Equal(expected, upload);
+        Assert.Equal(64 * 64, calls);
+    }
 }
