@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Laneway.Platform.Physics;
 
@@ -24,7 +25,15 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateBaseShape() => new BoxShape(size);
 
-    internal override RigidBodyShape CreateOwnedShape() => new OwnedBoxShape(size, this);
+    OwnedBoxShape? owned;
+
+    // The last shape is taken again once it is off its body: a collider that leaves and rejoins allocates nothing.
+    internal override RigidBodyShape CreateOwnedShape()
+    {
+        if (owned == null || owned.RigidBody != null) return owned = new OwnedBoxShape(size, this);
+        if (owned.Size != (JVector)size) owned.Size = size;
+        return owned;
+    }
 
     internal override bool TryGetWorldBox(out Vector3 center, out Quaternion turn, out Vector3 half)
     {

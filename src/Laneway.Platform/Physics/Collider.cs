@@ -97,6 +97,13 @@ public abstract class Collider : Component
         World.Enqueue(this);
     }
 
+    // Back in a world after leaving one: a new registration number, as a new collider would take.
+    internal override void ResetLifeExtra()
+    {
+        Id = 0;
+        World = null;
+    }
+
     protected override void OnCreate()
     {
         World = Engine.Physics;

@@ -96,10 +96,21 @@ public sealed partial class PhysicsWorld
     void AttachStatic(Collider c)
     {
         var t = c.Transform;
-        var jb = world.CreateRigidBody();
-        var state = new PhysicsBody(jb, null, t);
-        jb.Tag = state;
-        jb.MotionType = MotionType.Static;
+        PhysicsBody state;
+        if (parkedStatics.Count > 0)
+        {
+            // A static body whose collider left before: reused, so laying road again allocates nothing.
+            state = parkedStatics.Pop();
+            state.Follows = t;
+        }
+        else
+        {
+            var made = world.CreateRigidBody();
+            state = new PhysicsBody(made, null, t);
+            made.Tag = state;
+            made.MotionType = MotionType.Static;
+        }
+        var jb = state.Body;
         jb.Position = t.Position;
         jb.Orientation = t.Rotation;
         state.SeenVersion = t.Version;
@@ -152,8 +163,10 @@ public sealed partial class PhysicsWorld
         state.Colliders.Remove(c);
         if (state.IsStatic)
         {
-            world.Remove(state.Body);
+            // Kept without its shape, out of every query, for the next static collider to take.
+            state.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             RemoveAt(statics, state);
+            parkedStatics.Push(state);
         }
         else
         {

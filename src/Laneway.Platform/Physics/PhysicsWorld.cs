@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     readonly World world;
     readonly List<PhysicsBody> moving = new();
     readonly List<PhysicsBody> statics = new();
+    readonly Stack<PhysicsBody> parkedStatics = new();
     readonly List<Collider> triggers = new();
     readonly List<Collider> pendingColliders = new();
     readonly List<RigidBody> pendingBodies = new();
