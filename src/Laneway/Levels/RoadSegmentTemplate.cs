@@ -60,6 +60,8 @@ public static class RoadSegmentTemplate
     static SceneObject BuildPooled(GameRandom random, RoadPalette palette, RoadStyle style, Template next, RoadSegmentPool pool, Action<SceneObject>? extra)
     {
         var root = Begin(palette);
+        // Room for the busiest roadside, so a reused segment never grows its list of children.
+        root.ReserveChildren(256);
         var parts = root.AddComponent(new RoadSegmentParts { Pool = pool });
         parts.EndFixed();
         AddRoadside(root, palette, random, style, pool.Kit);
@@ -76,7 +78,7 @@ public static class RoadSegmentTemplate
 
     // Spare segments and parts, drawn from a random of their own so the seeded one is left as it was.
     const int SpareSegments = 2;
-    const int SpareRoadsides = 6;
+    const int SpareRoadsides = 12;
 
     static void Stock(RoadSegmentPool pool, RoadPalette palette, RoadStyle style, Action<SceneObject>? extra)
     {

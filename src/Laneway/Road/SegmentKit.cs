@@ -12,9 +12,11 @@ namespace Laneway.Road;
 /// </summary>
 public sealed class SegmentKit
 {
-    readonly Stack<SceneObject> plain = new();
-    readonly Stack<SceneObject> drawn = new();
-    readonly Stack<SceneObject> boxes = new();
+    readonly Stack<SceneObject> plain = new(256);
+    readonly Stack<SceneObject> drawn = new(2048);
+    readonly Stack<SceneObject> boxes = new(16);
+
+    const int MostChildren = 12;
 
     /// <summary>Parts waiting to be handed out (plain, drawing, boxes).</summary>
     public int Spare => plain.Count + drawn.Count + boxes.Count;
@@ -22,7 +24,13 @@ public sealed class SegmentKit
     /// <summary>A child with no components.</summary>
     public SceneObject Child(SceneObject parent, string name, string tag = "")
     {
-        if (!plain.TryPop(out var o)) return parent.AddChild(name, tag);
+        if (!plain.TryPop(out var o))
+        {
+            o = parent.AddChild(name, tag);
+            // Room for the largest group a roadside puts under one object (a building and its rows of windows).
+            o.ReserveChildren(MostChildren);
+            return o;
+        }
         Join(o, parent, name, tag);
         return o;
     }
@@ -30,7 +38,13 @@ public sealed class SegmentKit
     /// <summary>A child drawing a mesh at a local position (and optional scale), as <see cref="RoadMeshes.Draw"/> adds one.</summary>
     public SceneObject Draw(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3? scale = null)
     {
-        if (!drawn.TryPop(out var o)) return RoadMeshes.Draw(parent, name, mesh, material, localPosition, scale);
+        if (!drawn.TryPop(out var o))
+        {
+            o = RoadMeshes.Draw(parent, name, mesh, material, localPosition, scale);
+            // A drawn part may carry another (a pine its crown).
+            o.ReserveChildren(2);
+            return o;
+        }
         Join(o, parent, name, "");
         o.Transform.LocalPosition = localPosition;
         if (scale is Vector3 s) o.Transform.LocalScale = s;
