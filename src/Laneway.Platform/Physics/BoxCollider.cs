@@ -25,6 +25,8 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateBaseShape() => new BoxShape(size);
 
+    internal override bool Fits(RigidBodyShape shape) => shape is BoxShape box && box.Size == (JVector)size;
+
     OwnedBoxShape? owned;
 
     // The last shape is taken again once it is off its body: a collider that leaves and rejoins allocates nothing.
@@ -32,6 +34,7 @@ public sealed class BoxCollider : Collider
     {
         if (owned == null || owned.RigidBody != null) return owned = new OwnedBoxShape(size, this);
         if (owned.Size != (JVector)size) owned.Size = size;
+        PhysicsWorld.Renumber(owned);
         return owned;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -183,8 +184,24 @@ public sealed partial class PhysicsWorld
         if (offset == Vector3.Zero && turn == Quaternion.Identity) return c.CreateOwnedShape();
         JVector translation = offset;
         var matrix = JMatrix.CreateFromQuaternion(turn);
-        return new OwnedOffsetShape(c.CreateBaseShape(), translation, matrix, c);
+        // The last offset shape is taken again once it is off its body, if its inner shape is still the collider's size.
+        var kept = c.OffsetShape;
+        if (kept != null && kept.RigidBody == null && c.Fits(kept.OriginalShape))
+        {
+            kept.Translation = translation;
+            kept.Transformation = matrix;
+            Renumber(kept);
+            return kept;
+        }
+        return c.OffsetShape = new OwnedOffsetShape(c.CreateBaseShape(), translation, matrix, c);
     }
+
+    /// <summary>
+    /// A reused shape takes the next number, as a new one would: Jitter orders its contact pairs by shape numbers, so a shape
+    /// that rejoins keeps the place a new shape would have had.
+    /// </summary>
+    // Jitter keeps the number in a read-only field; it is written only while the shape is on no body, in no tree and no pair.
+    internal static void Renumber(RigidBodyShape shape) => Unsafe.AsRef(in shape.ShapeId) = Jitter2.World.RequestId();
 
     /// <summary>The collider object's pose in the space of its body's object.</summary>
     static void RelativePose(PhysicsBody state, Collider c, out Vector3 offset, out Quaternion turn)

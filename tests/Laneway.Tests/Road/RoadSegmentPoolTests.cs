@@ -18,14 +18,15 @@ public class RoadSegmentPoolTests
 
     /// <summary>
     /// The car drives 6 km of endless road with a spawner that meets every traffic marker: once the first segments have come
-    /// round, every later one is a reused one, and a step that lays road (and takes it away) allocates under a kilobyte. The markers
+    /// round, every later one is a reused one, and a step that lays road (and takes it away) allocates nothing. The markers
     /// and extensions of reused segments still work: the road stays ahead and every marker still offers its batch.
     /// </summary>
     [Theory]
     [InlineData(RoadStyle.Country, false)]
+    [InlineData(RoadStyle.Town, false)]
     [InlineData(RoadStyle.Coast, false)]
     [InlineData(RoadStyle.Country, true)]
-    public void LayingRoad_AllocatesOnlyItsOffsetShapes_OnceTheSegmentsComeRound(RoadStyle style, bool wheelRoad)
+    public void LayingRoad_AllocatesNothing_OnceTheSegmentsComeRound(RoadStyle style, bool wheelRoad)
     {
         var world = new RoadWorld();
         if (wheelRoad) WheelRoad.LayRoad(world.Engine, PaletteOf(style), style);
@@ -38,17 +39,11 @@ public class RoadSegmentPoolTests
         world.Step(1500);
         int offersBefore = offers.Count;
 
-        long worst = 0;
-        for (int i = 0; i < 2000; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step();
-            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(2000);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // A new segment's tree is over 20 KB; what is left is the collision shapes of its colliders set off their objects'
-        // origins (the removal marker, the rails, a surface), made new on each lay as the physics world's order relies on.
-        Assert.InRange(worst, 0, 1024);
+        Assert.Equal(0, bytes);
         float z = car.Transform.Position.Z;
         Assert.True(z > 5900f, $"the car only reached {z}");
         float farEnd = float.MinValue;
