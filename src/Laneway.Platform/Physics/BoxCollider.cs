@@ -29,6 +29,9 @@ public sealed class BoxCollider : Collider
 
     OwnedBoxShape? owned;
 
+    /// <summary>Makes the collision shape now, so that joining a world later allocates nothing (a box kept for reuse).</summary>
+    public void PrepareShape() => owned ??= new OwnedBoxShape(size, this);
+
     // The last shape is taken again once it is off its body: a collider that leaves and rejoins allocates nothing.
     internal override RigidBodyShape CreateOwnedShape()
     {

@@ -104,13 +104,7 @@ public sealed partial class PhysicsWorld
             state = parkedStatics.Pop();
             state.Follows = t;
         }
-        else
-        {
-            var made = world.CreateRigidBody();
-            state = new PhysicsBody(made, null, t);
-            made.Tag = state;
-            made.MotionType = MotionType.Static;
-        }
+        else state = NewStatic(t);
         var jb = state.Body;
         jb.Position = t.Position;
         jb.Orientation = t.Rotation;
@@ -121,6 +115,28 @@ public sealed partial class PhysicsWorld
         c.LocalTurn = Quaternion.Identity;
         AddShape(c, state, MakeShape(c, c.Center, Quaternion.Identity));
     }
+
+    PhysicsBody NewStatic(Objects.Transform t)
+    {
+        var made = world.CreateRigidBody();
+        var state = new PhysicsBody(made, null, t);
+        made.Tag = state;
+        made.MotionType = MotionType.Static;
+        state.Colliders.EnsureCapacity(1);
+        return state;
+    }
+
+    /// <summary>
+    /// Makes spare static bodies (up to a count waiting) ahead of need, kept shapeless until colliders take them, so a scene that lays and takes away static
+    /// colliders as it runs (an endless road) never makes one mid-run when it reaches a new most at once.
+    /// </summary>
+    public void ReserveStaticBodies(int count)
+    {
+        while (parkedStatics.Count < count) parkedStatics.Push(NewStatic(Nowhere.Transform));
+    }
+
+    // What a spare static body follows until a collider takes it.
+    static readonly Objects.SceneObject Nowhere = new("Nowhere");
 
     void AttachToBody(Collider c, PhysicsBody state)
     {

@@ -35,6 +35,8 @@ public static class RoadSegmentTemplate
         self = new Template($"RoadSegment_{style}", () => BuildPooled(engine.Random, palette, style, self!, pool, extra));
         pool.Template = self;
         Stock(pool, palette, style, extra);
+        // Bodies for the static colliders of the segments in sight at once (ten at most each), made now rather than mid-drive.
+        engine.Physics.ReserveStaticBodies(SpareSegments * 10 + 30);
         return pool;
     }
 

@@ -60,7 +60,7 @@ public sealed class SegmentKit
         if (!boxes.TryPop(out var o))
         {
             o = parent.AddChild(name, tag);
-            o.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+            o.AddComponent(new BoxCollider { IsTrigger = true, Size = size }).PrepareShape();
             return o;
         }
         Join(o, parent, name, tag);
