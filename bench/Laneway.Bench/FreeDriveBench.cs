@@ -75,7 +75,7 @@ public sealed class FreeDriveBench : IBench
 
         var micros = new double[steps];
         int zero = 0;
-        long total = 0;
+        long total = 0, worstBytes = 0;
         for (int i = 0; i < steps; i++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -84,6 +84,7 @@ public sealed class FreeDriveBench : IBench
             micros[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             long b = GC.GetAllocatedBytesForCurrentThread() - b0;
             total += b;
+            worstBytes = Math.Max(worstBytes, b);
             if (b == 0) zero++;
         }
         Array.Sort(micros);
@@ -94,6 +95,7 @@ public sealed class FreeDriveBench : IBench
         Console.WriteLine($"  step 99th percentile {p99,8:F1} µs");
         Console.WriteLine($"  steps allocating 0 B {zero * 100.0 / steps,8:F2} %   (the rest lay road or spawn traffic)");
         Console.WriteLine($"  mean bytes per step  {total / (double)steps,8:F1} B");
+        Console.WriteLine($"  worst step's bytes   {worstBytes,8} B");
         Console.WriteLine($"  distance driven      {car.Transform.Position.Z / 1000f,8:F1} km, speed at the end {body.Velocity.Length():F1} units/s, at {car.Transform.Position}, facing {car.Transform.Forward}");
         host.Quit();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }

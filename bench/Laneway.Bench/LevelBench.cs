@@ -111,6 +111,7 @@ public sealed class LevelBench : IBench
         Console.WriteLine($"  steps on faded brakes{faded * 100.0 / steps,8:F1} %   (hottest {hottest}, fading from {car.MaxBrakeTemp})");
         Console.WriteLine($"  steps allocating 0 B {zeroSteps * 100.0 / steps,8:F2} %   (the rest instantiate road segments or traffic)");
         Console.WriteLine($"  mean bytes per step  {meanBytes,8:F1} B");
+        Console.WriteLine($"  worst step's bytes   {bytes.Max(),8} B");
         if (quiet.Length > 0) Console.WriteLine($"  allocating steps: {quiet.Length}, median {quiet.OrderBy(b => b).ElementAt(quiet.Length / 2)} B");
         Console.WriteLine($"  distance driven      {pilot.Transform.Position.Z / 1000f,8:F1} km");
         if (ghostRun != null) Console.WriteLine($"  ghost                {(ghostRun.Playing ? "playing" : "stopped")} after {ghostRun.Steps} of its steps");

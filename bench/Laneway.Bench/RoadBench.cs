@@ -48,17 +48,19 @@ public sealed class RoadBench : IBench
         var drive = Drive(palette, out var car);
         drive.Step(settle);
         var samples = new double[steps];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread(), worstBytes = 0;
         for (int i = 0; i < steps; i++)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             drive.Step();
             samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            worstBytes = Math.Max(worstBytes, GC.GetAllocatedBytesForCurrentThread() - b0);
         }
         double driveBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps;
         var top = (double[])samples.Clone();
         Array.Sort(samples);
-        Console.WriteLine($"road/drive    {car.Transform.Position.Z / 1000f:F1} km: {BenchStats.Median(samples):F1} µs a step (median), {samples[(int)(steps * 0.99)]:F0} µs (99th), {samples[^1]:F0} µs (worst), {driveBytes:F0} B a step on average (new segments and cars)");
+        Console.WriteLine($"road/drive    {car.Transform.Position.Z / 1000f:F1} km: {BenchStats.Median(samples):F1} µs a step (median), {samples[(int)(steps * 0.99)]:F0} µs (99th), {samples[^1]:F0} µs (worst), {driveBytes:F0} B a step on average (new segments and cars), {worstBytes} B in the worst step");
         Console.WriteLine($"road/drive    {driveWarm.Describe()}; {driveWarm.Steps[0].Describe()}");
         int over = 0;
         for (int i = 0; i < steps; i++) if (top[i] > 2000) { over++; if (args.Contains("--spikes")) Console.WriteLine($"  step {i}: {top[i]:F0} µs, gen0 {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)}"); }

@@ -89,6 +89,12 @@ public sealed partial class Engine
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
         => World.Instantiate(template, position, rotation, parent);
 
+    /// <summary>
+    /// Puts a root tree that was destroyed and has left this world back in at a world pose, created and started again as a new
+    /// instance would be, so a pool can reuse it instead of building another. The caller resets its own components' state.
+    /// </summary>
+    public SceneObject Respawn(SceneObject root, Vector3 position, Quaternion rotation) => World.Respawn(root, position, rotation);
+
     /// <summary>Keeps a root object (and its tree) alive across scene loads.</summary>
     public void KeepAcrossScenes(SceneObject root) => World.KeepAcrossScenes(root);
 

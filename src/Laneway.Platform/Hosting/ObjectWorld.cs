@@ -70,6 +70,31 @@ internal sealed class ObjectWorld
         return root;
     }
 
+    /// <summary>
+    /// Puts a tree that has left this world back in at a pose, as if it were newly built: its components are created, registered
+    /// and started again in tree order, behind every live one, as an instantiated tree's would be.
+    /// </summary>
+    public SceneObject Respawn(SceneObject root, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.Engine != null) throw new ArgumentException("The object is still in a world; it can come back once it has left.", nameof(root));
+        if (root.Parent != null) throw new ArgumentException("Only a root object can be spawned again.", nameof(root));
+        ForgetLife(root);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        return Spawn(root);
+    }
+
+    static void ForgetLife(SceneObject o)
+    {
+        o.IsDestroyed = false;
+        o.SpawnedInto = null;
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++) list[i].ResetLife();
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) ForgetLife(children[i]);
+    }
+
     public void KeepAcrossScenes(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);

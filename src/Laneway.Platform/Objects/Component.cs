@@ -78,6 +78,19 @@ public abstract class Component
     internal void CallHidden() => OnHidden();
     internal void CallRemoved() => OnRemoved();
 
+    /// <summary>Forgets the engine's marks of a past life, so a component whose tree left the world can join it again as new.</summary>
+    internal void ResetLife()
+    {
+        Created = false;
+        Started = false;
+        StartQueued = false;
+        Removed = false;
+        ResetLifeExtra();
+    }
+
+    /// <summary>Platform components that keep world state of their own forget it here.</summary>
+    internal virtual void ResetLifeExtra() { }
+
     /// <summary>The first component of a type on this component's object.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 

@@ -69,6 +69,9 @@ public sealed class SceneObject
         return child;
     }
 
+    /// <summary>Makes room for a number of children, so an object reused for different trees does not grow its list while live.</summary>
+    public void ReserveChildren(int count) => ChildList.EnsureCapacity(count);
+
     /// <summary>Moves this object under another parent (null: to the root). With keepWorld the world pose stays.</summary>
     public void SetParent(SceneObject? parent, bool keepWorld = true)
     {

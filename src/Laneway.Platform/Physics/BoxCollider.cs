@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Laneway.Platform.Physics;
 
@@ -24,7 +25,21 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateBaseShape() => new BoxShape(size);
 
-    internal override RigidBodyShape CreateOwnedShape() => new OwnedBoxShape(size, this);
+    internal override bool Fits(RigidBodyShape shape) => shape is BoxShape box && box.Size == (JVector)size;
+
+    OwnedBoxShape? owned;
+
+    /// <summary>Makes the collision shape now, so that joining a world later allocates nothing (a box kept for reuse).</summary>
+    public void PrepareShape() => owned ??= new OwnedBoxShape(size, this);
+
+    // The last shape is taken again once it is off its body: a collider that leaves and rejoins allocates nothing.
+    internal override RigidBodyShape CreateOwnedShape()
+    {
+        if (owned == null || owned.RigidBody != null) return owned = new OwnedBoxShape(size, this);
+        if (owned.Size != (JVector)size) owned.Size = size;
+        PhysicsWorld.Renumber(owned);
+        return owned;
+    }
 
     internal override bool TryGetWorldBox(out Vector3 center, out Quaternion turn, out Vector3 half)
     {

@@ -67,6 +67,12 @@ public abstract class Collider : Component
     /// <summary>A fresh shape of this collider's size around its own origin, to be wrapped with an offset.</summary>
     internal abstract RigidBodyShape CreateBaseShape();
 
+    /// <summary>The collider's last offset shape, taken again when it rejoins a body.</summary>
+    internal OwnedOffsetShape? OffsetShape;
+
+    /// <summary>True when a shape made by <see cref="CreateBaseShape"/> is still this collider's size.</summary>
+    internal virtual bool Fits(RigidBodyShape shape) => false;
+
     /// <summary>A fresh shape of this collider's size around its own origin that knows this collider.</summary>
     internal abstract RigidBodyShape CreateOwnedShape();
 
@@ -95,6 +101,13 @@ public abstract class Collider : Component
         if (World == null) return;
         NeedsRebuild = true;
         World.Enqueue(this);
+    }
+
+    // Back in a world after leaving one: a new registration number, as a new collider would take.
+    internal override void ResetLifeExtra()
+    {
+        Id = 0;
+        World = null;
     }
 
     protected override void OnCreate()

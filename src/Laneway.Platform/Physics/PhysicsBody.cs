@@ -20,8 +20,8 @@ internal sealed class PhysicsBody
     /// <summary>The rigid body component, or null for a static collider's body.</summary>
     public readonly RigidBody? Owner;
 
-    /// <summary>The transform whose pose the body takes and, when it moves, writes back.</summary>
-    public readonly Transform Follows;
+    /// <summary>The transform whose pose the body takes and, when it moves, writes back (a reused static body's changes).</summary>
+    public Transform Follows;
 
     /// <summary>The colliders whose shapes the body carries, in attach order.</summary>
     public readonly List<Collider> Colliders = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -96,10 +97,15 @@ public sealed partial class PhysicsWorld
     void AttachStatic(Collider c)
     {
         var t = c.Transform;
-        var jb = world.CreateRigidBody();
-        var state = new PhysicsBody(jb, null, t);
-        jb.Tag = state;
-        jb.MotionType = MotionType.Static;
+        PhysicsBody state;
+        if (parkedStatics.Count > 0)
+        {
+            // A static body whose collider left before: reused, so laying road again allocates nothing.
+            state = parkedStatics.Pop();
+            state.Follows = t;
+        }
+        else state = NewStatic(t);
+        var jb = state.Body;
         jb.Position = t.Position;
         jb.Orientation = t.Rotation;
         state.SeenVersion = t.Version;
@@ -109,6 +115,28 @@ public sealed partial class PhysicsWorld
         c.LocalTurn = Quaternion.Identity;
         AddShape(c, state, MakeShape(c, c.Center, Quaternion.Identity));
     }
+
+    PhysicsBody NewStatic(Objects.Transform t)
+    {
+        var made = world.CreateRigidBody();
+        var state = new PhysicsBody(made, null, t);
+        made.Tag = state;
+        made.MotionType = MotionType.Static;
+        state.Colliders.EnsureCapacity(1);
+        return state;
+    }
+
+    /// <summary>
+    /// Makes spare static bodies (up to a count waiting) ahead of need, kept shapeless until colliders take them, so a scene that lays and takes away static
+    /// colliders as it runs (an endless road) never makes one mid-run when it reaches a new most at once.
+    /// </summary>
+    public void ReserveStaticBodies(int count)
+    {
+        while (parkedStatics.Count < count) parkedStatics.Push(NewStatic(Nowhere.Transform));
+    }
+
+    // What a spare static body follows until a collider takes it.
+    static readonly Objects.SceneObject Nowhere = new("Nowhere");
 
     void AttachToBody(Collider c, PhysicsBody state)
     {
@@ -152,8 +180,10 @@ public sealed partial class PhysicsWorld
         state.Colliders.Remove(c);
         if (state.IsStatic)
         {
-            world.Remove(state.Body);
+            // Kept without its shape, out of every query, for the next static collider to take.
+            state.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             RemoveAt(statics, state);
+            parkedStatics.Push(state);
         }
         else
         {
@@ -170,8 +200,24 @@ public sealed partial class PhysicsWorld
         if (offset == Vector3.Zero && turn == Quaternion.Identity) return c.CreateOwnedShape();
         JVector translation = offset;
         var matrix = JMatrix.CreateFromQuaternion(turn);
-        return new OwnedOffsetShape(c.CreateBaseShape(), translation, matrix, c);
+        // The last offset shape is taken again once it is off its body, if its inner shape is still the collider's size.
+        var kept = c.OffsetShape;
+        if (kept != null && kept.RigidBody == null && c.Fits(kept.OriginalShape))
+        {
+            kept.Translation = translation;
+            kept.Transformation = matrix;
+            Renumber(kept);
+            return kept;
+        }
+        return c.OffsetShape = new OwnedOffsetShape(c.CreateBaseShape(), translation, matrix, c);
     }
+
+    /// <summary>
+    /// A reused shape takes the next number, as a new one would: Jitter orders its contact pairs by shape numbers, so a shape
+    /// that rejoins keeps the place a new shape would have had.
+    /// </summary>
+    // Jitter keeps the number in a read-only field; it is written only while the shape is on no body, in no tree and no pair.
+    internal static void Renumber(RigidBodyShape shape) => Unsafe.AsRef(in shape.ShapeId) = Jitter2.World.RequestId();
 
     /// <summary>The collider object's pose in the space of its body's object.</summary>
     static void RelativePose(PhysicsBody state, Collider c, out Vector3 offset, out Quaternion turn)

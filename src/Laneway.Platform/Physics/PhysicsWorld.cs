@@ -20,9 +20,11 @@ public sealed partial class PhysicsWorld
     readonly Engine engine;
     readonly World world;
     readonly List<PhysicsBody> moving = new();
-    readonly List<PhysicsBody> statics = new();
-    readonly List<Collider> triggers = new();
-    readonly List<Collider> pendingColliders = new();
+    readonly List<PhysicsBody> statics = new(64);
+    // Sized for a few road segments' worth, so laying and taking away road settles without growing them.
+    readonly Stack<PhysicsBody> parkedStatics = new(64);
+    readonly List<Collider> triggers = new(64);
+    readonly List<Collider> pendingColliders = new(64);
     readonly List<RigidBody> pendingBodies = new();
     readonly List<Collider> scratch = new();
     int nextId = 1;

@@ -15,7 +15,7 @@ static class CountryRoadside
 {
     const float HillRadius = 30f;
 
-    public static void Add(SceneObject root, RoadPalette palette, GameRandom random)
+    public static void Add(SceneObject root, RoadPalette palette, GameRandom random, SegmentKit kit)
     {
         var trunk = RoadMeshes.Cylinder(0.22f, 3f);
         var round = RoadMeshes.Sphere(1.8f);
@@ -28,7 +28,7 @@ static class CountryRoadside
                 float x = side == 0 ? LeftRailX - off : RightRailX + off;
                 float z = random.Range(0f, SegmentLength);
                 float s = random.Range(0.8f, 1.6f);
-                var tree = root.AddChild("Tree");
+                var tree = kit.Child(root, "Tree");
                 tree.Transform.LocalPosition = new Vector3(x, 0f, z);
                 var leaves = palette.Leaves[random.Range(0, palette.Leaves.Length)];
                 float tall = random.Range(1f, 1.5f);
@@ -38,24 +38,24 @@ static class CountryRoadside
                 {
                     case TreeShapes.Kind.Poplar:
                         tree.Transform.LocalScale = new Vector3(s * 1.1f);
-                        RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
-                        RoadMeshes.Draw(tree, "Crown", round, leaves, new Vector3(0f, 5.2f, 0f), new Vector3(0.5f, 1.7f * tall, 0.5f));
+                        kit.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
+                        kit.Draw(tree, "Crown", round, leaves, new Vector3(0f, 5.2f, 0f), new Vector3(0.5f, 1.7f * tall, 0.5f));
                         break;
                     case TreeShapes.Kind.Spruce:
                         // Evergreen: always the dark leaves.
                         tree.Transform.LocalScale = new Vector3(s * 0.8f, s * 0.8f * (0.8f + tall * 0.3f), s * 0.8f);
-                        RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.7f, 0.9f));
-                        RoadMeshes.Draw(tree, "Crown", TreeShapes.Spruce, palette.Leaves[0], Vector3.Zero);
+                        kit.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.7f, 0.9f));
+                        kit.Draw(tree, "Crown", TreeShapes.Spruce, palette.Leaves[0], Vector3.Zero);
                         break;
                     case TreeShapes.Kind.Oak:
                         tree.Transform.LocalScale = new Vector3(s);
-                        RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f), new Vector3(1.6f, 1f, 1.6f));
-                        RoadMeshes.Draw(tree, "Crown", TreeShapes.Oak, leaves, new Vector3(0f, 4.4f, 0f), new Vector3(1f, 0.55f + tall * 0.3f, 1f));
+                        kit.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f), new Vector3(1.6f, 1f, 1.6f));
+                        kit.Draw(tree, "Crown", TreeShapes.Oak, leaves, new Vector3(0f, 4.4f, 0f), new Vector3(1f, 0.55f + tall * 0.3f, 1f));
                         break;
                     default:
                         tree.Transform.LocalScale = new Vector3(s * 0.85f);
-                        RoadMeshes.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f));
-                        RoadMeshes.Draw(tree, "Crown", round, leaves, new Vector3(0f, 4f, 0f), new Vector3(1f, tall, 1f));
+                        kit.Draw(tree, "Trunk", trunk, palette.Trunk, new Vector3(0f, 1.5f, 0f));
+                        kit.Draw(tree, "Crown", round, leaves, new Vector3(0f, 4f, 0f), new Vector3(1f, tall, 1f));
                         break;
                 }
             }
@@ -72,7 +72,7 @@ static class CountryRoadside
                 float reach = 18f + halfWidth + (off - 70f) * 0.5f;
                 float x = side == 0 ? LeftRailX - reach : RightRailX + reach;
                 float along = halfLength + z / SegmentLength * (SegmentLength - halfLength);
-                RoadMeshes.Draw(root, "Hill", hill, look, new Vector3(x, -2f, along), scale);
+                kit.Draw(root, "Hill", hill, look, new Vector3(x, -2f, along), scale);
             }
         }
     }

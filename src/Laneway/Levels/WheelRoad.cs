@@ -25,12 +25,17 @@ public static class WheelRoad
         var behind = WithSurface(RoadSegmentTemplate.Build(engine.Random, palette, style, null));
         behind.Transform.Position = new Vector3(0f, 0f, -SegmentLength);
         engine.Spawn(behind);
-        Template? self = null;
-        self = new Template($"WheelRoadSegment_{style}", () => WithSurface(RoadSegmentTemplate.Build(engine.Random, palette, style, self)));
-        engine.Spawn(self.Build());
+        var pool = RoadSegmentTemplate.CreatePool(engine, palette, style, extra: AddSurface);
+        engine.Spawn(pool.Template!.Build());
     }
 
     static SceneObject WithSurface(SceneObject segment)
+    {
+        AddSurface(segment);
+        return segment;
+    }
+
+    static void AddSurface(SceneObject segment)
     {
         var surface = segment.AddChild("RoadSurface");
         float width = RightRailX - LeftRailX;
@@ -39,6 +44,5 @@ public static class WheelRoad
             Size = new Vector3(width, SurfaceDepth, SegmentLength),
             Center = new Vector3((LeftRailX + RightRailX) / 2f, -SurfaceDepth / 2f, SegmentLength / 2f),
         });
-        return segment;
     }
 }

@@ -12,11 +12,15 @@ public class GenerateMap : Component, ITriggerListener
     public Transform? Points;
     public Template? SegmentTemplate;
 
+    /// <summary>Where the next segment comes from when road is reused; without one, each is built from the template.</summary>
+    public RoadSegmentPool? Pool;
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag != GameTags.MainCar) return;
         if (Points == null || SegmentTemplate == null) return;
         // No memory of having extended: every entry lays one more segment.
-        Instantiate(SegmentTemplate, Points.Position, Quaternion.Identity);
+        if (Pool != null) Pool.Lay(Engine, Points.Position);
+        else Instantiate(SegmentTemplate, Points.Position, Quaternion.Identity);
     }
 }

@@ -20,6 +20,9 @@ public class OneShotTrigger : Component, ITriggerListener
         if (other.Object.Tag == By) spent = true;
     }
 
+    /// <summary>Ready for its first entry again (a reused segment's trigger).</summary>
+    public void Rearm() => spent = false;
+
     protected override void OnFixedStep()
     {
         // Gone a step later rather than at once, so the object's other listeners hear this entry whatever their order.
