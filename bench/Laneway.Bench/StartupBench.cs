@@ -14,9 +14,9 @@ public sealed class StartupBench : IBench
     // What the game reaches: 1.73–1.84× (1.78–1.83× on a quiet machine; above 2× at load 25 and more, where its
     // threads wait for cores). The display check makes no GL context of its own, and most of its time is loading the
     // GL driver, which the window library would pay instead: with no check at all the game starts about 3 % sooner.
-    // Most of the extra time is the first frame drawn by the software GL, about 100 ms against the bare window's 15–20 (half of
-    // it the opaque draws: shader variants, textures and buffers touched the first time; then the interface and the
-    // swap's rasterising); the world is built before the window is open.
+    // Most of the extra time is the first frame drawn by the software GL, about 100 ms against the bare window's 15–20
+    // (half of it the opaque draws: shader variants, textures and buffers touched the first time; then the interface
+    // and the swap's rasterising); the world is built before the window is open.
     const double TargetRatio = 1.85;
 
     // A headless start (build the world, load level 1, one step, the report) against a console program that prints one
