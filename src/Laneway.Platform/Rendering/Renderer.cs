@@ -97,12 +97,6 @@ public sealed unsafe partial class Renderer : IDisposable
     public void Draw(int width, int height)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!engine.DrawsWorld)
-        {
-            Raylib.ClearBackground(ToColor(engine.Environment.Sky.MainColor));
-            DrawnCount = DrawnTriangles = 0;
-            return;
-        }
         var cam = engine.ActiveCamera;
         Vector3 eye = Vector3.Zero;
         Quaternion rot = Quaternion.Identity;
