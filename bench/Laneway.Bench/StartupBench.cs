@@ -11,11 +11,12 @@ namespace Laneway.Bench;
 /// </summary>
 public sealed class StartupBench : IBench
 {
-    // What the game reaches: 1.78–1.83× on a quiet machine. Of its extra time about 70 ms is the display check (a GL
-    // screen and context before the window library, which crashes without one) and about 85 ms the first frame drawn
-    // by the software GL (shader variants, textures and the interface's fonts on first use); the world is built before
-    // the window is open.
-    const double TargetRatio = 1.85;
+    // What the game reaches: 1.41–1.44× at load 28–34 (the build before its start screen painted its first frame:
+    // 1.84–1.89× in the same rounds), 1.6–1.8× at load 62–66. The display check makes no GL context of its own, and most
+    // of its time is loading the GL driver, which the window library would pay instead. The first frame shows the menu over
+    // a painting of the view and leaves the world (its shaders, meshes and the renderer itself) to the next frame, so it
+    // costs 40–55 ms against the bare window's 15–20: the fonts' upload, the interface and the swap's rasterising.
+    const double TargetRatio = 1.55;
 
     // A headless start (build the world, load level 1, one step, the report) against a console program that prints one
     // line: 4.2–4.4× at load 30–40, short of 3× (5.4–5.6× before it left its pictures and sound samples unmade and the

@@ -7,7 +7,8 @@ namespace Laneway.Platform.Hosting;
 /// <summary>
 /// Checks, before the window library tries, that a window can open: on Linux an X display that answers and offers
 /// an OpenGL 3.3 core context with the calls the renderer makes. The window library crashes instead of failing cleanly
-/// when it cannot open one, so the check makes a small context of the same kind first and reads what it reports.
+/// when it cannot open one, so the check asks first: Mesa's screen says its core version and renderer itself, and any
+/// other driver is asked through a small context of the kind the window library will make.
 /// </summary>
 /// <remarks>
 /// The probe's display connection and the X11 and GL libraries stay open for the life of the process: closing them and
@@ -19,6 +20,7 @@ internal static unsafe class DisplayProbe
     const int GlVersion = 0x1F02, GlRenderer = 0x1F01;
     const int GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxPbufferBit = 0x4, GlxRgbaBit = 0x1;
     const int GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
+    const int GlxRendererDeviceId = 0x8184, GlxRendererCoreVersion = 0x818B;
     const int GlxContextMajor = 0x2091, GlxContextMinor = 0x2092, GlxContextProfileMask = 0x9126, GlxContextCoreBit = 0x1;
 
     // GL calls the renderer cannot draw without (buffers, vertex arrays, shaders, mipmaps, framebuffers, indexed draws).
@@ -104,7 +106,9 @@ internal static unsafe class DisplayProbe
         var previous = setHandler(&OnXError);
         try
         {
-            var (version, renderer) = ProbeContext();
+            // Mesa says what its screen offers without a context of the probe's own, which would set up a second
+            // one of each beside the window's; other drivers are asked through a context.
+            var (version, renderer) = AskMesa() ?? ProbeContext();
             Renderer = renderer;
             if (version == null)
                 return $"cannot open a window because the display '{name}' gives no OpenGL 3.3 context (the graphics driver is missing or too old); update the graphics driver or ";
@@ -118,6 +122,30 @@ internal static unsafe class DisplayProbe
         {
             setHandler((delegate* unmanaged<nint, nint, int>)previous);
         }
+    }
+
+    /// <summary>
+    /// The newest core version and the renderer's name as Mesa's screen reports them (GLX_MESA_query_renderer, which
+    /// honours MESA_GL_VERSION_OVERRIDE as contexts do), or null where the driver does not answer so.
+    /// </summary>
+    static (string? Version, string? Renderer)? AskMesa()
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProc))
+            return null;
+        int screen = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen"))(display);
+        string? offered = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, int, nint>)extensions)(display, screen));
+        if (offered == null || !offered.Split(' ').Contains("GLX_MESA_query_renderer")) return null;
+        nint queryInteger = ProcAddress(getProc, "glXQueryRendererIntegerMESA");
+        nint queryString = ProcAddress(getProc, "glXQueryRendererStringMESA");
+        if (queryInteger == 0 || queryString == 0) return null;
+        uint* core = stackalloc uint[2];
+        if (((delegate* unmanaged<nint, int, int, int, uint*, int>)queryInteger)(display, screen, 0, GlxRendererCoreVersion, core) == 0) return null;
+        string? renderer = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, int, int, int, nint>)queryString)(display, screen, 0, GlxRendererDeviceId));
+        if (renderer == null) return null;
+        // A driver with no core profile reports 0.0: it gives no 3.3 context, as a refused one would say.
+        string? version = core[0] == 0 ? null : string.Create(CultureInfo.InvariantCulture, $"{core[0]}.{core[1]}");
+        return (version, renderer);
     }
 
     /// <summary>Makes a 3.3 core context on a one-pixel pbuffer, as the window library will ask for, and reads its version and renderer.</summary>

@@ -107,6 +107,9 @@ public static class WindowHost
         var icon = options.Icon is { } drawIcon ? Task.Run(drawIcon) : null;
         // The fonts are rasterised beside the window opening.
         UI.FontLocator.Prefetch(UI.UiPainter.BaseFontSize, UI.UiPainter.Codepoints());
+        // So are the sky's ceiling and the look-up of the window library's mouse handler: neither needs the window.
+        SkyTexture.Prepare();
+        GlfwMouseHook.FindInBackground();
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = Multisamples(options);
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -149,7 +152,8 @@ public static class WindowHost
         int monitor = Raylib.GetCurrentMonitor();
         engine.Window.Monitor = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
 
-        var renderer = new Renderer(engine);
+        // Made by the first frame that draws the world: a first frame without it (a start screen's painting) skips its shaders.
+        var renderer = new Lazy<Renderer>(() => new Renderer(engine), LazyThreadSafetyMode.None);
         var input = new RaylibInput();
         int exitCode = 0;
         try
@@ -160,7 +164,7 @@ public static class WindowHost
         {
             engine.Window.OnFirstFrameShown();
             engine.ApplicationQuit();
-            renderer.Dispose();
+            if (renderer.IsValueCreated) renderer.Value.Dispose();
             engine.Ui.ReleaseGraphics();
             if (options.Sound) engine.Audio.CloseDevice();
             Raylib.CloseWindow();
@@ -183,7 +187,7 @@ public static class WindowHost
         return engine;
     }
 
-    static int Loop(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options)
+    static int Loop(Engine engine, Lazy<Renderer> renderer, RaylibInput input, WindowOptions options)
     {
         bool capture = options.ScreenshotPath != null;
         // Before the first frame reads the window's events, so a click made while it opened is heard too.
@@ -202,7 +206,7 @@ public static class WindowHost
         }
     }
 
-    static int Frames(Engine engine, Renderer renderer, RaylibInput input, WindowOptions options, bool capture, FocusTracker focus,
+    static int Frames(Engine engine, Lazy<Renderer> renderer, RaylibInput input, WindowOptions options, bool capture, FocusTracker focus,
         FrameRecorder? recorder, FrameTimeGrid frameTime, ref (Engine World, Renderer Renderer)? guest)
     {
         int frame = 0;
@@ -241,7 +245,13 @@ public static class WindowHost
                 guest?.Renderer.Dispose();
                 guest = viewed == null ? null : (viewed, new Renderer(viewed));
             }
-            (guest?.Renderer ?? renderer).Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var world = guest?.World ?? engine;
+            if (world.DrawsWorld) (guest?.Renderer ?? renderer.Value).Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            else
+            {
+                var sky = world.Environment.Sky.MainColor;
+                Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
+            }
             recorder?.EndDraw();
             // A photo is the view alone: this one frame is drawn without the UI.
             if (engine.Window.Photo is string photo)
@@ -262,7 +272,7 @@ public static class WindowHost
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            recorder?.EndFrame(renderer.DrawnCount, renderer.DrawnTriangles);
+            recorder?.EndFrame(renderer.IsValueCreated ? renderer.Value.DrawnCount : 0, renderer.IsValueCreated ? renderer.Value.DrawnTriangles : 0);
             options.FrameTimes?.Presented();
             if (frame == 1)
             {

@@ -20,7 +20,7 @@ internal static unsafe class GlfwMouseHook
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
     static delegate* unmanaged[Cdecl]<nint, nint, nint> setter;
     static nint libraryHandler;
-    static bool looked;
+    static Task? finding;
 
     /// <summary>
     /// Puts the listener in front of the open window's mouse-button handler and forgets any events heard before; false
@@ -31,11 +31,8 @@ internal static unsafe class GlfwMouseHook
         count = 0;
         if (!OperatingSystem.IsLinux() || !Raylib.IsWindowReady()) return false;
         nint window = (nint)Raylib.GetWindowHandle();
-        if (!looked)
-        {
-            looked = true;
-            FindSetter(out setter, out libraryHandler);
-        }
+        FindInBackground();
+        finding!.GetAwaiter().GetResult();
         if (window == 0 || setter == null) return false;
         var ours = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
         nint before = setter(window, ours);
@@ -48,6 +45,15 @@ internal static unsafe class GlfwMouseHook
         }
         previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
         return true;
+    }
+
+    /// <summary>
+    /// Starts looking up the library's handler and its setter on a worker (once per process; reading the library's symbol
+    /// table takes a few milliseconds), for <see cref="Install"/> to take.
+    /// </summary>
+    public static void FindInBackground()
+    {
+        if (OperatingSystem.IsLinux()) finding ??= Task.Run(() => FindSetter(out setter, out libraryHandler));
     }
 
     /// <summary>Hands the events heard since the last call to a queue, oldest first, and forgets them.</summary>

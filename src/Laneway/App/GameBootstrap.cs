@@ -59,6 +59,7 @@ public static class GameBootstrap
         GameScenes.Register(engine, new SceneSettings
         {
             Traffic = !options.NoTraffic,
+            PaintsFirstFrame = !options.Headless,
             // Warnings met while starting (a corrupt preferences file, a bad advert setting), for the start screen to show.
             Notices = notices.Lines,
         });

@@ -72,7 +72,7 @@ public sealed class LoadingPicture
         Title.Text = level == null ? "" : light == null ? level.Name : level.Name + " \u00b7 " + light.Caption;
         Tip.Text = Tips[(scene % Tips.Length + Tips.Length) % Tips.Length];
         var s = skyDesign ?? LevelList.All[0].Lights[0].Sky;
-        float dark = light?.Time switch { TimeOfDay.Night => 0.22f, TimeOfDay.Sunset => 0.65f, _ => 1f };
+        float dark = light == null ? 1f : Darkness(light.Time);
         for (int i = 0; i < SkyBands; i++) sky[i].Color = Mix(s.Top, s.Main, MathF.Pow(i / (SkyBands - 1f), 1.4f));
         disc.Color = s.Disc ?? new Rgba(255, 248, 220);
         var palette = level?.Palette();
@@ -108,8 +108,11 @@ public sealed class LoadingPicture
         return p;
     }
 
-    static Rgba Mix(Rgba a, Rgba b, float t) => new(
+    /// <summary>How much of its daylight colour the ground keeps at a time of day.</summary>
+    internal static float Darkness(TimeOfDay time) => time switch { TimeOfDay.Night => 0.22f, TimeOfDay.Sunset => 0.65f, _ => 1f };
+
+    internal static Rgba Mix(Rgba a, Rgba b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
-    static Rgba Shade(Rgba c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), 255);
+    internal static Rgba Shade(Rgba c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), 255);
 }

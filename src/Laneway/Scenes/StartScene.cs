@@ -23,6 +23,9 @@ public static class StartScene
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
 
+        // The start screen the window opens on shows a painting of its view in the first frame, under everything else, and
+        // draws the world from the next; one opened later (back from a drive) has the world ready.
+        var picture = settings.PaintsFirstFrame && !engine.Window.FirstFrameShown.IsCompleted ? StartPicture.Build(engine) : null;
         var canvas = UiBuilder.Canvas("StartCanvas");
 
         UiBuilder.Label(canvas, "Title", "LANEWAY", UiAnchor.TopLeft, new Vector2(64, 48), new Vector2(600, 110), 96f, TextAlign.Left);
@@ -38,6 +41,7 @@ public static class StartScene
 
         // The level and time-of-day choice with its loading screen; quit and settings below the title.
         var map = LevelChoicePanel.Build(engine, canvas);
+        if (picture != null) picture.map = map;
         // Behind it all, the chosen level at the chosen time of day.
         StartBackdrop.Build(engine, map);
         // Quitting asks once, over the whole start screen.
