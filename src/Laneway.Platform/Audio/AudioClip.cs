@@ -1,31 +1,49 @@
 namespace Laneway.Platform.Audio;
 
 /// <summary>
-/// A sound in memory: 32-bit float samples from −1 to 1 at a sample rate, mono or stereo (left and right interleaved).
+/// A sound in memory: samples from −1 to 1 at a sample rate, mono or stereo (left and right interleaved), held as
+/// 32-bit floats, or as 16-bit integers for a long clip (half the memory, the precision of a CD).
 /// A long clip can be made while it plays: until <see cref="Made"/> reaches <see cref="Frames"/>, the part not yet made
 /// plays as silence.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>Full scale of a 16-bit sample.</summary>
+    const float Scale = 32767f;
+
+    readonly float[]? floats;
+    readonly short[]? shorts;
     int made;
 
     /// <summary>A clip from samples, whole.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
+        : this(name, samples ?? throw new ArgumentNullException(nameof(samples)), null, samples.Length, sampleRate, channels)
+    {
+    }
+
+    AudioClip(string name, float[]? floats, short[]? shorts, int length, int sampleRate, int channels)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
-        Samples = samples ?? throw new ArgumentNullException(nameof(samples));
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono (1) or stereo (2).");
+        this.floats = floats;
+        this.shorts = shorts;
         SampleRate = sampleRate;
         Channels = channels;
-        Frames = samples.Length / channels;
+        Frames = length / channels;
         made = Frames;
     }
 
-    /// <summary>A clip of <paramref name="frames"/> frames still to be made: silent until its maker writes the samples and moves <see cref="Made"/> on.</summary>
-    public static AudioClip ToBeMade(string name, int frames, int sampleRate, int channels)
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames still to be made: silent until its maker writes the samples
+    /// (<see cref="Write"/>) and moves <see cref="Made"/> on. <paramref name="sixteenBit"/> holds it in half the memory.
+    /// </summary>
+    public static AudioClip ToBeMade(string name, int frames, int sampleRate, int channels, bool sixteenBit = false)
     {
-        var clip = new AudioClip(name, new float[Math.Max(1, frames) * channels], sampleRate, channels);
+        int length = Math.Max(1, frames) * channels;
+        var clip = sixteenBit
+            ? new AudioClip(name, null, new short[length], length, sampleRate, channels)
+            : new AudioClip(name, new float[length], null, length, sampleRate, channels);
         clip.made = 0;
         return clip;
     }
@@ -33,8 +51,42 @@ public sealed class AudioClip
     /// <summary>The clip's name.</summary>
     public string Name { get; }
 
-    /// <summary>The samples (interleaved left, right for a stereo clip).</summary>
-    public float[] Samples { get; }
+    /// <summary>The float samples (interleaved left, right for a stereo clip); a 16-bit clip has none: read it with <see cref="Sample"/>.</summary>
+    public float[] Samples => floats ?? throw new InvalidOperationException($"The clip '{Name}' holds 16-bit samples: read them with Sample(i).");
+
+    /// <summary>True when the clip holds 16-bit samples.</summary>
+    public bool SixteenBit => shorts != null;
+
+    /// <summary>The float samples, or null for a 16-bit clip (for the mixer).</summary>
+    internal float[]? Floats => floats;
+
+    /// <summary>The 16-bit samples, or null for a float clip (for the mixer).</summary>
+    internal short[]? Shorts => shorts;
+
+    /// <summary>Sample <paramref name="index"/> (interleaved for a stereo clip) as a float from −1 to 1, however it is held.</summary>
+    public float Sample(int index) => floats != null ? floats[index] : FromShort(shorts![index]);
+
+    /// <summary>A copy of every sample as floats, however they are held (for checks and tools, not for a frame's work).</summary>
+    public float[] CopySamples()
+    {
+        if (floats != null) return (float[])floats.Clone();
+        var copy = new float[shorts!.Length];
+        for (int i = 0; i < copy.Length; i++) copy[i] = FromShort(shorts[i]);
+        return copy;
+    }
+
+    /// <summary>Writes sample <paramref name="index"/> (the clip's maker only, before it moves <see cref="Made"/> past it); a 16-bit clip rounds it to the nearest step.</summary>
+    public void Write(int index, float value)
+    {
+        if (floats != null) floats[index] = value;
+        else shorts![index] = ToShort(value);
+    }
+
+    /// <summary>A float from −1 to 1 as the nearest 16-bit sample.</summary>
+    public static short ToShort(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * Scale);
+
+    /// <summary>A 16-bit sample as a float from −1 to 1.</summary>
+    public static float FromShort(short value) => value * (1f / Scale);
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
