@@ -13,6 +13,9 @@ public sealed class MemoryBench : IBench
 {
     const double TargetRatio = 1.3;
 
+    // Long enough for a start on a loaded machine; a child that has not opened its sound by then is a fault.
+    const int OpenWithinSeconds = 60;
+
     /// <summary>The argument that makes this program the bare window with sound instead of the benchmark.</summary>
     public const string BareChild = "memory-bare-window";
 
@@ -20,13 +23,14 @@ public sealed class MemoryBench : IBench
 
     public bool NeedsDisplay => true;
 
-    public string Description => $"peak resident memory of the window driving scene 5 (night) at LOW and MEDIUM against a bare raylib window with sound open, alternated (xvfb-run; needs pulseaudio; args: seconds, default 60, rounds, default 3; target ≤ {TargetRatio}×)";
+    public string Description => $"peak resident memory of the window driving scene 5 (night) at LOW and MEDIUM against a bare raylib window with sound open, alternated (xvfb-run; needs pulseaudio; args: seconds, default 60, rounds, default 3, the game's laneway.dll, default this tree's Release build; target ≤ {TargetRatio}×)";
 
     public int Run(string[] args)
     {
         int seconds = BenchMode.Count(args, 60, tiny: 3);
         int rounds = BenchMode.Smoke ? 1 : args.Length > 1 && int.TryParse(args[1], out var r) && r > 0 ? r : 3;
-        string game = StartupBench.GameDll();
+        // A third argument names another build of the game, to measure two builds side by side.
+        string game = !BenchMode.Smoke && args.Length > 2 ? Path.GetFullPath(args[2]) : StartupBench.GameDll();
         string self = Path.Combine(AppContext.BaseDirectory, "Laneway.Bench.dll");
         using var sound = BenchSoundServer.TryStart(out var why);
         if (sound == null)
@@ -75,7 +79,7 @@ public sealed class MemoryBench : IBench
         return met ? 0 : 1;
     }
 
-    /// <summary>Starts a child with sound going to the bench's server, lets it run, and returns its peak resident memory in MiB just before ending it; null (and why) when it did not last or opened no sound.</summary>
+    /// <summary>Starts a child with sound going to the bench's server, lets it run for <paramref name="seconds"/> once its sound is open, and returns its peak resident memory in MiB just before ending it; null (and why) when it did not last or opened no sound.</summary>
     static double? PeakMiB(string[] args, int seconds, BenchSoundServer sound, out string fault)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -87,15 +91,29 @@ public sealed class MemoryBench : IBench
         _ = p.StandardOutput.ReadToEndAsync();
         try
         {
+            // The time counts from the sound device's opening (the window is up by then), however long the start took.
+            var opening = Stopwatch.StartNew();
+            while (sound.Streams() == 0)
+            {
+                if (p.WaitForExit(100))
+                {
+                    fault = $"it ended with code {p.ExitCode}: {err.Result.Trim()}";
+                    return null;
+                }
+                if (opening.Elapsed.TotalSeconds > OpenWithinSeconds)
+                {
+                    fault = $"it played nothing to the sound server within {OpenWithinSeconds} s";
+                    return null;
+                }
+            }
             if (p.WaitForExit(seconds * 1000))
             {
                 fault = $"it ended with code {p.ExitCode}: {err.Result.Trim()}";
                 return null;
             }
             double? peak = StatusKiB(p.Id, "VmHWM:") / 1024.0;
-            int streams = sound.Streams();
-            fault = streams == 0 ? "it played nothing to the sound server" : peak == null ? "its memory could not be read" : "";
-            return streams == 0 ? null : peak;
+            fault = peak == null ? "its memory could not be read" : "";
+            return peak;
         }
         finally
         {
