@@ -8,6 +8,7 @@ if (args is [StartupBench.HelloChild])
     return 0;
 }
 if (args is [StartupBench.BareChild]) return StartupBench.RunBareWindow();
+if (args is [MemoryBench.BareChild]) return MemoryBench.RunBareWindow();
 
 // Every IBench in this assembly is a benchmark: `dotnet run -c Release --project bench/Laneway.Bench -- NAME`.
 var benches = Assembly.GetExecutingAssembly().GetTypes()

@@ -86,7 +86,7 @@ public sealed class StartupBench : IBench
     }
 
     /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time), else (and in a smoke run) the copy beside the benchmark.</summary>
-    static string GameDll()
+    public static string GameDll()
     {
         // A smoke run checks the game it was built with.
         if (BenchMode.Smoke) return Path.Combine(AppContext.BaseDirectory, "laneway.dll");

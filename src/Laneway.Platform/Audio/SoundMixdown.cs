@@ -41,7 +41,8 @@ internal static class SoundMixdown
                 if (s.FadeSlew <= 0f) s.FadeSlew = MathF.Max(MathF.Max(gainL, gainR) / StopFadeSamples, 1e-9f);
                 slew = s.FadeSlew;
             }
-            var data = clip.Samples;
+            float[]? data = clip.Floats;
+            short[]? pcm = clip.Shorts;
             int length = clip.Frames;
             int made = clip.Made;
             bool stereo = clip.Channels == 2;
@@ -68,15 +69,15 @@ internal static class SoundMixdown
                 if (k >= made) k1 = -1;
                 if (stereo)
                 {
-                    float l0 = k < made ? data[2 * k] : 0f, r0 = k < made ? data[2 * k + 1] : 0f;
-                    float l1 = k1 >= 0 && k1 < made ? data[2 * k1] : 0f, r1 = k1 >= 0 && k1 < made ? data[2 * k1 + 1] : 0f;
+                    float l0 = k < made ? At(data, pcm, 2 * k) : 0f, r0 = k < made ? At(data, pcm, 2 * k + 1) : 0f;
+                    float l1 = k1 >= 0 && k1 < made ? At(data, pcm, 2 * k1) : 0f, r1 = k1 >= 0 && k1 < made ? At(data, pcm, 2 * k1 + 1) : 0f;
                     output[2 * i] += (l0 + (l1 - l0) * frac) * gainL;
                     output[2 * i + 1] += (r0 + (r1 - r0) * frac) * gainR;
                 }
                 else
                 {
-                    float d0 = k < made ? data[k] : 0f;
-                    float next = k1 >= 0 && k1 < made ? data[k1] : 0f;
+                    float d0 = k < made ? At(data, pcm, k) : 0f;
+                    float next = k1 >= 0 && k1 < made ? At(data, pcm, k1) : 0f;
                     float sample = d0 + (next - d0) * frac;
                     output[2 * i] += sample * gainL;
                     output[2 * i + 1] += sample * gainR;
@@ -97,6 +98,10 @@ internal static class SoundMixdown
         }
         for (int i = 0; i < frames * 2; i++) output[i] = Limit(output[i]);
     }
+
+    // A clip's sample, held as a float or as 16 bits.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static float At(float[]? floats, short[]? shorts, int index) => floats != null ? floats[index] : AudioClip.FromShort(shorts![index]);
 
     /// <summary>Leaves the mix alone up to the knee and bends louder peaks smoothly towards full scale instead of clipping them.</summary>
     public static float Limit(float x)

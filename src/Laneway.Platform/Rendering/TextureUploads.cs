@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Laneway.Platform.Rendering;
@@ -23,19 +23,17 @@ internal sealed unsafe class TextureUploads : IDisposable
     /// <summary>Uploads an image with the mip levels it was made with.</summary>
     public static Texture2D Load(TextureImage image)
     {
-        var levels = ArrayPool<byte>.Shared.Rent(image.LevelsLength);
+        // A passing native block, not a pooled array: the pool would keep the largest image's levels for good.
+        var levels = (byte*)NativeMemory.Alloc((nuint)image.LevelsLength);
         try
         {
-            image.CopyLevels(levels);
-            fixed (byte* data = levels)
-            {
-                var picture = new Image { Data = data, Width = image.Size, Height = image.Size, Mipmaps = image.MipCount, Format = PixelFormat.UncompressedR8G8B8A8 };
-                return Raylib.LoadTextureFromImage(picture);
-            }
+            image.CopyLevels(new Span<byte>(levels, image.LevelsLength));
+            var picture = new Image { Data = levels, Width = image.Size, Height = image.Size, Mipmaps = image.MipCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(picture);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(levels);
+            NativeMemory.Free(levels);
         }
     }
 

@@ -27,7 +27,8 @@ public sealed class MusicComposer
     int section, inSection;
     float padLow, padLowR, leadLow;
 
-    public MusicComposer(MusicPlan plan)
+    /// <summary>A composer for a plan; <paramref name="sixteenBit"/> (as the game plays it) holds the piece in half the memory of floats.</summary>
+    public MusicComposer(MusicPlan plan, bool sixteenBit = true)
     {
         this.plan = plan ?? throw new ArgumentNullException(nameof(plan));
         beat = (int)Math.Round(Rate * 60.0 / plan.BeatsPerMinute);
@@ -49,17 +50,17 @@ public sealed class MusicComposer
         bassTable = Wavetable(h[..8]);
         for (int k = 1; k <= 6; k++) h[k - 1] = k == 1 ? 1f : 0.3f / k;
         bellTable = Wavetable(h[..6]);
-        Clip = AudioClip.ToBeMade(plan.Name, bar * plan.Bars, Rate, channels: 2);
+        Clip = AudioClip.ToBeMade(plan.Name, bar * plan.Bars, Rate, channels: 2, sixteenBit);
         NewMotif();
     }
 
     /// <summary>The piece: silent where it is not made yet.</summary>
     public AudioClip Clip { get; }
 
-    /// <summary>The whole piece made at once (for checks; the game streams it).</summary>
-    public static AudioClip MakeWhole(MusicPlan plan)
+    /// <summary>The whole piece made at once (for checks; the game streams it), in 16 bits as the game holds it unless <paramref name="sixteenBit"/> is false.</summary>
+    public static AudioClip MakeWhole(MusicPlan plan, bool sixteenBit = true)
     {
-        var c = new MusicComposer(plan);
+        var c = new MusicComposer(plan, sixteenBit);
         while (c.NextBar()) { }
         return c.Clip;
     }
@@ -186,7 +187,7 @@ public sealed class MusicComposer
     // Mixes a bar of every lane into the clip at `at`, then moves each lane's tail to its front.
     void Mix(int at, float level)
     {
-        var x = Clip.Samples;
+        var x = Clip;
         float a = PoleFor(1600f, Rate), b = PoleFor(4500f, Rate);
         bool end = next == plan.Bars - 1;
         int fade = Rate;
@@ -208,8 +209,8 @@ public sealed class MusicComposer
             }
             // The piece ends in silence, so it loops back to its start without a seam.
             float g = 1.5f * level * (end && i > bar - fade ? (bar - i) / (float)fade : 1f);
-            x[2 * (at + i)] = Soft(l * g);
-            x[2 * (at + i) + 1] = Soft(r * g);
+            x.Write(2 * (at + i), Soft(l * g));
+            x.Write(2 * (at + i) + 1, Soft(r * g));
         }
         for (int k = 0; k < LaneCount; k++)
         {

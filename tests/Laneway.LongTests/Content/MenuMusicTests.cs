@@ -17,7 +17,7 @@ public sealed class MenuMusicTests
     static float[] Channel(AudioClip clip, int c)
     {
         var x = new float[clip.Frames];
-        for (int i = 0; i < x.Length; i++) x[i] = clip.Samples[2 * i + c];
+        for (int i = 0; i < x.Length; i++) x[i] = clip.Sample(2 * i + c);
         return x;
     }
 
@@ -29,7 +29,7 @@ public sealed class MenuMusicTests
         Assert.Equal(2, clip.Channels);
         Assert.InRange(clip.Length, 120f, 180f);
         Assert.True(Plan(piece).Sections.Length >= 5);
-        Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
+        Assert.All(clip.CopySamples(), v => Assert.InRange(v, -1f, 1f));
         var left = Channel(clip, 0);
         var right = Channel(clip, 1);
         foreach (var x in new[] { left, right })
@@ -70,6 +70,19 @@ public sealed class MenuMusicTests
         Assert.True(levels.Max() > 1.3 * levels.Min(), string.Join(" ", levels.Select(l => l.ToString("F3"))));
     }
 
+    // The game holds a piece in 16 bits: sample for sample it is the piece made in floats, to the nearest 16-bit step.
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void APieceIn16Bits_IsItsFloatPiece_ToTheNearestStep(string piece)
+    {
+        var held = MusicComposer.MakeWhole(Plan(piece));
+        var floats = MusicComposer.MakeWhole(Plan(piece), sixteenBit: false).Samples;
+        Assert.True(held.SixteenBit);
+        Assert.Equal(floats.Length, held.Frames * held.Channels);
+        for (int i = 0; i < floats.Length; i++) Assert.Equal(AudioClip.ToShort(floats[i]), AudioClip.ToShort(held.Sample(i)));
+        Assert.Equal(ClipChecks.Rms(floats), ClipChecks.Rms(held.CopySamples()), 4);
+    }
+
     [Fact]
     public async Task ThePieces_AreMadeWhileTheyPlay_TheSameAsMadeWhole_AndEachTheirOwn()
     {
@@ -77,7 +90,7 @@ public sealed class MenuMusicTests
         Assert.Equal(2, streamed.Channels);
         await MusicPieces.Making(streamed);
         Assert.True(streamed.Complete);
-        Assert.Equal(MusicComposer.MakeWhole(MusicPieces.MenuPlan).Samples, streamed.Samples);
+        Assert.Equal(MusicComposer.MakeWhole(MusicPieces.MenuPlan).CopySamples(), streamed.CopySamples());
         Assert.NotEqual(MusicBuilder.Driving.Length, MusicBuilder.Menu.Length);
     }
 }

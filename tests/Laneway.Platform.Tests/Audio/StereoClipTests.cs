@@ -50,6 +50,45 @@ public class StereoClipTests
         Assert.Equal(clip.Frames, clip.Made);
     }
 
+    // A long clip held in 16 bits (the music) sounds as its float clip does: every mixed sample within a 16-bit step,
+    // at its own pitch and between samples.
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(2, 1.37f)]
+    public void AClipIn16Bits_MixesAsItsFloatClip_WithinA16BitStep(int channels, float pitch)
+    {
+        int frames = 22050;
+        var samples = new float[frames * channels];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(i * 0.0137f) + 0.2f * MathF.Sin(i * 0.61f);
+        var floats = new AudioClip("Float", samples, 22050, channels);
+        var shorts = AudioClip.ToBeMade("Short", frames, 22050, channels, sixteenBit: true);
+        for (int i = 0; i < samples.Length; i++) shorts.Write(i, samples[i]);
+        shorts.Made = frames;
+        Assert.True(shorts.SixteenBit);
+        Assert.Throws<InvalidOperationException>(() => shorts.Samples);
+        var mixes = new List<float[]>();
+        foreach (var clip in new[] { floats, shorts })
+        {
+            var scene = new AudioScene();
+            var s = scene.Add(clip, loop: true, group: MixerGroup.Music);
+            s.Pitch = pitch;
+            scene.Host.Step();
+            s.Play();
+            MixStereo(scene, 4096);
+            mixes.Add(MixStereo(scene, 8192));
+        }
+        Assert.True(Rms(mixes[0]) > 0.2);
+        for (int i = 0; i < mixes[0].Length; i++) Assert.InRange(mixes[1][i] - mixes[0][i], -1f / 32767f, 1f / 32767f);
+    }
+
+    static double Rms(float[] x)
+    {
+        double sum = 0;
+        foreach (var v in x) sum += v * v;
+        return Math.Sqrt(sum / x.Length);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 0.5f)]
     [InlineData(0.5f, 0.5f, 0.25f)]

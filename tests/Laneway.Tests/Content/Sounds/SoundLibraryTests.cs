@@ -41,7 +41,7 @@ public class SoundLibraryTests
         for (int c = 0; c < clip.Channels; c++)
         {
             var x = new float[clip.Frames];
-            for (int i = 0; i < x.Length; i++) x[i] = clip.Samples[i * clip.Channels + c];
+            for (int i = 0; i < x.Length; i++) x[i] = clip.Sample(i * clip.Channels + c);
             yield return x;
         }
     }
@@ -53,8 +53,8 @@ public class SoundLibraryTests
         var clip = Made(name);
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.02f);
-        Assert.True(ClipChecks.Rms(clip.Samples) > 0.02, $"{name} is too quiet: RMS {ClipChecks.Rms(clip.Samples):F4}");
-        Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
+        Assert.True(ClipChecks.Rms(clip.CopySamples()) > 0.02, $"{name} is too quiet: RMS {ClipChecks.Rms(clip.CopySamples()):F4}");
+        Assert.All(clip.CopySamples(), v => Assert.InRange(v, -1f, 1f));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class SoundLibraryTests
     public void Clip_IsTheSameEveryTime_WhenMadeAgain(string name)
     {
         var again = Maker(name)();
-        Assert.Equal(Made(name).Samples, again.Samples);
+        Assert.Equal(Made(name).CopySamples(), again.CopySamples());
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
     }
 
