@@ -58,6 +58,19 @@ public class CarControl : Component
     /// <summary>True while the brakes are overheated: from the braking step that overheats them to the next cooling step, as the warning shows.</summary>
     public bool BrakesOverheated { get; private set; }
 
+    /// <summary>
+    /// Puts the driving values a run reads before it writes them at rest: standing, in no gear, the wheel straight. A run
+    /// starts so whatever the last one left, and so its replay starts as it did.
+    /// </summary>
+    public static void StartAtRest()
+    {
+        Speed = 0f;
+        CurrentSpeed = 0;
+        _Gear = 0;
+        Steering = 0f;
+        SteeringTS = 0f;
+    }
+
     protected override void OnCreate()
     {
         rb = GetComponent<RigidBody>();

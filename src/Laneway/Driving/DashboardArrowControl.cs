@@ -15,6 +15,9 @@ public class DashboardArrowControl : Component
 {
     public static float _tempTachometerArrow;
 
+    /// <summary>The published rev position at idle, as a run starts.</summary>
+    public static void StartAtRest() => _tempTachometerArrow = 0f;
+
     public float _Speed;
     public float _MaxSpeed;
     public Transform? SpeedometerArrow;

@@ -20,6 +20,9 @@ public class Global : Component
     /// <summary>Shows the brake lamps while the brake is held at this moment; the brake button's press and release call it.</summary>
     public void toggleCarBrakeLight() => carBrakeLightBody?.SetShown(ButtonBrake);
 
+    /// <summary>No button held: a run starts so, whatever the last one was holding when it was left.</summary>
+    public static void LetGo() => ButtonGaz = ButtonBrake = ButtonLeft = ButtonRight = false;
+
     public void OnGazDown() => ButtonGaz = true;
 
     public void OnGazUp() => ButtonGaz = false;

@@ -24,6 +24,11 @@ public static class LevelBuilder
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(light);
+        // The car's shared driving values are left by whatever ran before (a run left mid-turn, a ghost's world beside this
+        // one): a run and its replay start from rest, or the replay parts from its run at its first checkpoint.
+        CarControl.StartAtRest();
+        Global.LetGo();
+        DashboardArrowControl.StartAtRest();
         // The daily road's traffic is the day's for every player: the seed is set before anything of the level draws from it.
         int levelNumber = LevelNumber(level);
         var daily = RecordsHolder.Of(engine)?.TakeDaily(levelNumber, light.Time == TimeOfDay.Day);
