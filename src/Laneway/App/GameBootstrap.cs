@@ -33,8 +33,10 @@ public static class GameBootstrap
         // The surfaces' pictures are made on other cores while the engine and the window come up; a headless run, which
         // never uploads them, leaves them unmade.
         if (!options.Headless) SurfaceTextures.Prepare();
-        // Nor does it hear a sound: its clips keep their lengths, which the game plays through, and skip their samples.
-        SoundClips.FillOnFirstUse = options.Headless;
+        // Nor does it hear a sound: its clips keep their lengths, which the game plays through, and skip their samples. Only
+        // ever switched on: a world made later in the process (a headless run's ghost, built from window options) must not
+        // switch it off for the run's own clips still to come; a clip filled on first use holds the same samples.
+        if (options.Headless) SoundClips.FillOnFirstUse = true;
         UiSoundsBuilder.MakeInBackground();
         var notices = new NoticeWriter(warnings);
         warnings = notices;
