@@ -10,6 +10,7 @@ internal sealed class DrawList
         public MeshRenderer Renderer;
         public Matrix4x4 Model;
         public bool Small;
+        public bool Shadowed;
     }
 
     Item[] items = new Item[256];
@@ -38,6 +39,9 @@ internal sealed class DrawList
         order[Count] = Count;
         Count++;
     }
+
+    /// <summary>Marks the item added as the index-th (before sorting) to draw with the sun's shadow lookup.</summary>
+    public void MarkShadowed(int index) => items[index].Shadowed = true;
 
     public void Sort(bool nearFirst)
     {

@@ -31,6 +31,14 @@ internal struct Frustum
         && Side(bottom, centre) >= -radius && Side(top, centre) >= -radius
         && Side(near, centre) >= -radius && Side(far, centre) >= -radius;
 
+    /// <summary>False only when a sphere moved along the straight line from <paramref name="from"/> to <paramref name="to"/> stays wholly outside one plane.</summary>
+    public readonly bool TouchesSwept(Vector3 from, Vector3 to, float radius)
+        => Reaches(left, from, to, radius) && Reaches(right, from, to, radius)
+        && Reaches(bottom, from, to, radius) && Reaches(top, from, to, radius)
+        && Reaches(near, from, to, radius) && Reaches(far, from, to, radius);
+
+    static bool Reaches(Vector4 p, Vector3 a, Vector3 b, float radius) => Side(p, a) >= -radius || Side(p, b) >= -radius;
+
     static float Side(Vector4 p, Vector3 c) => p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W;
 
     static Vector4 Normalised(Vector4 p)

@@ -28,7 +28,7 @@ public sealed unsafe partial class Renderer
             // The unit mesh fits in a sphere of radius √3/2.
             radius = GlSpace.Reach(model) * 0.8661f;
         }
-        if (shadowsThisFrame && material.CastsShadows && !material.Emissive && InShadowBox(centre, radius)) casters.Add(r, model, true, 0f);
+        if (shadowsThisFrame && material.CastsShadows && !material.Emissive) GatherCaster(r, model, centre, radius, frustum);
         if (!frustum.Touches(centre, radius)) return;
         float distance = Vector3.Distance(centre, eyeGl);
         // Wholly beyond the world's edge a shape is lost in the fog, the colour of the sky behind it: no need to draw it.
@@ -37,7 +37,10 @@ public sealed unsafe partial class Renderer
         // A mirror's picture is a few dozen pixels high: what would take a pixel or two there is left out.
         if (mirrorView && radius < distance * smallAt * MirrorDetail) return;
         // Ordered by the far side of the bounds: big ground pieces go after what stands on them, which then hides their pixels.
+        int slot = into.Count;
         into.Add(r, model, small, distance + radius);
+        // Lamps draw unlit: the shadow would not show on them.
+        if (shadowsThisFrame && !material.Emissive) GatherReceiver(into, slot, centre, radius);
         // The eye's own car's lamps are out of its sight; their glows would only cost.
         if (material.Emissive && material.Glow > 0f && glowsOn && distance > 4f) AddHalos(mesh, material, model, world, centre);
     }

@@ -15,7 +15,7 @@ public sealed unsafe partial class Renderer
         var image = material.MainTexture;
         int flags = image != null ? ShaderSources.Textured : 0;
         // Lamps draw with the variant of their kind of surface, their lighting switched off.
-        if (shadowsThisFrame) flags |= ShaderSources.Shadowed;
+        if (item.Shadowed) flags |= ShaderSources.Shadowed;
         // Untextured surfaces (cars, posts, glass) share one variant with the sky reflection in it, so fewer variants
         // need compiling at start; those pieces are small on screen, so the unused reflection costs little.
         if (image == null) flags |= ShaderSources.Reflective;

@@ -147,7 +147,7 @@ public sealed unsafe partial class Renderer : IDisposable
         worldEdge = MathF.Max(env.WorldEdge, 0f);
         opaque.Clear();
         transparent.Clear();
-        casters.Clear();
+        ClearShadowLists();
         halos.Clear();
         triangles = 0;
         var meshes = engine.RenderItems.Meshes;
@@ -157,7 +157,11 @@ public sealed unsafe partial class Renderer : IDisposable
             if (r.Mesh == null || r.Material == null || !r.IsActive) continue;
             Gather(r, frustum, r.Material.MainColor.A < 255 ? transparent : opaque);
         }
-        if (shadowsThisFrame) DrawShadowMap(width, height);
+        if (shadowsThisFrame)
+        {
+            MarkShadowReceivers();
+            DrawShadowMap(width, height);
+        }
 
         // A scaled picture is stretched or shrunk to the window; only a full-size one goes through the edge filter. At twice
         // the size each window pixel's bilinear tap falls between four of the picture's, which it averages alike.
@@ -196,7 +200,7 @@ public sealed unsafe partial class Renderer : IDisposable
         Rlgl.SetClipPlanes(oldNear, oldFar);
         if (offscreen) post.End(width, height, smooth);
         // Drop this frame's references so removed renderers can be collected.
-        casters.Clear();
+        ClearShadowLists();
     }
 
     static Vector3 SafeNormal(Vector3 v, Vector3 fallback)

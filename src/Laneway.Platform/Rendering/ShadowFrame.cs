@@ -43,6 +43,47 @@ public readonly struct ShadowFrame
     /// <summary>Half the depth of the box along the sunlight: casters this far above the centre still cast.</summary>
     public const float Reach = 60f;
 
+    /// <summary>Slack round the bounds tests below: the lit shader's bilinear tap and its push along the normal.</summary>
+    public const float Slack = 0.25f;
+
+    /// <summary>Whether a sphere (GL space) lies at least partly inside the box, grown by <paramref name="radius"/>.</summary>
+    public bool Holds(Vector3 centre, float radius)
+    {
+        var d = centre - Centre;
+        float h = Extent * 0.5f + radius;
+        return MathF.Abs(Vector3.Dot(d, Right)) <= h && MathF.Abs(Vector3.Dot(d, Up)) <= h
+            && MathF.Abs(Vector3.Dot(d, SunDir)) <= Reach + radius;
+    }
+
+    /// <summary>
+    /// Whether a caster's shadow can land where <paramref name="view"/> sees: the sphere swept down the sunlight to the box's far
+    /// side touches the view. Behind and beside the eye most of the box is out of sight.
+    /// </summary>
+    internal bool CastsInto(in Frustum view, Vector3 centre, float radius)
+    {
+        if (!Holds(centre, radius)) return false;
+        float down = MathF.Max(0f, Reach - Vector3.Dot(centre - Centre, SunDir)) + radius;
+        return view.TouchesSwept(centre, centre + SunDir * down, radius + Slack);
+    }
+
+    /// <summary>A sphere in the sun's frame: across the light (x, y), depth along it (z, plus <paramref name="depthShift"/>), radius (w).</summary>
+    public Vector4 Bounds(Vector3 centre, float radius, float depthShift)
+    {
+        var d = centre - Centre;
+        return new Vector4(Vector3.Dot(d, Right), Vector3.Dot(d, Up), Vector3.Dot(d, SunDir) + depthShift, radius);
+    }
+
+    /// <summary>
+    /// Whether a caster (<see cref="Bounds"/> with its nearest depth) can throw shadow on a receiver (with its farthest depth):
+    /// they overlap across the light and some of the caster is nearer the sun.
+    /// </summary>
+    public static bool MayShade(Vector4 caster, Vector4 receiver)
+    {
+        float reach = receiver.W + caster.W + Slack;
+        float dx = receiver.X - caster.X, dy = receiver.Y - caster.Y;
+        return dx * dx + dy * dy <= reach * reach && caster.Z <= receiver.Z + Slack;
+    }
+
     /// <summary>View then projection (row-vector order) mapping the box to −1..1 on every axis.</summary>
     public Matrix4x4 ViewProjection { get; }
 }

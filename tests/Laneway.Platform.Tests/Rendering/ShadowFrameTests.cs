@@ -55,4 +55,47 @@ public sealed class ShadowFrameTests
         Assert.Equal(1f, frame.Right.Length(), 4);
         Assert.Equal(1f, frame.Up.Length(), 4);
     }
+
+    // An eye 1.2 m up looking down the road (GL's −z), as the renderer builds its view.
+    static (ShadowFrame Frame, Frustum View) Drive(Vector3 sunDir)
+    {
+        var eye = new Vector3(0f, 1.2f, 0f);
+        var forward = -Vector3.UnitZ;
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, Vector3.UnitY);
+        var frustum = Frustum.FromViewProjection(view * GlSpace.Projection(60f, 16f / 9f, 0.1f, 1000f));
+        return (new ShadowFrame(eye, forward, sunDir, 64f, 1024), frustum);
+    }
+
+    [Theory]
+    [InlineData(0f, 6f, 6f, -1f, true)]     // a lamp head behind the eye, sun behind: its shadow falls on the road ahead
+    [InlineData(0f, 6f, 6f, 1f, false)]     // the same lamp, sun ahead: its shadow falls further behind, out of sight
+    [InlineData(10.5f, 1f, -10f, 1f, true)] // centre just past the view's right edge, the mesh reaching into it
+    [InlineData(30f, 1f, 4f, 1f, false)]    // beside the eye, its shadow thrown back and away from the view
+    [InlineData(0f, 1f, -200f, 1f, false)]  // ahead, but outside the shadow's box
+    public void A_caster_goes_into_the_map_when_its_shadow_can_land_in_sight(float x, float y, float z, float sunAlongRoad, bool casts)
+    {
+        // sunAlongRoad −1: the light travels down the road (sun behind the eye); +1: toward the eye.
+        var (frame, view) = Drive(Vector3.Normalize(new Vector3(0.2f, -0.6f, sunAlongRoad)));
+        Assert.Equal(casts, frame.CastsInto(view, new Vector3(x, y, z), 0.4f));
+    }
+
+    [Fact]
+    public void Only_a_mesh_under_a_caster_toward_the_sun_takes_the_shadow_lookup()
+    {
+        var (frame, _) = Drive(Sun);
+        var box = new Vector3(2f, 1f, -15f);
+        var caster = frame.Bounds(box, 0.9f, -0.9f);
+        // The road piece the box stands on, and a ground piece further down the sunlight from it.
+        var road = frame.Bounds(new Vector3(2f, 0f, -15f), 3f, 3f);
+        var shadowSide = frame.Bounds(box + Sun * 6f, 1f, 1f);
+        // A piece off to the side, and one between the box and the sun.
+        var aside = frame.Bounds(new Vector3(25f, 0f, -15f), 3f, 3f);
+        var sunward = frame.Bounds(box - Sun * 10f, 0.5f, 0.5f);
+        Assert.True(ShadowFrame.MayShade(caster, road));
+        Assert.True(ShadowFrame.MayShade(caster, shadowSide));
+        Assert.False(ShadowFrame.MayShade(caster, aside));
+        Assert.False(ShadowFrame.MayShade(caster, sunward));
+        // A caster always stands over itself (an awning over its own wall).
+        Assert.True(ShadowFrame.MayShade(caster, frame.Bounds(box, 0.9f, 0.9f)));
+    }
 }
