@@ -56,6 +56,8 @@ internal sealed class ObjectWorld
     {
         ArgumentNullException.ThrowIfNull(template);
         var root = template.Build();
+        // A template may build from parts that were in a world before: they come in as new ones.
+        ForgetLife(root);
         if (parent == null)
         {
             root.Transform.Position = position;
