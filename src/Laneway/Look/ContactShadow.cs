@@ -35,15 +35,6 @@ public static class ContactShadow
 
     static readonly Mesh square = Mesh.Plane(1f, 1f);
 
-    /// <summary>The patch's mesh, for a vehicle that draws it on a part of its own.</summary>
-    public static Mesh Square => square;
-
-    /// <summary>The patch's material.</summary>
-    public static Material Look => material.Value;
-
-    /// <summary>Where the patch sits under a vehicle whose root is on the road.</summary>
-    public static Vector3 At(float centreZ = 0f) => new(0f, Lift, centreZ);
-
     /// <summary>Adds the patch under a vehicle whose root sits on the road: <paramref name="width"/> by <paramref name="length"/> metres.</summary>
     public static SceneObject AddTo(SceneObject vehicle, float width, float length, float centreZ = 0f)
     {

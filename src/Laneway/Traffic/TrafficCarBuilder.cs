@@ -17,22 +17,22 @@ namespace Laneway.Traffic;
 /// </summary>
 public static class TrafficCarBuilder
 {
-    /// <summary>Cars' drawn parts made with a mix's templates, ahead of the first traffic.</summary>
-    public const int ReservedCars = 12;
+    /// <summary>Cars of each design made with a mix's templates, ahead of the first traffic.</summary>
+    public const int ReservedPerDesign = 6;
 
     /// <summary>Templates of a traffic mix, in its order, for a spawner's list.</summary>
     public static List<Template> Create(Engine engine, RoadPalette palette, IReadOnlyList<TrafficDesign> mix)
     {
         ArgumentNullException.ThrowIfNull(palette);
         ArgumentNullException.ThrowIfNull(mix);
-        // One kit for the mix: a car taken off the road lends its drawn parts to the next one, whatever its design.
+        // One kit for the mix: a car taken off the road comes back as the next of its design.
         var kit = new TrafficCarKit();
-        // As many as are ever on the road at once, and a batch more on its way in while others leave.
-        kit.Reserve(mix, palette, ReservedCars);
+        // As many of a design as are ever on the road at once, with those on their way out.
+        kit.Reserve(mix, palette, ReservedPerDesign);
         return Create(engine, palette, mix, kit);
     }
 
-    /// <summary>Templates of a traffic mix whose cars are drawn with a kit's parts.</summary>
+    /// <summary>Templates of a traffic mix whose cars come from a kit.</summary>
     public static List<Template> Create(Engine engine, RoadPalette palette, IReadOnlyList<TrafficDesign> mix, TrafficCarKit kit)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -51,14 +51,21 @@ public static class TrafficCarBuilder
     /// <summary>Builds one detached vehicle.</summary>
     public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette) => Build(car, random, palette, kit: null);
 
-    /// <summary>Builds one detached vehicle, its drawn parts taken from a kit when one is given.</summary>
+    /// <summary>Builds one detached vehicle, or takes one of its design back from a kit when one is given and has one.</summary>
     public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette, TrafficCarKit? kit)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(random);
         var paint = Paint(random, palette);
-        var root = Model(car, paint, palette, GameTags.TrafficCar, kit?.TakeBack(), out var lamps, out var wheels);
-        kit?.Built(root);
+        var root = kit?.Again(car, paint) ?? Make(car, paint, palette);
+        kit?.Built(root, car);
+        return root;
+    }
+
+    /// <summary>Makes one detached vehicle in a paint.</summary>
+    internal static SceneObject Make(TrafficDesign car, Material paint, RoadPalette palette)
+    {
+        var root = Model(car, paint, palette, GameTags.TrafficCar, out var lamps, out var wheels);
         Solid(root, car.Size, kinematic: car.Motion != TrafficMotion.Body);
         // One engine hum: the passing sound plays it, and a car moved by its transform drives it too.
         var hum = Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f);
@@ -102,22 +109,21 @@ public static class TrafficCarBuilder
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentNullException.ThrowIfNull(palette);
-        return Model(car, paint, palette, tag: "", parts: null, out _, out wheels);
+        return Model(car, paint, palette, tag: "", out _, out wheels);
     }
 
-    static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, SegmentKit? parts, out SceneObject brakeLamps, out List<Transform> wheels)
+    static SceneObject Model(TrafficDesign car, Material paint, RoadPalette palette, string tag, out SceneObject brakeLamps, out List<Transform> wheels)
     {
         var root = new SceneObject(car.Name, tag);
-        root.ReserveChildren(car.Parts.Count + 22);
         // Indexed: a vehicle is built each time traffic spawns, and an interface's enumerator would allocate.
         for (int i = 0; i < car.Parts.Count; i++)
         {
             var part = car.Parts[i];
-            Draw(parts, root, part.Name, PartMesh(part), MaterialOf(part.Surface, paint, palette), part.At);
+            RoadMeshes.Draw(root, part.Name, PartMesh(part), MaterialOf(part.Surface, paint, palette), part.At);
         }
-        Draw(parts, root, ContactShadow.Name, ContactShadow.Square, ContactShadow.Look, ContactShadow.At(), new Vector3(car.Size.X + 0.5f, 1f, car.Size.Z + 0.6f));
-        brakeLamps = Lamps(root, palette, parts, car.Size, car.LampY);
-        wheels = Wheels(root, palette, parts, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
+        ContactShadow.AddTo(root, car.Size.X + 0.5f, car.Size.Z + 0.6f);
+        brakeLamps = Lamps(root, palette, car.Size, car.LampY);
+        wheels = Wheels(root, palette, car.WheelRadius, car.HalfTrack, car.FrontAxleZ, car.RearAxleBack, car.MiddleAxleZ);
         return root;
     }
 
@@ -146,53 +152,49 @@ public static class TrafficCarBuilder
         root.AddComponent(new RigidBody { IsKinematic = kinematic, UseGravity = false, FreezeRotation = true, FreezeHeight = true, Mass = 1200f * size.X * size.Z / 8f });
     }
 
-    // A drawn part: a kept one from the kit, or a new one.
-    static SceneObject Draw(SegmentKit? parts, SceneObject parent, string name, Mesh mesh, Material material, Vector3 at, Vector3? scale = null)
-        => parts != null ? parts.Draw(parent, name, mesh, material, at, scale) : RoadMeshes.Draw(parent, name, mesh, material, at, scale);
-
-    static SceneObject Lamps(SceneObject root, RoadPalette palette, SegmentKit? parts, Vector3 size, float y)
+    static SceneObject Lamps(SceneObject root, RoadPalette palette, Vector3 size, float y)
     {
         float back = -size.Z / 2f;
         float x = size.X / 2f - 0.3f;
         var lamp = RoadMeshes.Box(new Vector3(0.35f, 0.16f, 0.05f));
-        Draw(parts, root, "TailLamp_L", lamp, palette.TailLamp, new Vector3(-x, y, back - 0.02f));
-        Draw(parts, root, "TailLamp_R", lamp, palette.TailLamp, new Vector3(x, y, back - 0.02f));
-        Draw(parts, root, "HeadLamp_L", lamp, palette.HeadLamp, new Vector3(-x, y, -back + 0.02f));
-        Draw(parts, root, "HeadLamp_R", lamp, palette.HeadLamp, new Vector3(x, y, -back + 0.02f));
-        var brake = parts != null ? parts.Child(root, "BrakeSystem") : root.AddChild("BrakeSystem");
-        Draw(parts, brake, "BrakeLamp_L", lamp, palette.BrakeLamp, new Vector3(-x, y, back - 0.05f));
-        Draw(parts, brake, "BrakeLamp_R", lamp, palette.BrakeLamp, new Vector3(x, y, back - 0.05f));
+        RoadMeshes.Draw(root, "TailLamp_L", lamp, palette.TailLamp, new Vector3(-x, y, back - 0.02f));
+        RoadMeshes.Draw(root, "TailLamp_R", lamp, palette.TailLamp, new Vector3(x, y, back - 0.02f));
+        RoadMeshes.Draw(root, "HeadLamp_L", lamp, palette.HeadLamp, new Vector3(-x, y, -back + 0.02f));
+        RoadMeshes.Draw(root, "HeadLamp_R", lamp, palette.HeadLamp, new Vector3(x, y, -back + 0.02f));
+        var brake = root.AddChild("BrakeSystem");
+        RoadMeshes.Draw(brake, "BrakeLamp_L", lamp, palette.BrakeLamp, new Vector3(-x, y, back - 0.05f));
+        RoadMeshes.Draw(brake, "BrakeLamp_R", lamp, palette.BrakeLamp, new Vector3(x, y, back - 0.05f));
         brake.SetShown(false);
         return brake;
     }
 
-    static List<Transform> Wheels(SceneObject root, RoadPalette palette, SegmentKit? parts, float radius, float x, float frontZ, float rearZ, float? middleZ = null)
+    static List<Transform> Wheels(SceneObject root, RoadPalette palette, float radius, float x, float frontZ, float rearZ, float? middleZ = null)
     {
         var list = new List<Transform>
         {
-            Wheel(root, palette, parts, "Wheel_FL", radius, new Vector3(-x, radius, frontZ)),
-            Wheel(root, palette, parts, "Wheel_FR", radius, new Vector3(x, radius, frontZ)),
-            Wheel(root, palette, parts, "Wheel_RL", radius, new Vector3(-x, radius, -rearZ)),
-            Wheel(root, palette, parts, "Wheel_RR", radius, new Vector3(x, radius, -rearZ)),
+            Wheel(root, palette, "Wheel_FL", radius, new Vector3(-x, radius, frontZ)),
+            Wheel(root, palette, "Wheel_FR", radius, new Vector3(x, radius, frontZ)),
+            Wheel(root, palette, "Wheel_RL", radius, new Vector3(-x, radius, -rearZ)),
+            Wheel(root, palette, "Wheel_RR", radius, new Vector3(x, radius, -rearZ)),
         };
         if (middleZ is float mz)
         {
-            list.Add(Wheel(root, palette, parts, "Wheel_ML", radius, new Vector3(-x, radius, mz)));
-            list.Add(Wheel(root, palette, parts, "Wheel_MR", radius, new Vector3(x, radius, mz)));
+            list.Add(Wheel(root, palette, "Wheel_ML", radius, new Vector3(-x, radius, mz)));
+            list.Add(Wheel(root, palette, "Wheel_MR", radius, new Vector3(x, radius, mz)));
         }
         return list;
     }
 
-    static Transform Wheel(SceneObject root, RoadPalette palette, SegmentKit? parts, string name, float radius, Vector3 at)
+    static Transform Wheel(SceneObject root, RoadPalette palette, string name, float radius, Vector3 at)
     {
-        var hub = parts != null ? parts.Child(root, name) : root.AddChild(name);
+        var hub = root.AddChild(name);
         hub.Transform.LocalPosition = at;
         const float width = 0.26f;
-        var tyre = Draw(parts, hub, "Tyre", RoadMeshes.Cylinder(radius, width), palette.Tyre, Vector3.Zero);
+        var tyre = RoadMeshes.Draw(hub, "Tyre", RoadMeshes.Cylinder(radius, width), palette.Tyre, Vector3.Zero);
         tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         float outer = (at.X < 0 ? -1f : 1f) * (width / 2f + 0.01f);
         // A bar across the outer face shows the wheel turning.
-        Draw(parts, hub, "Spoke", RoadMeshes.Box(new Vector3(0.02f, radius * 1.5f, radius * 0.35f)), palette.Hub, new Vector3(outer, 0f, 0f));
+        RoadMeshes.Draw(hub, "Spoke", RoadMeshes.Box(new Vector3(0.02f, radius * 1.5f, radius * 0.35f)), palette.Hub, new Vector3(outer, 0f, 0f));
         return hub.Transform;
     }
 
