@@ -56,7 +56,7 @@ internal sealed class ObjectWorld
     {
         ArgumentNullException.ThrowIfNull(template);
         var root = template.Build();
-        // A template may build from parts that were in a world before: they come in as new ones.
+        // A template may hand back a tree that has left a world (a reused one): it comes in as a new one would.
         ForgetLife(root);
         if (parent == null)
         {
