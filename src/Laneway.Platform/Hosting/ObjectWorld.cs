@@ -56,6 +56,8 @@ internal sealed class ObjectWorld
     {
         ArgumentNullException.ThrowIfNull(template);
         var root = template.Build();
+        // A template may hand back a tree that has left a world (a reused one): it comes in as a new one would.
+        ForgetLife(root);
         if (parent == null)
         {
             root.Transform.Position = position;

@@ -46,6 +46,27 @@ public class PassingSound : Component
     float hornLeft;
     float hornRest;
 
+    /// <summary>Back to the state it was built in, its sounds as made, for a car that comes onto the road again.</summary>
+    internal void Renew()
+    {
+        player = null;
+        lookAgain = 0;
+        sinceOtherLane = float.MaxValue;
+        hornLeft = 0f;
+        hornRest = 0f;
+        if (Sound != null)
+        {
+            Sound.Volume = 0f;
+            Sound.Pitch = 1f;
+        }
+        if (Horn != null)
+        {
+            Horn.Loop = false;
+            Horn.Pitch = 1f;
+            Horn.Volume = 0f;
+        }
+    }
+
     protected override void OnStart()
     {
         Place(Sound, Loudest);

@@ -11,6 +11,13 @@ public abstract class ProgressiveTraffic : TrafficBehaviour
 
     protected ProgressiveTraffic(float minSpeed, float maxSpeed) : base(minSpeed, maxSpeed) { }
 
+    internal override void Renew()
+    {
+        base.Renew();
+        BrakeForce = 0f;
+        CheckGiveWay = false;
+    }
+
     /// <summary>Braking stops growing once the force reaches this.</summary>
     protected abstract float BrakeLimit { get; }
 

@@ -23,6 +23,13 @@ public abstract class TrafficBehaviour : Component, ITriggerListener, IContactLi
 
     protected override void OnCreate() => SpawnTraffic.CountIn();
 
+    /// <summary>Back to the state it was built in, for a car that comes onto the road again.</summary>
+    internal virtual void Renew()
+    {
+        RandomSpeedTrafficCar = 0f;
+        SpeedTrafficCars = 0f;
+    }
+
     protected override void OnStart()
     {
         RandomSpeedTrafficCar = Engine.Random.Range(MinSpeedTrafficCar, MaxSpeedTrafficCar);

@@ -14,6 +14,15 @@ public class TrafficBrakeLamps : Component
     float lastSpeed;
     int litFor;
 
+    /// <summary>Back to the state it was built in, for a car that comes onto the road again.</summary>
+    internal void Renew()
+    {
+        behaviour = null;
+        lastSpeed = 0f;
+        litFor = 0;
+        Lamps?.SetShown(false);
+    }
+
     protected override void OnStart()
     {
         behaviour = GetComponent<TrafficBehaviour>();

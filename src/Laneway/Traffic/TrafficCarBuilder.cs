@@ -17,14 +17,30 @@ namespace Laneway.Traffic;
 /// </summary>
 public static class TrafficCarBuilder
 {
+    /// <summary>Cars of each design made with a mix's templates, ahead of the first traffic.</summary>
+    public const int ReservedPerDesign = 6;
+
     /// <summary>Templates of a traffic mix, in its order, for a spawner's list.</summary>
     public static List<Template> Create(Engine engine, RoadPalette palette, IReadOnlyList<TrafficDesign> mix)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        ArgumentNullException.ThrowIfNull(mix);
+        // One kit for the mix: a car taken off the road comes back as the next of its design.
+        var kit = new TrafficCarKit();
+        // As many of a design as are ever on the road at once, with those on their way out.
+        kit.Reserve(mix, palette, ReservedPerDesign);
+        return Create(engine, palette, mix, kit);
+    }
+
+    /// <summary>Templates of a traffic mix whose cars come from a kit.</summary>
+    public static List<Template> Create(Engine engine, RoadPalette palette, IReadOnlyList<TrafficDesign> mix, TrafficCarKit kit)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(palette);
         ArgumentNullException.ThrowIfNull(mix);
+        ArgumentNullException.ThrowIfNull(kit);
         var list = new List<Template>(mix.Count);
-        foreach (var design in mix) list.Add(new Template(design.Name, () => Build(design, engine.Random, palette)));
+        foreach (var design in mix) list.Add(new Template(design.Name, () => Build(design, engine.Random, palette, kit)));
         TrafficSounds.Prepare(mix);
         return list;
     }
@@ -33,11 +49,23 @@ public static class TrafficCarBuilder
     public static List<Template> Create(Engine engine, RoadPalette palette) => Create(engine, palette, TrafficCars.All);
 
     /// <summary>Builds one detached vehicle.</summary>
-    public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette)
+    public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette) => Build(car, random, palette, kit: null);
+
+    /// <summary>Builds one detached vehicle, or takes one of its design back from a kit when one is given and has one.</summary>
+    public static SceneObject Build(TrafficDesign car, GameRandom random, RoadPalette palette, TrafficCarKit? kit)
     {
         ArgumentNullException.ThrowIfNull(car);
         ArgumentNullException.ThrowIfNull(random);
-        var root = Model(car, Paint(random, palette), palette, GameTags.TrafficCar, out var lamps, out var wheels);
+        var paint = Paint(random, palette);
+        var root = kit?.Again(car, paint) ?? Make(car, paint, palette);
+        kit?.Built(root, car);
+        return root;
+    }
+
+    /// <summary>Makes one detached vehicle in a paint.</summary>
+    internal static SceneObject Make(TrafficDesign car, Material paint, RoadPalette palette)
+    {
+        var root = Model(car, paint, palette, GameTags.TrafficCar, out var lamps, out var wheels);
         Solid(root, car.Size, kinematic: car.Motion != TrafficMotion.Body);
         // One engine hum: the passing sound plays it, and a car moved by its transform drives it too.
         var hum = Sound(root, "CarSound", TrafficSounds.EngineFor(car), loop: true, volume: 0f);

@@ -9,12 +9,21 @@ namespace Laneway.Traffic;
 [ContractName]
 public class TrafficMove : TrafficBehaviour
 {
-    public float updateTime = 5f;
+    public float updateTime = FirstSeconds;
     public SoundSource? CrashSound;
     public SoundSource? CarSound;
     public SceneObject? BrakeSystem;
 
+    const float FirstSeconds = 5f;
+
     public TrafficMove() : base(20f, 25f) { }
+
+    internal override void Renew()
+    {
+        base.Renew();
+        updateTime = FirstSeconds;
+        BrakeSystem?.SetShown(false);
+    }
 
     protected override void OnStart()
     {

@@ -12,6 +12,14 @@ public class TrafficWheels : Component
     float lastZ;
     float angle;
 
+    /// <summary>Back to the state it was built in, its wheels unturned, for a car that comes onto the road again.</summary>
+    internal void Renew()
+    {
+        lastZ = 0f;
+        angle = 0f;
+        for (int i = 0; i < Wheels.Length; i++) Wheels[i].LocalRotation = Quaternion.Identity;
+    }
+
     protected override void OnStart() => lastZ = Transform.Position.Z;
 
     protected override void OnFixedStep()

@@ -41,6 +41,30 @@ public sealed class RespawnTests
         Assert.Equal(new Vector3(0f, 0f, 100f), gate.Transform.Position);
     }
 
+    /// <summary>A template may hand back a tree that left the world: instantiated, it comes in as new, its body moving again.</summary>
+    [Fact]
+    public void TemplateThatHandsBackAGoneTree_BringsItInAsNew()
+    {
+        var scene = new PhysicsScene();
+        var car = scene.Box("Car", BodyKind.Dynamic, Vector3.Zero);
+        var life = car.AddComponent(new Life());
+        var body = car.GetComponent<RigidBody>()!;
+        scene.Step();
+        scene.Engine.Destroy(car);
+        scene.Step();
+        scene.Step();
+        Assert.False(body.InWorld);
+
+        var again = scene.Engine.Instantiate(new Template("Car", () => car), new Vector3(0f, 0f, 40f), Quaternion.Identity);
+        scene.Step();
+
+        Assert.Same(car, again);
+        Assert.Equal((2, 2, 1), (life.Creates, life.Starts, life.Removals));
+        Assert.True(car.IsLive);
+        Assert.True(body.InWorld);
+        Assert.Equal(40f, car.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void Respawn_RefusesATreeStillInTheWorld()
     {
