@@ -13,3 +13,9 @@ public sealed class StartSettledRun : ScreenshotRun
 {
     public StartSettledRun() : base(GameScenes.StartScreen, 30) { }
 }
+
+/// <summary>The garage opened in the start screen's second frame, a few frames on: still within the painting's fade.</summary>
+public sealed class StartGarageAtOnceRun : ScreenshotRun
+{
+    public StartGarageAtOnceRun() : base(GameScenes.StartScreen, 8, "--input", "click:isGarage@2") { }
+}

@@ -39,6 +39,9 @@ public sealed class StartPicture : Component
     /// <summary>The choice whose level and time of day are painted.</summary>
     public SelectMap? map;
 
+    /// <summary>The menu view the painting lies under: once it is left (the garage opened), the painting goes at once.</summary>
+    public SceneObject? menu;
+
     /// <summary>Paints the picture under everything spawned after it and leaves the world out of the frames until it has shown.</summary>
     public static StartPicture Build(Engine engine)
     {
@@ -122,6 +125,12 @@ public sealed class StartPicture : Component
         var size = Engine.Ui.WindowSize;
         float fit = UiRect.ScaleFor(size);
         if (fit > 0f) frame.Scale = MathF.Max(size.X / UiRect.ReferenceWidth, size.Y / UiRect.ReferenceHeight) / fit;
+        // The painting is of the menu's view: the garage's room must not show it fading.
+        if (menu != null && !menu.ShownSelf)
+        {
+            Engine.Destroy(Object);
+            return;
+        }
         // The first frame shows the painting alone; the world's first draw comes in the frame after, still under it.
         if (!Engine.Window.FirstFrameShown.IsCompleted) return;
         if (!worldOn)

@@ -27,6 +27,7 @@ public static class StartScene
         // draws the world from the next; one opened later (back from a drive) has the world ready.
         var picture = settings.PaintsFirstFrame && !engine.Window.FirstFrameShown.IsCompleted ? StartPicture.Build(engine) : null;
         var canvas = UiBuilder.Canvas("StartCanvas");
+        if (picture != null) picture.menu = canvas;
 
         UiBuilder.Label(canvas, "Title", "LANEWAY", UiAnchor.TopLeft, new Vector2(64, 48), new Vector2(600, 110), 96f, TextAlign.Left);
         UiBuilder.Label(canvas, "Tagline", "Endless road. Heavy traffic. Don't touch anything above 30.", UiAnchor.TopLeft,
