@@ -10,7 +10,7 @@ namespace Laneway.Tests.Hosting;
 /// An hour of play (180,000 fixed steps) of level 1 for seeds 1 to 8, idle and under the autopilot, each run a child process of
 /// the built game. A car held against traffic once made the road multiply (256 segments and eight minutes for one idle hour);
 /// now the road stays a few segments long, traffic stays bounded and an hour takes well under a minute of processor time
-/// (15–20 s in a Release build). In the Debug build CI tests, a run takes 27–39 s, and the sixteen, up to six at a time,
+/// (15–20 s in a Release build). In the Debug build CI tests, a run takes 27–39 s, and the sixteen, up to eight at a time,
 /// about 1.5–2 minutes of wall time beside the rest of the suite.
 /// </summary>
 [Trait("Tier", "Long")]
@@ -43,7 +43,7 @@ public sealed class SoakTests
         }
         var runs = new ConcurrentBag<Run>();
         // Leave a core to the rest of the suite; at least two at a time, so a small machine still gets through in minutes.
-        int parallel = Math.Clamp(Environment.ProcessorCount - 1, 2, 6);
+        int parallel = Math.Clamp(Environment.ProcessorCount - 1, 2, 8);
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, c => runs.Add(Play(c.Seed, c.Autopilot)));
 
         var ordered = runs.OrderBy(r => r.Seed).ThenBy(r => r.Autopilot).ToList();
