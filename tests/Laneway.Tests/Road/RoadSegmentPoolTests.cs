@@ -7,6 +7,7 @@ using Laneway.Platform.Rendering;
 using Laneway.Levels;
 using Laneway.Road;
 using Laneway.Traffic;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Road;
 
@@ -91,25 +92,10 @@ public class RoadSegmentPoolTests
         Assert.Contains(laid[3], laid.Take(3));
     }
 
-    static string Describe(SceneObject root)
-    {
-        var text = new StringBuilder();
-        for (int i = 0; i < root.Components.Count; i++) Describe(root.Components[i], text);
-        for (int i = 0; i < root.Children.Count; i++) Describe(root.Children[i], text, 1);
-        return text.ToString();
-    }
+    static string Describe(SceneObject root) => TreeText.Of(root, Detail);
 
-    static void Describe(SceneObject o, StringBuilder text, int depth)
+    static void Detail(Component c, StringBuilder text)
     {
-        var t = o.Transform;
-        text.Append(' ', depth * 2).Append($"{o.Name} [{o.Tag}] {t.LocalPosition} {t.LocalRotation} {t.LocalScale} shown={o.ShownSelf}\n");
-        for (int i = 0; i < o.Components.Count; i++) Describe(o.Components[i], text);
-        for (int i = 0; i < o.Children.Count; i++) Describe(o.Children[i], text, depth + 1);
-    }
-
-    static void Describe(Component c, StringBuilder text)
-    {
-        text.Append("    ").Append(c.GetType().Name);
         switch (c)
         {
             case MeshRenderer r: text.Append($" {r.Mesh?.GetHashCode()} {r.Material?.GetHashCode()}"); break;
@@ -117,7 +103,6 @@ public class RoadSegmentPoolTests
             case OneShotTrigger s: text.Append($" by={s.By}"); break;
             case GenerateMap m: text.Append($" {m.Points?.LocalPosition} {m.SegmentTemplate?.Name}"); break;
         }
-        text.Append('\n');
     }
 
     /// <summary>Counts the traffic markers the spawner meets that still offer their batch.</summary>

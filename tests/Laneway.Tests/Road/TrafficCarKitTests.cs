@@ -6,6 +6,7 @@ using Laneway.Platform.Rendering;
 using Laneway.Levels;
 using Laneway.Road;
 using Laneway.Traffic;
+using Laneway.Tests.Support;
 
 namespace Laneway.Tests.Road;
 
@@ -121,25 +122,10 @@ public class TrafficCarKitTests
         return (world, templates, remover);
     }
 
-    static string Describe(SceneObject root)
-    {
-        var text = new StringBuilder($"{root.Name} [{root.Tag}] shown={root.ShownSelf}\n");
-        for (int i = 0; i < root.Components.Count; i++) Describe(root.Components[i], text);
-        for (int i = 0; i < root.Children.Count; i++) Describe(root.Children[i], text, 1);
-        return text.ToString();
-    }
+    static string Describe(SceneObject root) => TreeText.Of(root, Detail);
 
-    static void Describe(SceneObject o, StringBuilder text, int depth)
+    static void Detail(Component c, StringBuilder text)
     {
-        var t = o.Transform;
-        text.Append(' ', depth * 2).Append($"{o.Name} [{o.Tag}] {t.LocalPosition} {t.LocalRotation} {t.LocalScale} shown={o.ShownSelf} children={o.Children.Count}\n");
-        for (int i = 0; i < o.Components.Count; i++) Describe(o.Components[i], text);
-        for (int i = 0; i < o.Children.Count; i++) Describe(o.Children[i], text, depth + 1);
-    }
-
-    static void Describe(Component c, StringBuilder text)
-    {
-        text.Append("    ").Append(c.GetType().Name);
         switch (c)
         {
             case MeshRenderer r: text.Append($" {r.Mesh?.GetHashCode()} {r.Material?.Name} shown={r.Object.Shown}"); break;
@@ -155,6 +141,5 @@ public class TrafficCarKitTests
                 break;
             case TrafficControl t: text.Append($" {t.TrafficCarAmount}"); break;
         }
-        text.Append('\n');
     }
 }
